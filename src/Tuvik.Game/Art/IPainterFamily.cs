@@ -1,0 +1,16 @@
+using Tuvik.Engine;
+
+namespace Tuvik.Game.Art;
+
+/// <summary>A named picture and how to paint it; painted on first use and then cached.</summary>
+public sealed record SpriteRecipe(string Name, Func<Sprite> Paint);
+
+/// <summary>
+/// One painter family (bird, branches, sky, boards, ...). Every public non-abstract
+/// implementation in this assembly is found by <see cref="ArtLibrary"/>; it needs a
+/// parameterless constructor.
+/// </summary>
+public interface IPainterFamily
+{
+    IEnumerable<SpriteRecipe> Recipes();
+}
