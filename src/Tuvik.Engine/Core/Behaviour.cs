@@ -1,0 +1,83 @@
+using System.Collections;
+
+namespace Tuvik.Engine;
+
+/// <summary>
+/// A component with lifecycle hooks. The engine calls them in this order:
+/// <list type="number">
+/// <item><see cref="Awake"/> once, when the component exists on an active object (for objects built by a
+///   scene or a template, after the whole build has run, so references set by the builder are visible);</item>
+/// <item><see cref="OnEnable"/> after Awake and whenever it becomes enabled and active again;</item>
+/// <item><see cref="Start"/> once, at the beginning of the first frame in which it is enabled, before any
+///   fixed or per-frame update of that frame;</item>
+/// <item><see cref="FixedUpdate"/> for each fixed step (0.02 s of scaled time) of the frame, each followed by
+///   the physics step and its contact callbacks (trigger/collision enter, stay, exit);</item>
+/// <item><see cref="Update"/> once per frame, then timed routines resume, then <see cref="LateUpdate"/>;</item>
+/// <item><see cref="OnDisable"/> when disabled or deactivated, and <see cref="OnDestroy"/> when destroyed
+///   (both at the end of the frame in which Destroy was called).</item>
+/// </list>
+/// Pointer callbacks run at the start of a frame, before Start and the updates. Application focus,
+/// pause and quit callbacks run when the host reports them, between frames.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    private bool _enabled = true;
+
+    internal bool Awoken;
+    internal bool Started;
+    internal bool EnabledCalled;
+
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            GameObject?.App.Lifecycle.RefreshEnabled(this);
+        }
+    }
+
+    /// <summary>Enabled and on an object that is active in the hierarchy.</summary>
+    public bool IsActiveAndEnabled => _enabled && !IsDestroyed && GameObject.ActiveInHierarchy;
+
+    protected internal virtual void Awake() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void FixedUpdate() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void LateUpdate() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void OnDestroy() { }
+
+    protected internal virtual void OnTriggerEnter2D(Collider2D other) { }
+    protected internal virtual void OnTriggerStay2D(Collider2D other) { }
+    protected internal virtual void OnTriggerExit2D(Collider2D other) { }
+    protected internal virtual void OnCollisionEnter2D(Collision2D collision) { }
+    protected internal virtual void OnCollisionStay2D(Collision2D collision) { }
+    protected internal virtual void OnCollisionExit2D(Collision2D collision) { }
+
+    /// <summary>The pointer went down on this object's topmost hit area.</summary>
+    protected internal virtual void OnPointerDown() { }
+    /// <summary>The pointer that went down on this object was released (anywhere).</summary>
+    protected internal virtual void OnPointerUp() { }
+    /// <summary>Released over the object it went down on: a click.</summary>
+    protected internal virtual void OnPointerClick() { }
+    protected internal virtual void OnPointerEnter() { }
+    protected internal virtual void OnPointerExit() { }
+    /// <summary>Every frame while the pointer is over this object's hit area.</summary>
+    protected internal virtual void OnPointerOver() { }
+    /// <summary>The pointer moved while held after going down on this object; pixels, y up.</summary>
+    protected internal virtual void OnDrag(PointerDrag drag) { }
+    protected internal virtual void OnEndDrag(PointerDrag drag) { }
+
+    protected internal virtual void OnApplicationFocus(bool hasFocus) { }
+    protected internal virtual void OnApplicationPause(bool paused) { }
+    protected internal virtual void OnApplicationQuit() { }
+
+    public Coroutine StartCoroutine(IEnumerator routine) => App.Routines.Start(this, routine);
+    public void StopCoroutine(Coroutine? routine) { if (routine != null) App.Routines.Stop(routine); }
+    public void StopAllCoroutines() => App.Routines.StopAll(this);
+
+    internal override void OnActivityChanged() => GameObject.App.Lifecycle.RefreshEnabled(this);
+}

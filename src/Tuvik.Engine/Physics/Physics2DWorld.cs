@@ -1,0 +1,394 @@
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Dynamics;
+using AVec = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace Tuvik.Engine;
+
+/// <summary>
+/// The 2D physics of an app, on Aether (a Box2D port). Contacts exist only where at least one side
+/// is dynamic, as in Box2D. Each fixed step: transforms moved by game code are pushed to their
+/// bodies, gravity is applied per body with its scale, the world steps, simulated poses are written
+/// back, and contact enter / stay / exit callbacks are delivered to both objects.
+/// </summary>
+public sealed class Physics2DWorld
+{
+    private readonly GameApp _app;
+    private readonly World _world = new(AVec.Zero);
+    private readonly List<Rigidbody2D> _bodies = new();
+    private readonly Dictionary<GameObject, Body> _staticBodies = new();
+    private readonly List<Collider2D> _colliders = new();
+    private readonly Dictionary<PairKey, ContactPair> _pairs = new();
+    private readonly List<ContactPair> _entered = new();
+    private readonly List<ContactPair> _stayed = new();
+    private readonly List<ContactPair> _exited = new();
+    private readonly List<Shape> _shapeScratch = new();
+    private readonly List<Collider2D> _queryHits = new();
+    private readonly QueryReportFixtureDelegate _queryCallback;
+    private AVec _queryPoint;
+    private int _stepId;
+
+    internal Physics2DWorld(GameApp app)
+    {
+        _app = app;
+        _queryCallback = f =>
+        {
+            if (f.Tag is Collider2D c && f.TestPoint(ref _queryPoint) && !_queryHits.Contains(c)) _queryHits.Add(c);
+            return true;
+        };
+    }
+
+    public Vector2 Gravity { get; set; } = new(0, -9.81f);
+    public int BodyCount => _bodies.Count;
+    public int ContactPairCount => _pairs.Count;
+
+    internal static AVec ToAether(Vector2 v) => new(v.X, v.Y);
+    internal static Vector2 ToNumerics(AVec v) => new(v.X, v.Y);
+
+    internal void CreateBody(Rigidbody2D rb)
+    {
+        if (rb.Body != null) return;
+        var t = rb.Transform;
+        var p = t.Position;
+        var body = _world.CreateBody(new AVec(p.X, p.Y), t.Rotation * MathF.PI / 180f, BodyType.Static);
+        body.Tag = rb;
+        rb.Body = body;
+        rb.ApplySettings(body);
+        rb.SyncedStamp = t.WorldStamp;
+        _bodies.Add(rb);
+        // Colliders of this object and of children without a body of their own move to it.
+        foreach (var c in rb.GameObject.GetComponentsInChildren<Collider2D>(true))
+            if (c.GameObject.GetComponentInParent<Rigidbody2D>() == rb) Refresh(c);
+        rb.ApplyMassOverride();
+    }
+
+    internal void RemoveBody(Rigidbody2D rb)
+    {
+        if (rb.Body == null) return;
+        rb.CaptureSettings();
+        foreach (var c in _colliders.ToArray())
+            if (c.AttachedTo == rb) RemoveFixtures(c);
+        _world.Remove(rb.Body);
+        rb.Body = null;
+        _bodies.Remove(rb);
+        foreach (var c in rb.GameObject.GetComponentsInChildren<Collider2D>(true)) Refresh(c);
+    }
+
+    /// <summary>Rebuilds a collider's fixtures after any change that affects them.</summary>
+    internal void Refresh(Collider2D c)
+    {
+        RemoveFixtures(c);
+        if (!c.IsActiveAndEnabled) return;
+        var rb = c.GameObject.GetComponentInParent<Rigidbody2D>();
+        if (rb is { IsDestroyed: true }) rb = null;
+        Body body;
+        Transform bodyTransform;
+        if (rb is { Body: not null } && rb.GameObject.ActiveInHierarchy)
+        {
+            body = rb.Body;
+            bodyTransform = rb.Transform;
+        }
+        else if (rb != null && rb.GameObject.ActiveInHierarchy)
+        {
+            return; // its body is being created and will attach it
+        }
+        else
+        {
+            body = StaticBodyFor(c.GameObject);
+            bodyTransform = c.Transform;
+            rb = null;
+        }
+        c.AttachedTo = rb;
+
+        var scale3 = c.Transform.LossyScale;
+        var scale = new Vector2(scale3.X, scale3.Y);
+        var (relPos, relRot) = Relative(c.Transform, bodyTransform);
+        _shapeScratch.Clear();
+        c.BuildShapes(_shapeScratch, scale, c.Density);
+        foreach (var shape in _shapeScratch)
+        {
+            if (relRot != 0 || relPos != Vector2.Zero) MoveShape(shape, relPos, relRot);
+            var f = body.CreateFixture(shape);
+            f.IsSensor = c.IsTrigger;
+            f.Tag = c;
+            c.Fixtures.Add(f);
+        }
+        c.BuiltScale = scale3;
+        c.BuiltRelativePosition = new Vector3(relPos, 0);
+        c.BuiltRelativeRotation = relRot;
+        c.Dirty = false;
+        if (!_colliders.Contains(c)) _colliders.Add(c);
+        rb?.ApplyMassOverride();
+        body.Awake = true;
+    }
+
+    internal void RemoveFixtures(Collider2D c)
+    {
+        if (c.Fixtures.Count > 0)
+        {
+            foreach (var f in c.Fixtures) f.Body?.Remove(f);
+            c.Fixtures.Clear();
+        }
+        if (c.AttachedTo == null && _staticBodies.TryGetValue(c.GameObject, out var sb) && sb.FixtureList.Count == 0)
+        {
+            _world.Remove(sb);
+            _staticBodies.Remove(c.GameObject);
+        }
+        c.AttachedTo = null;
+        if (c.IsDestroyed || !c.IsActiveAndEnabled) _colliders.Remove(c);
+    }
+
+    private Body StaticBodyFor(GameObject go)
+    {
+        if (_staticBodies.TryGetValue(go, out var body)) return body;
+        var p = go.Transform.Position;
+        body = _world.CreateBody(new AVec(p.X, p.Y), go.Transform.Rotation * MathF.PI / 180f, BodyType.Static);
+        body.SleepingAllowed = false;
+        body.Tag = go.Transform.WorldStamp;
+        _staticBodies.Add(go, body);
+        return body;
+    }
+
+    private static (Vector2 pos, float rot) Relative(Transform collider, Transform body)
+    {
+        if (collider == body) return (Vector2.Zero, 0f);
+        var d = collider.Position - body.Position;
+        var (sin, cos) = MathF.SinCos(-body.Rotation * MathF.PI / 180f);
+        return (new Vector2(d.X * cos - d.Y * sin, d.X * sin + d.Y * cos), (collider.Rotation - body.Rotation) * MathF.PI / 180f);
+    }
+
+    private static void MoveShape(Shape shape, Vector2 offset, float rotation)
+    {
+        var (sin, cos) = MathF.SinCos(rotation);
+        AVec Move(AVec v) => new(v.X * cos - v.Y * sin + offset.X, v.X * sin + v.Y * cos + offset.Y);
+        switch (shape)
+        {
+            case CircleShape circle:
+                circle.Position = Move(circle.Position);
+                break;
+            case PolygonShape poly:
+                var verts = new nkast.Aether.Physics2D.Common.Vertices(poly.Vertices.Count);
+                foreach (var v in poly.Vertices) verts.Add(Move(v));
+                poly.Vertices = verts;
+                break;
+        }
+    }
+
+    internal void Step(float dt)
+    {
+        SyncFromTransforms();
+        var g = ToAether(Gravity);
+        foreach (var rb in _bodies)
+        {
+            var body = rb.Body!;
+            if (rb.GravityScale != 0 && body.BodyType == BodyType.Dynamic && body.Awake)
+                body.ApplyForce(g * (body.Mass * rb.GravityScale));
+        }
+        _world.Step(dt);
+        SyncToTransforms();
+        CollectContacts();
+        Dispatch();
+    }
+
+    private void SyncFromTransforms()
+    {
+        foreach (var rb in _bodies)
+        {
+            var t = rb.Transform;
+            var stamp = t.WorldStamp;
+            if (stamp == rb.SyncedStamp) continue;
+            var p = t.Position;
+            rb.Body!.SetTransform(new AVec(p.X, p.Y), t.Rotation * MathF.PI / 180f);
+            rb.Body.Awake = true;
+            rb.SyncedStamp = stamp;
+        }
+        foreach (var (go, body) in _staticBodies)
+        {
+            var stamp = go.Transform.WorldStamp;
+            if (body.Tag is long last && last == stamp) continue;
+            var p = go.Transform.Position;
+            body.SetTransform(new AVec(p.X, p.Y), go.Transform.Rotation * MathF.PI / 180f);
+            body.Tag = stamp;
+        }
+        // Scale changes (the shrink power) and children moved under their body rebuild the shapes.
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            if (c.Fixtures.Count == 0) continue;
+            if (c.Transform.LossyScale != c.BuiltScale) { Refresh(c); continue; }
+            if (c.AttachedTo is { } rb && rb.Transform != c.Transform)
+            {
+                var (pos, rot) = Relative(c.Transform, rb.Transform);
+                if (new Vector3(pos, 0) != c.BuiltRelativePosition || rot != c.BuiltRelativeRotation) Refresh(c);
+            }
+        }
+    }
+
+    private void SyncToTransforms()
+    {
+        foreach (var rb in _bodies)
+        {
+            var body = rb.Body!;
+            if (body.BodyType == BodyType.Static || !body.Awake) continue;
+            var t = rb.Transform;
+            var old = t.Position;
+            var p = body.Position;
+            if (old.X != p.X || old.Y != p.Y) t.Position = new Vector3(p.X, p.Y, old.Z);
+            if (!rb.FreezeRotation)
+            {
+                var deg = body.Rotation * 180f / MathF.PI;
+                if (MathF.Abs(deg - t.Rotation) > 1e-5f) t.Rotation = deg;
+            }
+            rb.SyncedStamp = t.WorldStamp;
+        }
+    }
+
+    private void CollectContacts()
+    {
+        _stepId++;
+        _entered.Clear();
+        _stayed.Clear();
+        _exited.Clear();
+        var head = _world.ContactList;
+        for (var contact = head.Next; contact != null && contact != head; contact = contact.Next)
+        {
+            if (!contact.IsTouching || !contact.Enabled) continue;
+            if (contact.FixtureA?.Tag is not Collider2D a || contact.FixtureB?.Tag is not Collider2D b || a == b) continue;
+            var key = PairKey.Of(a, b);
+            if (_pairs.TryGetValue(key, out var pair))
+            {
+                if (pair.Seen == _stepId) continue;
+                pair.Seen = _stepId;
+                _stayed.Add(pair);
+            }
+            else
+            {
+                pair = new ContactPair(key.A, key.B) { Seen = _stepId };
+                _pairs.Add(key, pair);
+                _entered.Add(pair);
+            }
+        }
+        foreach (var pair in _pairs.Values)
+            if (pair.Seen != _stepId) _exited.Add(pair);
+        foreach (var pair in _exited) _pairs.Remove(PairKey.Of(pair.A, pair.B));
+    }
+
+    private void Dispatch()
+    {
+        foreach (var p in _entered) Deliver(p, ContactPhase.Enter);
+        foreach (var p in _stayed) Deliver(p, ContactPhase.Stay);
+        foreach (var p in _exited) Deliver(p, ContactPhase.Exit);
+    }
+
+    private enum ContactPhase { Enter, Stay, Exit }
+
+    private void Deliver(ContactPair pair, ContactPhase phase)
+    {
+        bool trigger = pair.A.IsTrigger || pair.B.IsTrigger;
+        DeliverTo(pair.A, pair.B, pair.CollisionForA, trigger, phase);
+        DeliverTo(pair.B, pair.A, pair.CollisionForB, trigger, phase);
+    }
+
+    private void DeliverTo(Collider2D own, Collider2D other, Collision2D collision, bool trigger, ContactPhase phase)
+    {
+        DeliverToObject(own.GameObject, other, collision, trigger, phase);
+        var rbObject = own.AttachedTo?.GameObject;
+        if (rbObject != null && rbObject != own.GameObject) DeliverToObject(rbObject, other, collision, trigger, phase);
+    }
+
+    private void DeliverToObject(GameObject go, Collider2D other, Collision2D collision, bool trigger, ContactPhase phase)
+    {
+        if (go.IsDestroyed) return;
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Behaviour { EnabledCalled: true, IsDestroyed: false } b) continue;
+            try
+            {
+                switch (phase, trigger)
+                {
+                    case (ContactPhase.Enter, true): b.OnTriggerEnter2D(other); break;
+                    case (ContactPhase.Stay, true): b.OnTriggerStay2D(other); break;
+                    case (ContactPhase.Exit, true): b.OnTriggerExit2D(other); break;
+                    case (ContactPhase.Enter, false): b.OnCollisionEnter2D(collision); break;
+                    case (ContactPhase.Stay, false): b.OnCollisionStay2D(collision); break;
+                    case (ContactPhase.Exit, false): b.OnCollisionExit2D(collision); break;
+                }
+            }
+            catch (Exception ex)
+            {
+                _app.Log.Error($"{b.GetType().Name} on '{go.Name}' failed in a contact callback: {ex}");
+            }
+        }
+    }
+
+    internal Bounds BoundsOf(Collider2D c)
+    {
+        if (c.Fixtures.Count == 0) return Bounds.Empty;
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        foreach (var f in c.Fixtures)
+        {
+            var body = f.Body;
+            var xf = body.GetTransform();
+            for (int child = 0; child < f.Shape.ChildCount; child++)
+            {
+                f.Shape.ComputeAABB(out AABB box, ref xf, child);
+                minX = MathF.Min(minX, box.LowerBound.X); minY = MathF.Min(minY, box.LowerBound.Y);
+                maxX = MathF.Max(maxX, box.UpperBound.X); maxY = MathF.Max(maxY, box.UpperBound.Y);
+            }
+        }
+        // Polygons carry a skin radius; the box is of the outline as drawn.
+        var skin = nkast.Aether.Physics2D.Settings.PolygonRadius;
+        return new Bounds(new Vector2(minX + skin, minY + skin), new Vector2(maxX - skin, maxY - skin));
+    }
+
+    internal bool OverlapPoint(Collider2D c, Vector2 point)
+    {
+        SyncIfMoved(c);
+        var p = ToAether(point);
+        foreach (var f in c.Fixtures) if (f.TestPoint(ref p)) return true;
+        return false;
+    }
+
+    /// <summary>Every enabled collider (trigger or solid) that contains the world point.</summary>
+    public void OverlapPointAll(Vector2 point, List<Collider2D> results)
+    {
+        SyncFromTransforms();
+        _queryHits.Clear();
+        _queryPoint = ToAether(point);
+        var box = new AABB(_queryPoint, 0.002f, 0.002f);
+        _world.QueryAABB(_queryCallback, ref box);
+        results.AddRange(_queryHits);
+    }
+
+    private void SyncIfMoved(Collider2D c)
+    {
+        if (c.Fixtures.Count == 0) return;
+        var owner = c.AttachedTo?.Transform ?? c.Transform;
+        var stamp = owner.WorldStamp;
+        if (c.AttachedTo is { } rb ? rb.SyncedStamp != stamp : !(c.Fixtures[0].Body.Tag is long l && l == stamp))
+            SyncFromTransforms();
+    }
+
+    private readonly record struct PairKey(Collider2D A, Collider2D B)
+    {
+        public static PairKey Of(Collider2D x, Collider2D y) => x.Sequence < y.Sequence ? new(x, y) : new(y, x);
+    }
+
+    private sealed class ContactPair
+    {
+        public ContactPair(Collider2D a, Collider2D b)
+        {
+            A = a;
+            B = b;
+            CollisionForA = new Collision2D(a, b);
+            CollisionForB = new Collision2D(b, a);
+        }
+
+        public Collider2D A { get; }
+        public Collider2D B { get; }
+        public Collision2D CollisionForA { get; }
+        public Collision2D CollisionForB { get; }
+        public int Seen;
+    }
+}
