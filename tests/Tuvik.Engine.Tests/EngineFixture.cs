@@ -30,30 +30,30 @@ internal sealed class Recorder : Behaviour
 
     private void Note(string hook) => Calls.Add($"{GameObject.Name}.{hook}");
 
-    protected internal override void Awake()
+    public override void Awake()
     {
         Note("Awake");
         if (DestroySelfInAwake) App.Destroy(GameObject);
     }
 
-    protected internal override void OnEnable() => Note("OnEnable");
-    protected internal override void Start() => Note("Start");
-    protected internal override void FixedUpdate() => Note("FixedUpdate");
-    protected internal override void Update() => Note("Update");
-    protected internal override void LateUpdate() => Note("LateUpdate");
-    protected internal override void OnDisable() => Note("OnDisable");
-    protected internal override void OnDestroy() => Note("OnDestroy");
-    protected internal override void OnTriggerEnter2D(Collider2D other) => Note("TriggerEnter:" + other.Name);
-    protected internal override void OnTriggerExit2D(Collider2D other) => Note("TriggerExit:" + other.Name);
-    protected internal override void OnCollisionEnter2D(Collision2D c) => Note("CollisionEnter:" + c.GameObject.Name);
-    protected internal override void OnCollisionExit2D(Collision2D c) => Note("CollisionExit:" + c.GameObject.Name);
-    protected internal override void OnPointerDown() => Note("PointerDown");
-    protected internal override void OnPointerUp() => Note("PointerUp");
-    protected internal override void OnPointerClick() => Note("PointerClick");
-    protected internal override void OnPointerEnter() => Note("PointerEnter");
-    protected internal override void OnPointerExit() => Note("PointerExit");
-    protected internal override void OnDrag(PointerDrag drag) => Note($"Drag:{drag.Delta.X:0}");
-    protected internal override void OnEndDrag(PointerDrag drag) => Note("EndDrag");
+    public override void OnEnable() => Note("OnEnable");
+    public override void Start() => Note("Start");
+    public override void FixedUpdate() => Note("FixedUpdate");
+    public override void Update() => Note("Update");
+    public override void LateUpdate() => Note("LateUpdate");
+    public override void OnDisable() => Note("OnDisable");
+    public override void OnDestroy() => Note("OnDestroy");
+    public override void OnTriggerEnter2D(Collider2D other) => Note("TriggerEnter:" + other.Name);
+    public override void OnTriggerExit2D(Collider2D other) => Note("TriggerExit:" + other.Name);
+    public override void OnCollisionEnter2D(Collision2D c) => Note("CollisionEnter:" + c.GameObject.Name);
+    public override void OnCollisionExit2D(Collision2D c) => Note("CollisionExit:" + c.GameObject.Name);
+    public override void OnPointerDown() => Note("PointerDown");
+    public override void OnPointerUp() => Note("PointerUp");
+    public override void OnPointerClick() => Note("PointerClick");
+    public override void OnPointerEnter() => Note("PointerEnter");
+    public override void OnPointerExit() => Note("PointerExit");
+    public override void OnDrag(PointerDrag drag) => Note($"Drag:{drag.Delta.X:0}");
+    public override void OnEndDrag(PointerDrag drag) => Note("EndDrag");
 }
 
 /// <summary>Input a test sets directly.</summary>

@@ -41,39 +41,39 @@ public abstract class Behaviour : Component
     /// <summary>Enabled and on an object that is active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => _enabled && !IsDestroyed && GameObject.ActiveInHierarchy;
 
-    protected internal virtual void Awake() { }
-    protected internal virtual void OnEnable() { }
-    protected internal virtual void Start() { }
-    protected internal virtual void FixedUpdate() { }
-    protected internal virtual void Update() { }
-    protected internal virtual void LateUpdate() { }
-    protected internal virtual void OnDisable() { }
-    protected internal virtual void OnDestroy() { }
+    public virtual void Awake() { }
+    public virtual void OnEnable() { }
+    public virtual void Start() { }
+    public virtual void FixedUpdate() { }
+    public virtual void Update() { }
+    public virtual void LateUpdate() { }
+    public virtual void OnDisable() { }
+    public virtual void OnDestroy() { }
 
-    protected internal virtual void OnTriggerEnter2D(Collider2D other) { }
-    protected internal virtual void OnTriggerStay2D(Collider2D other) { }
-    protected internal virtual void OnTriggerExit2D(Collider2D other) { }
-    protected internal virtual void OnCollisionEnter2D(Collision2D collision) { }
-    protected internal virtual void OnCollisionStay2D(Collision2D collision) { }
-    protected internal virtual void OnCollisionExit2D(Collision2D collision) { }
+    public virtual void OnTriggerEnter2D(Collider2D other) { }
+    public virtual void OnTriggerStay2D(Collider2D other) { }
+    public virtual void OnTriggerExit2D(Collider2D other) { }
+    public virtual void OnCollisionEnter2D(Collision2D collision) { }
+    public virtual void OnCollisionStay2D(Collision2D collision) { }
+    public virtual void OnCollisionExit2D(Collision2D collision) { }
 
     /// <summary>The pointer went down on this object's topmost hit area.</summary>
-    protected internal virtual void OnPointerDown() { }
+    public virtual void OnPointerDown() { }
     /// <summary>The pointer that went down on this object was released (anywhere).</summary>
-    protected internal virtual void OnPointerUp() { }
+    public virtual void OnPointerUp() { }
     /// <summary>Released over the object it went down on: a click.</summary>
-    protected internal virtual void OnPointerClick() { }
-    protected internal virtual void OnPointerEnter() { }
-    protected internal virtual void OnPointerExit() { }
+    public virtual void OnPointerClick() { }
+    public virtual void OnPointerEnter() { }
+    public virtual void OnPointerExit() { }
     /// <summary>Every frame while the pointer is over this object's hit area.</summary>
-    protected internal virtual void OnPointerOver() { }
+    public virtual void OnPointerOver() { }
     /// <summary>The pointer moved while held after going down on this object; pixels, y up.</summary>
-    protected internal virtual void OnDrag(PointerDrag drag) { }
-    protected internal virtual void OnEndDrag(PointerDrag drag) { }
+    public virtual void OnDrag(PointerDrag drag) { }
+    public virtual void OnEndDrag(PointerDrag drag) { }
 
-    protected internal virtual void OnApplicationFocus(bool hasFocus) { }
-    protected internal virtual void OnApplicationPause(bool paused) { }
-    protected internal virtual void OnApplicationQuit() { }
+    public virtual void OnApplicationFocus(bool hasFocus) { }
+    public virtual void OnApplicationPause(bool paused) { }
+    public virtual void OnApplicationQuit() { }
 
     public Coroutine StartCoroutine(IEnumerator routine) => App.Routines.Start(this, routine);
     public void StopCoroutine(Coroutine? routine) { if (routine != null) App.Routines.Stop(routine); }

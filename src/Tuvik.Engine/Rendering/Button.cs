@@ -38,33 +38,33 @@ public sealed class Button : Behaviour
         if (Interactable && IsActiveAndEnabled) OnClick?.Invoke();
     }
 
-    protected internal override void Awake()
+    public override void Awake()
     {
         TargetGraphic ??= GetComponent<Image>();
         _current = _from = _to = TargetColor();
         Apply();
     }
 
-    protected internal override void OnPointerEnter() => _hovered = true;
-    protected internal override void OnPointerExit() => _hovered = false;
-    protected internal override void OnPointerDown() { if (Interactable) _pressed = true; }
-    protected internal override void OnPointerUp() => _pressed = false;
+    public override void OnPointerEnter() => _hovered = true;
+    public override void OnPointerExit() => _hovered = false;
+    public override void OnPointerDown() { if (Interactable) _pressed = true; }
+    public override void OnPointerUp() => _pressed = false;
 
-    protected internal override void OnPointerClick()
+    public override void OnPointerClick()
     {
         if (!Interactable) return;
         _selected = true;
         OnClick?.Invoke();
     }
 
-    protected internal override void OnDisable()
+    public override void OnDisable()
     {
         _hovered = _pressed = false;
         _current = _from = _to = TargetColor();
         Apply();
     }
 
-    protected internal override void Update()
+    public override void Update()
     {
         var target = TargetColor();
         if (target != _to)

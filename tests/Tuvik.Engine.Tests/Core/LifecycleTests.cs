@@ -99,7 +99,7 @@ public class LifecycleTests
     private sealed class FixedCounter : Behaviour
     {
         public int Steps;
-        protected internal override void FixedUpdate() => Steps++;
+        public override void FixedUpdate() => Steps++;
     }
 
     [Fact]

@@ -1,0 +1,40 @@
+namespace Tuvik.Engine;
+
+/// <summary>
+/// Input set by code: fingers by id, the mouse, keys held and single-frame key taps. The test
+/// host and the autoplay bot drive the game through it exactly as a player's hands would.
+/// </summary>
+public sealed class ScriptedInput : IInputSource
+{
+    private readonly SortedDictionary<int, Vector2> _fingers = new();
+    private readonly HashSet<KeyCode> _held = new();
+    private readonly HashSet<KeyCode> _taps = new();
+
+    public bool TouchSupported { get; set; } = true;
+    public Vector2 MousePosition { get; set; }
+    public bool MousePresent { get; set; }
+    public bool MouseHeld { get; set; }
+
+    public IReadOnlyDictionary<int, Vector2> Fingers => _fingers;
+
+    /// <summary>Puts a finger down (or moves it) at a screen position in pixels, y up.</summary>
+    public void Press(int fingerId, Vector2 screen) => _fingers[fingerId] = screen;
+    public void Release(int fingerId) => _fingers.Remove(fingerId);
+    public void ReleaseAll() => _fingers.Clear();
+
+    public void HoldKey(KeyCode key) => _held.Add(key);
+    public void ReleaseKey(KeyCode key) => _held.Remove(key);
+    /// <summary>A key pressed and released within the next frame.</summary>
+    public void TapKey(KeyCode key) => _taps.Add(key);
+
+    public void Poll(InputSnapshot snapshot)
+    {
+        foreach (var (id, pos) in _fingers) snapshot.Fingers.Add((id, pos));
+        snapshot.KeysHeld.UnionWith(_held);
+        snapshot.KeysTapped.UnionWith(_taps);
+        _taps.Clear();
+        snapshot.MousePosition = MousePosition;
+        snapshot.MousePresent = MousePresent;
+        snapshot.MouseButtonHeld = MouseHeld;
+    }
+}

@@ -1,0 +1,13 @@
+namespace Tuvik.Game.Scenes;
+
+/// <summary>The game's scenes by build index: the menu, the run and the home.</summary>
+public static class SceneCatalog
+{
+    public const string MainMenu = "MainMenu";
+    public const string Main = "Main";
+    public const string Home = "Home";
+
+    public static IReadOnlyList<SceneDefinition> All { get; } = new List<SceneDefinition>
+    {
+    };
+}
