@@ -53,6 +53,9 @@ internal sealed class PreferenceDatabase : IDisposable
         _delete = connection.CreateCommand();
         _delete.CommandText = "DELETE FROM prefs WHERE key = $key";
         _deleteKey = _delete.Parameters.Add("$key", SqliteType.Text);
+        // Compiled once; every write only rebinds the parameters.
+        _upsert.Prepare();
+        _delete.Prepare();
     }
 
     /// <summary>

@@ -1,3 +1,5 @@
+using Microsoft.Data.Sqlite;
+
 namespace Tuvik.Engine;
 
 /// <summary>
@@ -50,10 +52,10 @@ public sealed class SqlitePreferenceStore : CachedPreferenceStore, IDisposable
     {
         ArgumentNullException.ThrowIfNull(path);
         ArgumentNullException.ThrowIfNull(log);
-        var fullPath = System.IO.Path.GetFullPath(path);
+        var fullPath = Path.GetFullPath(path);
         try
         {
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(fullPath)!);
+            Directory.CreateDirectory(Path.GetDirectoryName(fullPath)!);
             return OpenFile(fullPath, durability, log);
         }
         catch (Exception e) when (PreferenceDatabase.IsDamage(e))
@@ -100,13 +102,13 @@ public sealed class SqlitePreferenceStore : CachedPreferenceStore, IDisposable
     private static SqlitePreferenceStore OpenInMemoryFallback(string path, PreferenceDurability durability, ILog log, string problem)
     {
         log.Error(problem + ". This session keeps its progress in memory only; nothing will be saved. " +
-                  $"The file was left untouched.");
+                  "The file was left untouched.");
         var db = PreferenceDatabase.Open(PreferenceDatabase.InMemory, durability, out var rows);
         return new SqlitePreferenceStore(db, PreferenceDatabase.InMemory, persistent: false, durability, log, rows);
     }
 
     private static bool IsEnvironmentFailure(Exception e) =>
-        e is Microsoft.Data.Sqlite.SqliteException or IOException or UnauthorizedAccessException;
+        e is SqliteException or IOException or UnauthorizedAccessException;
 
     protected override void PersistSet(string key, StoredValue value) => Persist(key, value);
 
@@ -122,7 +124,7 @@ public sealed class SqlitePreferenceStore : CachedPreferenceStore, IDisposable
             {
                 Write(key, value);
             }
-            catch (Microsoft.Data.Sqlite.SqliteException e)
+            catch (SqliteException e)
             {
                 _unsaved[key] = value;
                 _log.Error($"Could not save preference '{key}' to {Location} ({e.Message}); " +
@@ -149,7 +151,7 @@ public sealed class SqlitePreferenceStore : CachedPreferenceStore, IDisposable
                 foreach (var (key, value) in _unsaved) Write(key, value);
             });
         }
-        catch (Microsoft.Data.Sqlite.SqliteException)
+        catch (SqliteException)
         {
             return false; // already reported; the next write tries again
         }
