@@ -1,0 +1,118 @@
+namespace Tuvik.Engine;
+
+/// <summary>How a stored value is typed; a key holds exactly one kind at a time.</summary>
+public enum PreferenceKind { Int = 0, Float = 1 }
+
+/// <summary>
+/// The shared semantics of every preference store: typed values kept in memory, so reads never
+/// leave the process. Subclasses persist each change before the setter returns.
+/// </summary>
+/// <remarks>
+/// Typing follows the mobile platforms the game was tuned on: a key written as an int and read
+/// with <see cref="GetFloat"/> (or the other way round) returns the caller's default, and
+/// <see cref="HasKey"/> is still true. The last set decides the kind. Floats keep their exact
+/// bits (NaN, infinities and -0 included).
+/// </remarks>
+public abstract class CachedPreferenceStore : IPreferenceStore
+{
+    private readonly Dictionary<string, StoredValue> _values = new(StringComparer.Ordinal);
+
+    /// <summary>Guards the map and the persistence hooks; the game is single-threaded, this only keeps a stray thread safe.</summary>
+    protected readonly object Gate = new();
+
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (Gate)
+            return _values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.Int ? v.Bits : defaultValue;
+    }
+
+    public float GetFloat(string key, float defaultValue = 0f)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (Gate)
+            return _values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.Float
+                ? BitConverter.Int32BitsToSingle(v.Bits)
+                : defaultValue;
+    }
+
+    public void SetInt(string key, int value) => Set(key, new StoredValue(PreferenceKind.Int, value));
+
+    public void SetFloat(string key, float value) =>
+        Set(key, new StoredValue(PreferenceKind.Float, BitConverter.SingleToInt32Bits(value)));
+
+    public bool HasKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (Gate) return _values.ContainsKey(key);
+    }
+
+    public void DeleteKey(string key)
+    {
+        ValidateKey(key);
+        lock (Gate)
+        {
+            ThrowIfClosed();
+            if (!_values.Remove(key)) return;
+            PersistDelete(key);
+        }
+    }
+
+    public IReadOnlyList<KeyValuePair<string, object>> All()
+    {
+        lock (Gate)
+            return _values
+                .OrderBy(p => p.Key, StringComparer.Ordinal)
+                .Select(p => new KeyValuePair<string, object>(p.Key, p.Value.Kind == PreferenceKind.Int
+                    ? (object)p.Value.Bits
+                    : BitConverter.Int32BitsToSingle(p.Value.Bits)))
+                .ToList();
+    }
+
+    private void Set(string key, StoredValue value)
+    {
+        ValidateKey(key);
+        lock (Gate)
+        {
+            ThrowIfClosed();
+            // Some scripts write the same value every frame; an identical value is already durable.
+            if (_values.TryGetValue(key, out var old) && old == value) return;
+            _values[key] = value;
+            PersistSet(key, value);
+        }
+    }
+
+    /// <summary>Fills the map at load time, without persisting.</summary>
+    protected void Load(string key, StoredValue value) => _values[key] = value;
+
+    /// <summary>Called under <see cref="Gate"/> after the map changed; must make the change durable before returning.</summary>
+    protected abstract void PersistSet(string key, StoredValue value);
+
+    /// <summary>Called under <see cref="Gate"/> after a key was removed from the map.</summary>
+    protected abstract void PersistDelete(string key);
+
+    protected virtual void ThrowIfClosed() { }
+
+    /// <summary>
+    /// Keys go to disk as UTF-8; a lone surrogate would come back as U+FFFD and merge with other
+    /// keys after a restart, so such keys are refused up front, in every store alike.
+    /// </summary>
+    private static void ValidateKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (HasLoneSurrogate(key))
+            throw new ArgumentException("Preference key is not well-formed UTF-16 (lone surrogate).", nameof(key));
+    }
+
+    private static bool HasLoneSurrogate(string s)
+    {
+        for (var i = 0; i < s.Length; i++)
+        {
+            if (char.IsHighSurrogate(s[i]) && i + 1 < s.Length && char.IsLowSurrogate(s[i + 1])) i++;
+            else if (char.IsSurrogate(s[i])) return true;
+        }
+        return false;
+    }
+
+    protected readonly record struct StoredValue(PreferenceKind Kind, int Bits);
+}

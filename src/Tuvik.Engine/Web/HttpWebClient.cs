@@ -1,0 +1,147 @@
+using System.Buffers;
+using System.Net;
+using System.Text;
+
+namespace Tuvik.Engine;
+
+/// <summary>
+/// <see cref="IWebClient"/> on <see cref="HttpClient"/>. Each GET runs on the thread pool with its own
+/// timeout over the whole exchange, reads at most <see cref="MaxBodyBytes"/> of body, and ends as an
+/// answer or a network error, never as an exception.
+/// </summary>
+public sealed class HttpWebClient : IWebClient, IDisposable
+{
+    public const int DefaultMaxBodyBytes = 1 << 20;
+    public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(10);
+    /// <summary>Longer timeouts are refused: a request the game forgot would otherwise hold a socket for ever.</summary>
+    public static readonly TimeSpan MaxTimeout = TimeSpan.FromMinutes(5);
+
+    private const int ChunkBytes = 16 * 1024;
+    private readonly HttpClient _http;
+    private readonly TimeSpan _defaultTimeout;
+    private volatile bool _disposed;
+
+    public HttpWebClient(int maxBodyBytes = DefaultMaxBodyBytes, TimeSpan? defaultTimeout = null)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(maxBodyBytes);
+        MaxBodyBytes = maxBodyBytes;
+        _defaultTimeout = defaultTimeout ?? DefaultTimeout;
+        _http = new HttpClient(new SocketsHttpHandler
+        {
+            AllowAutoRedirect = true,
+            MaxAutomaticRedirections = 5,
+            AutomaticDecompression = DecompressionMethods.All, // the cap applies to the decompressed body
+            UseCookies = false,
+            PooledConnectionLifetime = TimeSpan.FromMinutes(2),
+        })
+        {
+            Timeout = System.Threading.Timeout.InfiniteTimeSpan, // each request carries its own
+        };
+        _http.DefaultRequestHeaders.UserAgent.ParseAdd("Tuvik/1.0");
+    }
+
+    public int MaxBodyBytes { get; }
+
+    public WebRequest Get(string url, TimeSpan? timeout = null)
+    {
+        var limit = timeout ?? _defaultTimeout;
+        var request = new WebRequest(url ?? "", limit);
+        if (!WebAddress.TryParse(url, out var uri))
+            request.TryFail(WebAddress.Unsupported);
+        else if (limit <= TimeSpan.Zero || limit > MaxTimeout)
+            request.TryFail($"invalid timeout {limit}");
+        else if (_disposed)
+            request.TryFail("the web client is closed");
+        else
+            _ = Task.Run(() => RunAsync(uri, request, limit));
+        return request;
+    }
+
+    private async Task RunAsync(Uri uri, WebRequest request, TimeSpan timeout)
+    {
+        using var timer = new CancellationTokenSource(timeout);
+        using var linked = CancellationTokenSource.CreateLinkedTokenSource(timer.Token, request.AbortToken);
+        var token = linked.Token;
+        try
+        {
+            using var message = new HttpRequestMessage(HttpMethod.Get, uri);
+            using var response = await _http.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
+            if (response.Content.Headers.ContentLength > MaxBodyBytes)
+            {
+                request.TryFail(TooLarge);
+                return;
+            }
+            await using var stream = await response.Content.ReadAsStreamAsync(token).ConfigureAwait(false);
+            var body = await ReadCappedAsync(stream, token).ConfigureAwait(false);
+            if (body is null)
+            {
+                request.TryFail(TooLarge);
+                return;
+            }
+            request.TryAnswer((int)response.StatusCode, Decode(body, response.Content.Headers.ContentType?.CharSet), response.ReasonPhrase);
+        }
+        catch (OperationCanceledException) when (timer.IsCancellationRequested && !request.AbortToken.IsCancellationRequested)
+        {
+            request.TryFail($"timed out after {timeout.TotalSeconds:0.###} s");
+        }
+        catch (Exception e)
+        {
+            // Whatever went wrong on the wire is reported, never thrown: the caller only polls.
+            request.TryFail(Describe(e));
+        }
+    }
+
+    private string TooLarge => $"response too large (over {MaxBodyBytes} bytes)";
+
+    /// <summary>The body, or null as soon as it would exceed the cap; never holds more than the cap.</summary>
+    private async Task<MemoryStream?> ReadCappedAsync(Stream stream, CancellationToken token)
+    {
+        var chunk = ArrayPool<byte>.Shared.Rent(ChunkBytes);
+        try
+        {
+            var body = new MemoryStream();
+            int read;
+            while ((read = await stream.ReadAsync(chunk.AsMemory(0, ChunkBytes), token).ConfigureAwait(false)) > 0)
+            {
+                if (body.Length + read > MaxBodyBytes) return null;
+                body.Write(chunk, 0, read);
+            }
+            return body;
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(chunk);
+        }
+    }
+
+    private static string Decode(MemoryStream body, string? charset)
+    {
+        var encoding = Encoding.UTF8;
+        if (!string.IsNullOrWhiteSpace(charset))
+        {
+            try { encoding = Encoding.GetEncoding(charset.Trim('"', ' ')); }
+            catch (ArgumentException) { } // unknown charset: read as UTF-8
+        }
+        var bytes = body.GetBuffer().AsSpan(0, (int)body.Length);
+        var preamble = encoding.Preamble;
+        if (preamble.Length > 0 && bytes.StartsWith(preamble)) bytes = bytes[preamble.Length..];
+        return encoding.GetString(bytes);
+    }
+
+    private static string Describe(Exception e)
+    {
+        var inner = e.InnerException is { } i && !e.Message.Contains(i.Message) ? " (" + i.Message + ")" : "";
+        return e switch
+        {
+            OperationCanceledException => "cancelled",
+            _ => e.Message + inner,
+        };
+    }
+
+    /// <summary>Ends the client; requests still in flight end as network errors.</summary>
+    public void Dispose()
+    {
+        _disposed = true;
+        _http.Dispose();
+    }
+}

@@ -1,0 +1,55 @@
+using System.Diagnostics;
+using Tuvik.PrefsKillProbe;
+
+namespace Tuvik.Engine.Tests.Prefs;
+
+/// <summary>A set that has returned must survive the process being killed right after it.</summary>
+public sealed class PreferenceKillTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+
+    [Fact]
+    public async Task EveryReturnedSetSurvivesAKill()
+    {
+        var dbPath = _folder.File("prefs.db");
+        using (var probe = StartProbe(dbPath))
+        {
+            try
+            {
+                // The wait only guards against a hung probe; it measures nothing.
+                var line = await probe.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(120));
+                Assert.Equal("ready", line);
+            }
+            finally
+            {
+                probe.Kill(); // SIGKILL: no finalisers, no dispose, no checkpoint
+                await probe.WaitForExitAsync();
+            }
+        }
+
+        var expected = new MemoryPreferenceStore();
+        KillProbeScript.Apply(expected);
+        var log = new MemoryLog();
+        using var store = SqlitePreferenceStore.Open(dbPath, log);
+        Assert.Equal(expected.All(), store.All());
+        Assert.Equal(4242, store.GetInt("TotalSeeds"));
+        Assert.Empty(log.Lines);
+    }
+
+    private static Process StartProbe(string dbPath)
+    {
+        var probeDll = Path.Combine(AppContext.BaseDirectory, "Tuvik.PrefsKillProbe.dll");
+        Assert.True(File.Exists(probeDll), "probe not built next to the tests: " + probeDll);
+        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } h && File.Exists(h) ? h : "dotnet";
+        var info = new ProcessStartInfo(host)
+        {
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        };
+        info.ArgumentList.Add(probeDll);
+        info.ArgumentList.Add(dbPath);
+        return Process.Start(info)!;
+    }
+
+    public void Dispose() => _folder.Dispose();
+}

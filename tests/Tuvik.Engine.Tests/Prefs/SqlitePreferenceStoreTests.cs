@@ -1,0 +1,136 @@
+namespace Tuvik.Engine.Tests.Prefs;
+
+public sealed class SqlitePreferenceStoreTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+    private readonly MemoryLog _log = new();
+    private string DbPath => _folder.File("prefs.db");
+
+    private SqlitePreferenceStore Open() => SqlitePreferenceStore.Open(DbPath, _log);
+
+    [Theory]
+    [InlineData(PreferenceDurability.SurvivesProcessKill)]
+    [InlineData(PreferenceDurability.SurvivesPowerLoss)]
+    public void ValuesDeletesAndKindChangesSurviveAReopen(PreferenceDurability durability)
+    {
+        using (var store = SqlitePreferenceStore.Open(DbPath, _log, durability))
+        {
+            store.SetInt("TotalSeeds", 120);
+            store.SetInt("HighScore", int.MaxValue);
+            store.SetFloat("CabatXPosition", -1.2f);
+            store.SetFloat("nan", float.NaN);
+            store.SetFloat("inf", float.NegativeInfinity);
+            store.SetInt("kind", 3);
+            store.SetFloat("kind", 3.5f);
+            store.SetInt("deleted", 9);
+            store.DeleteKey("deleted");
+            Assert.True(store.IsPersistent);
+        }
+
+        using var reopened = Open();
+        Assert.Equal(120, reopened.GetInt("TotalSeeds"));
+        Assert.Equal(int.MaxValue, reopened.GetInt("HighScore"));
+        Assert.Equal(-1.2f, reopened.GetFloat("CabatXPosition"));
+        Assert.True(float.IsNaN(reopened.GetFloat("nan")));
+        Assert.Equal(float.NegativeInfinity, reopened.GetFloat("inf"));
+        Assert.Equal(3.5f, reopened.GetFloat("kind"));
+        Assert.Equal(0, reopened.GetInt("kind"));
+        Assert.False(reopened.HasKey("deleted"));
+        Assert.Equal(6, reopened.All().Count);
+        Assert.Empty(_log.Lines);
+    }
+
+    [Theory]
+    [InlineData("it's")]
+    [InlineData("\"quoted\"")]
+    [InlineData("x'); DROP TABLE prefs; --")]
+    [InlineData("' OR '1'='1")]
+    [InlineData("$key")]
+    [InlineData("")]
+    [InlineData("nul\0inside")]
+    [InlineData("Skin5USpeedNumNotifie")]
+    public void KeysAreStoredLiterally(string key)
+    {
+        using (var store = Open())
+        {
+            store.SetInt(key, 42);
+            store.SetInt("neighbour", 1);
+        }
+        using (var store = Open())
+        {
+            Assert.Equal(42, store.GetInt(key));
+            Assert.Equal(new[] { key, "neighbour" }.Order(StringComparer.Ordinal), store.All().Select(p => p.Key));
+            store.DeleteKey(key);
+        }
+        using var last = Open();
+        Assert.False(last.HasKey(key));
+        Assert.Equal(1, last.GetInt("neighbour"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AFailedWriteIsLoggedKeptInMemoryAndSavedOnceWritesWorkAgain(bool savedByNextWrite)
+    {
+        using (var store = Open())
+        {
+            store.SetWritesFailForTest(true);
+            store.SetInt("TotalSeeds", 10);   // must not throw into the game
+            store.SetFloat("BedXPosition", 1.2f);
+            store.SetInt("x", 1);
+            store.DeleteKey("x");
+            Assert.Equal(10, store.GetInt("TotalSeeds"));
+            Assert.Equal(3, store.UnsavedCount);
+            Assert.Single(_log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("TotalSeeds"));
+
+            store.SetWritesFailForTest(false);
+            if (savedByNextWrite)
+            {
+                store.SetInt("HighScore", 99);
+                Assert.Equal(0, store.UnsavedCount);
+            }
+        }
+
+        using var reopened = Open();
+        Assert.Equal(10, reopened.GetInt("TotalSeeds"));
+        Assert.Equal(1.2f, reopened.GetFloat("BedXPosition"));
+        Assert.False(reopened.HasKey("x"));
+        Assert.Equal(savedByNextWrite ? 99 : 0, reopened.GetInt("HighScore"));
+    }
+
+    [Fact]
+    public void ASecondCopyOfTheGameLeavesTheFileAloneAndRunsInMemory()
+    {
+        using var first = Open();
+        first.SetInt("TotalSeeds", 5);
+
+        var secondLog = new MemoryLog();
+        using (var second = SqlitePreferenceStore.Open(DbPath, secondLog))
+        {
+            Assert.False(second.IsPersistent);
+            second.SetInt("TotalSeeds", 1000);
+            Assert.Equal(1000, second.GetInt("TotalSeeds"));
+        }
+        Assert.Contains(secondLog.Lines, l => l.Level == LogLevel.Error && l.Message.Contains(DbPath) && l.Message.Contains("nothing will be saved"));
+        Assert.Empty(Directory.GetFiles(_folder.Path, "*damaged*"));
+
+        first.SetInt("HighScore", 7);
+        first.Dispose();
+        using var reopened = Open();
+        Assert.Equal(5, reopened.GetInt("TotalSeeds"));
+        Assert.Equal(7, reopened.GetInt("HighScore"));
+    }
+
+    [Fact]
+    public void TheFolderIsCreatedAndADisposedStoreRefusesWrites()
+    {
+        var nested = _folder.File(Path.Combine("a", "b", "prefs.db"));
+        var store = SqlitePreferenceStore.Open(nested, _log);
+        store.SetInt("k", 1);
+        store.Dispose();
+        Assert.True(File.Exists(nested));
+        Assert.Throws<ObjectDisposedException>(() => store.SetInt("k", 2));
+    }
+
+    public void Dispose() => _folder.Dispose();
+}

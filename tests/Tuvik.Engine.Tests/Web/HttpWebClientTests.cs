@@ -1,0 +1,140 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+
+namespace Tuvik.Engine.Tests.Web;
+
+public sealed class HttpWebClientTests : IDisposable
+{
+    private readonly HttpWebClient _client = new();
+
+    [Theory]
+    [InlineData(200, "{\"datetime\":\"2026-12-23T12:45:01.123+03:00\"}")]
+    [InlineData(200, "")]
+    [InlineData(200, "Grüße, птица 🐦")]
+    [InlineData(404, "<!DOCTYPE html><p>missing</p>")]
+    [InlineData(503, "down")]
+    public void AnAnswerIsTextWithItsStatusAndAnErrorStatusIsNoNetworkError(int code, string body)
+    {
+        using var server = LoopbackHttpServer.Answering(code, Encoding.UTF8.GetBytes(body));
+        var request = _client.Get(server.Url("/api/timezone/Asia/Bahrain")).WaitDone();
+
+        Assert.False(request.IsNetworkError);
+        Assert.Equal(code, request.ResponseCode);
+        Assert.Equal(body, request.Text);
+        Assert.Equal(code >= 400, request.IsHttpError);
+        Assert.Equal(code >= 400, request.Error is not null);
+    }
+
+    [Fact]
+    public void ALatin1BodyIsDecodedByItsCharset()
+    {
+        using var server = LoopbackHttpServer.Answering(200, Encoding.Latin1.GetBytes("café"), contentType: "text/plain; charset=iso-8859-1");
+        Assert.Equal("café", _client.Get(server.Url()).WaitDone().Text);
+    }
+
+    [Fact]
+    public void AServerThatNeverAnswersTimesOut()
+    {
+        using var server = LoopbackHttpServer.Silent();
+        var request = _client.Get(server.Url(), TimeSpan.FromMilliseconds(300)).WaitDone();
+
+        Assert.True(request.IsNetworkError);
+        Assert.Contains("timed out", request.Error);
+        Assert.Equal(0, request.ResponseCode);
+        Assert.Equal("", request.Text);
+    }
+
+    [Theory]
+    [InlineData(1024, 1025, false)]
+    [InlineData(1024, 1025, true)]
+    [InlineData(HttpWebClient.DefaultMaxBodyBytes, HttpWebClient.DefaultMaxBodyBytes + 1, false)]
+    [InlineData(HttpWebClient.DefaultMaxBodyBytes, HttpWebClient.DefaultMaxBodyBytes + 1, true)]
+    [InlineData(1024, 1024, true)]
+    [InlineData(1024, 1024, false)]
+    public void ABodyOverTheCapIsANetworkError(int cap, int size, bool chunked)
+    {
+        using var client = new HttpWebClient(maxBodyBytes: cap);
+        using var server = LoopbackHttpServer.Answering(200, Enumerable.Repeat((byte)'a', size).ToArray(), chunked);
+        var request = client.Get(server.Url()).WaitDone();
+
+        if (size > cap)
+        {
+            Assert.True(request.IsNetworkError);
+            Assert.Contains("response too large", request.Error);
+            Assert.Equal("", request.Text);
+        }
+        else
+        {
+            Assert.False(request.IsNetworkError);
+            Assert.Equal(size, request.Text.Length);
+        }
+    }
+
+    [Fact]
+    public void ARefusedConnectionIsANetworkError()
+    {
+        var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        var port = ((IPEndPoint)listener.LocalEndpoint).Port;
+        listener.Stop();
+
+        var request = _client.Get($"http://127.0.0.1:{port}/").WaitDone();
+
+        Assert.True(request.IsNetworkError);
+        Assert.False(string.IsNullOrWhiteSpace(request.Error));
+        Assert.Equal(0, request.ResponseCode);
+    }
+
+    [Fact]
+    public void AnAnswerCutShortIsANetworkError()
+    {
+        using var server = new LoopbackHttpServer(async (stream, token) =>
+            await stream.WriteAsync("HTTP/1.1 200 OK\r\nContent-Length: 100\r\n\r\n{\"datetime\":"u8.ToArray(), token));
+        var request = _client.Get(server.Url()).WaitDone();
+
+        Assert.True(request.IsNetworkError);
+        Assert.Equal("", request.Text);
+    }
+
+    [Theory]
+    [InlineData("ftp://127.0.0.1/file")]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("not a url")]
+    [InlineData("")]
+    [InlineData("/api/timezone/Asia/Bahrain")]
+    [InlineData("127.0.0.1:8080/x")]
+    [InlineData(null)]
+    public void AnythingButAnAbsoluteHttpAddressFailsAtOnce(string? url)
+    {
+        var request = _client.Get(url!);
+        Assert.True(request.IsDone);
+        Assert.True(request.IsNetworkError);
+        Assert.Contains("unsupported address", request.Error);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-1)]
+    [InlineData(6 * 60_000)]
+    public void AnInvalidTimeoutFailsAtOnce(int milliseconds)
+    {
+        var request = _client.Get("http://127.0.0.1:1/", TimeSpan.FromMilliseconds(milliseconds));
+        Assert.True(request.IsDone && request.IsNetworkError);
+        Assert.Contains("invalid timeout", request.Error);
+    }
+
+    [Fact]
+    public void DisposingAPendingRequestAbortsIt()
+    {
+        using var server = LoopbackHttpServer.Silent();
+        var request = _client.Get(server.Url(), TimeSpan.FromSeconds(30));
+        request.Dispose();
+
+        Assert.True(request.IsDone);
+        Assert.True(request.IsNetworkError);
+        Assert.Equal("aborted", request.Error);
+    }
+
+    public void Dispose() => _client.Dispose();
+}
