@@ -13,6 +13,9 @@ public static class ContactSheet
     internal const int CellHeight = PictureHeight + LabelHeight;
     private const int Checker = 8;
 
+    // Kept for the process: the font manager may hand back its shared default face, which must not be disposed.
+    private static readonly Lazy<SKTypeface> s_face = new(() => SKTypeface.FromFamilyName("DejaVu Sans") ?? SKTypeface.Default);
+
     public static void Write(string pngPath)
     {
         ArtLibrary.PaintAll();
@@ -22,12 +25,9 @@ public static class ContactSheet
             ?? throw new InvalidOperationException($"cannot make a {width}x{height} contact sheet");
         var canvas = surface.Canvas;
         canvas.Clear(new SKColor(46, 44, 52));
-        using var face = SKTypeface.FromFamilyName("DejaVu Sans") ?? SKTypeface.Default;
+        int columns = Columns(names.Count);
         for (int i = 0; i < names.Count; i++)
-        {
-            int x = i % Columns(names.Count) * CellWidth, y = i / Columns(names.Count) * CellHeight;
-            DrawCell(canvas, face, ArtLibrary.Get(names[i]), x, y);
-        }
+            DrawCell(canvas, s_face.Value, ArtLibrary.Get(names[i]), i % columns * CellWidth, i / columns * CellHeight);
         using var png = surface.Snapshot().Encode(SKEncodedImageFormat.Png, 100);
         var folder = Path.GetDirectoryName(Path.GetFullPath(pngPath));
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);

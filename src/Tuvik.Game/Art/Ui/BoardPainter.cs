@@ -126,7 +126,7 @@ public sealed class BoardPainter : IPainterFamily
             P(0, h), P(w, neck), P(shaft, neck), P(shaft, -h), P(-shaft, -h), P(-shaft, neck), P(-w, neck),
         ], size * 0.05f);
         UiPaint.DropShadow(c, arrow, size * 0.03f, size * 0.02f, 0.35f);
-        UiPaint.Shaded(c, arrow, up ? Green : Red, size * 0.045f);
+        UiPaint.Shaded(c, arrow, up ? Green : Red, size * 0.035f);
     });
 
     private static Sprite PaintScoreStar() => UiCanvas.Paint("Star_Score", 0.8f, 0.8f, Ppu, c =>

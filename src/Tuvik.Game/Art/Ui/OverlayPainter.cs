@@ -45,25 +45,27 @@ public sealed class OverlayPainter : IPainterFamily
     {
         // Eight leaves fading round the wheel, so the spin reads as a direction.
         const int leaves = 8;
-        var green = new SKColor(118, 190, 70);
+        var green = new SKColor(140, 210, 80);
         using var leaf = UiPaint.Build(b =>
         {
-            b.MoveTo(0, -0.12f);
-            b.QuadTo(0.1f, -0.22f, 0, -0.38f);
-            b.QuadTo(-0.1f, -0.22f, 0, -0.12f);
+            b.MoveTo(0, -0.1f);
+            b.CubicTo(0.13f, -0.16f, 0.11f, -0.3f, 0, -0.385f);
+            b.CubicTo(-0.11f, -0.3f, -0.13f, -0.16f, 0, -0.1f);
             b.Close();
         });
         for (int i = 0; i < leaves; i++)
         {
             c.Save();
             c.RotateDegrees(i * 360f / leaves);
-            float fade = 0.25f + 0.75f * i / (leaves - 1);
-            using (var fill = UiPaint.Vertical(-0.38f, -0.12f, [green.Shade(10).Alpha(fade), green.Shade(-6).Alpha(fade)]))
+            float fade = 0.3f + 0.7f * i / (leaves - 1);
+            using (var glow = UiPaint.Blurred(SKColors.White.Alpha(0.35f * fade), 0.02f))
+                c.DrawPath(leaf, glow);
+            using (var fill = UiPaint.Vertical(-0.385f, -0.1f, [green.Shade(14).Alpha(fade), green.Shade(-8).Alpha(fade)]))
                 c.DrawPath(leaf, fill);
-            using (var vein = UiPaint.Stroke(green.Shade(-22).Alpha(fade), 0.014f))
+            using (var vein = UiPaint.Stroke(green.Shade(-24).Alpha(fade), 0.014f))
             {
                 c.DrawPath(leaf, vein);
-                c.DrawLine(0, -0.15f, 0, -0.34f, vein);
+                c.DrawLine(0, -0.13f, 0, -0.33f, vein);
             }
             c.Restore();
         }

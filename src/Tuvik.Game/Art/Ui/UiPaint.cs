@@ -61,7 +61,11 @@ internal static class UiPaint
         canvas.Save();
         canvas.Translate(0, dy);
         using var shadow = Blurred(new SKColor(40, 22, 10).Alpha(alpha), sigma);
-        canvas.DrawPath(shape, shadow);
+        // Skia blurs a rounded rectangle analytically, far faster than a general path.
+        var b = shape.Bounds;
+        if (shape.IsOval) canvas.DrawRoundRect(new SKRoundRect(b, b.Width / 2, b.Height / 2), shadow);
+        else if (shape.IsRoundRect && shape.GetRoundRect() is { } rounded) canvas.DrawRoundRect(rounded, shadow);
+        else canvas.DrawPath(shape, shadow);
         canvas.Restore();
     }
 

@@ -76,6 +76,21 @@ public class UiArtTests
         Assert.True(visible >= sprite.Width * sprite.Height / 10, $"{name}: only {visible} of {sprite.Width * sprite.Height} pixels show");
     }
 
+    /// <summary>Round and pill-shaped pictures: nothing of them reaches near the corners of their square.</summary>
+    public static TheoryData<string> RoundNames => new(Expected.Where(n =>
+        n.StartsWith("Btn_", StringComparison.Ordinal) || n.StartsWith("Sun", StringComparison.Ordinal) || n.StartsWith("Star_", StringComparison.Ordinal) ||
+        n is "NotificationAlert" or "LoadingLogo" or "Shadow" or "WhiteShadow"));
+
+    [Theory]
+    [MemberData(nameof(RoundNames))]
+    public void Round_pictures_leave_their_corners_clear(string name)
+    {
+        var s = ArtLibrary.Get(name);
+        int dx = s.Width / 12, dy = s.Height / 12;
+        foreach (var (x, y) in new[] { (dx, dy), (s.Width - 1 - dx, dy), (dx, s.Height - 1 - dy), (s.Width - 1 - dx, s.Height - 1 - dy) })
+            Assert.True(s.Pixels[(y * s.Width + x) * 4 + 3] < 8, $"{name}: near-corner pixel ({x},{y}) is painted");
+    }
+
     [Theory]
     [InlineData("WhiteShadow", 255, 255, 255)]
     [InlineData("SunGlow_0", 255, 236, 150)]
