@@ -77,9 +77,9 @@ internal static class AmbientLoops
         var t = Track.Loop(length, seed: 139).Bed(NoiseColor.Pink, 0.15)
             .Filter(Band.Sweep(FilterKind.BandPass, Curves.Lfo(350, 700, 2 / length), 0.8))
             .Gain(Curves.Lfo(0.4, 1, 1 / length));
-        Cricket(t, 4600, chirpsPerLoop: 20, pulses: 3, gain: 0.09);
-        Cricket(t, 5300, chirpsPerLoop: 13, pulses: 4, gain: 0.06, offset: 0.3);
-        Cricket(t, 3900, chirpsPerLoop: 8, pulses: 5, gain: 0.035, offset: 0.7);
+        Cricket(t, 4600, chirpsPerLoop: 20, pulses: 3, gain: 0.25);
+        Cricket(t, 5300, chirpsPerLoop: 13, pulses: 4, gain: 0.17, offset: 0.3);
+        Cricket(t, 3900, chirpsPerLoop: 8, pulses: 5, gain: 0.1, offset: 0.7);
         foreach (var (at, hoot) in new[] { (5.0, 0.45), (5.75, 0.22), (6.05, 0.6) })
         {
             t.Tone(at, hoot, Wave.Sine, Curves.Path((0, 370), (hoot * 0.3, 390), (hoot, 345)), Envelope.Hold(0.07, 0.15), 0.3);

@@ -28,8 +28,8 @@ internal static class HomeSounds
         t.Mix(flutter.Copy().Filter(Band.Pass(480, 3)), gain: 3).Mix(flutter.Copy().Filter(Band.Pass(1150, 4)), gain: 1.5);
         t.Noise(0.1, 1.3, NoiseColor.Pink, Envelope.Hold(0.4, 0.4), 0.05, Band.Pass(800, 1.5));
         var whistle = Curves.Vibrato(Curves.Path((0, 950), (0.3, 1350), (0.9, 1050)), 6, 0.3);
-        t.Tone(1.7, 0.9, Wave.Sine, whistle, Envelope.Hold(0.2, 0.4), 0.11);
-        return t.Noise(1.65, 1.0, NoiseColor.Pink, Envelope.Hold(0.2, 0.5), 0.06, Band.High(1500));
+        t.Tone(1.7, 0.9, Wave.Sine, whistle, Envelope.Hold(0.2, 0.4), 0.05);
+        return t.Noise(1.65, 1.0, NoiseColor.Pink, Envelope.Hold(0.2, 0.5), 0.04, Band.High(1500));
     }
 
     // Stick-slip friction: impulses at a changing rate through the door's wooden resonances.

@@ -9,10 +9,6 @@ internal static class Curves
     public static Func<double, double> Glide(double from, double to, double seconds) =>
         t => from * Math.Pow(to / from, Math.Clamp(t / seconds, 0, 1));
 
-    /// <summary>Straight-line ramp, then holds.</summary>
-    public static Func<double, double> Ramp(double from, double to, double seconds) =>
-        t => from + (to - from) * Math.Clamp(t / seconds, 0, 1);
-
     /// <summary>Passes through the given (time, value) points with exponential segments.</summary>
     public static Func<double, double> Path(params (double T, double Value)[] points) => t =>
     {
