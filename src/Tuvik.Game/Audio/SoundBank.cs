@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using Tuvik.Engine;
 using Tuvik.Game.Audio.Synth;
 
@@ -11,8 +10,9 @@ namespace Tuvik.Game.Audio;
 /// </summary>
 /// <remarks>
 /// The mix lives in the clips: each is mastered to its own loudness (dB RMS of its loudest
-/// 50 ms, lows discounted) and every volume is 1. The registry's fades clamp at exactly 1 and raise the music
-/// and the night to full, so a configured volume below 1 would not survive the first fade.
+/// 50 ms, lows discounted), and every volume is 1 and every pitch natural. The registry's
+/// fades clamp at exactly 1 and raise the music and the night to full, so a configured
+/// volume below 1 would not survive the first fade.
 /// </remarks>
 public static class SoundBank
 {
@@ -68,7 +68,7 @@ public static class SoundBank
 
     /// <summary>One definition per sound name, in the registry's order; each hands out the cached clip.</summary>
     public static IReadOnlyList<SoundDefinition> All { get; } =
-        Recipes.Select(r => new SoundDefinition(r.Name, () => Get(r.Name), r.Volume, r.Pitch, r.Loop)).ToArray();
+        Recipes.Select(r => new SoundDefinition(r.Name, () => Get(r.Name), Volume: 1f, Pitch: 1f, r.Loop)).ToArray();
 
     public static bool Has(string name) => s_clips.ContainsKey(name);
 
@@ -85,5 +85,5 @@ public static class SoundBank
 
     private static AudioClip Make(Recipe r) => r.Synthesize().Render(r.Name, r.LevelDb);
 
-    private sealed record Recipe(string Name, Func<Track> Synthesize, double LevelDb, float Volume = 1f, float Pitch = 1f, bool Loop = false);
+    private sealed record Recipe(string Name, Func<Track> Synthesize, double LevelDb, bool Loop = false);
 }

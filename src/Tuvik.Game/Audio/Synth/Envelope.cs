@@ -4,8 +4,8 @@ namespace Tuvik.Game.Audio.Synth;
 
 /// <summary>
 /// Attack ramp, exponential decay (time constant <see cref="Decay"/>) towards
-/// <see cref="Sustain"/>, and a release ramp that ends exactly at the note's end, so every
-/// note starts and stops at zero and never clicks.
+/// <see cref="Sustain"/>, and a release ramp that ends exactly at the note's end, so a note
+/// starts and stops at zero and never clicks. (Only a loop's endless bed goes without both ramps.)
 /// </summary>
 internal readonly record struct Envelope(double Attack, double Decay, double Sustain, double Release)
 {

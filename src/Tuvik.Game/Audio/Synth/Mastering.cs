@@ -3,7 +3,7 @@ namespace Tuvik.Game.Audio.Synth;
 /// <summary>Last steps of every clip: no DC, no edge clicks, a set loudness, peaks kept below full scale.</summary>
 internal static class Mastering
 {
-    public const double Ceiling = 0.97;
+    private const double Ceiling = 0.97;
     private const double Knee = 0.8;
     private const double LoudnessWindowSeconds = 0.05;
     // how far peaks may be pushed into the limiter to reach the loudness target
@@ -23,7 +23,7 @@ internal static class Mastering
     }
 
     /// <summary>RMS of the loudest 50 ms; a fair stand-in for how loud a short sound feels.</summary>
-    public static double LoudestWindowRms(float[] s)
+    private static double LoudestWindowRms(float[] s)
     {
         int window = Math.Min(s.Length, (int)(LoudnessWindowSeconds * Track.SampleRate));
         double sum = 0, best = 0;
