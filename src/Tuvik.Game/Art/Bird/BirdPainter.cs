@@ -84,8 +84,8 @@ public static class BirdPainter
             {
                 foreach (float dx in new[] { -0.045f, 0f, 0.045f })
                 {
-                    toes.MoveTo(x, 0.43f);
-                    toes.LineTo(x + dx, 0.51f + (dx == 0 ? 0.01f : 0));
+                    toes.MoveTo(x, 0.42f);
+                    toes.LineTo(x + dx, 0.49f + (dx == 0 ? 0.008f : 0));
                 }
             });
             Brush.Stroke(c, toes, pal.Feet.Darker(0.35f), 0.052f);
@@ -238,7 +238,7 @@ public static class BirdPainter
         });
         Brush.Stroke(c, gleam, SKColors.White, 0.035f);
         // icicles hanging from the shell's lower rim
-        foreach (var (x, len) in new[] { (-0.25f, 0.07f), (-0.05f, 0.1f), (0.2f, 0.065f) })
+        foreach (var (x, len) in new[] { (-0.25f, 0.045f), (-0.05f, 0.055f), (0.2f, 0.04f) })
         {
             float y = BodyY + (BodyRy + 0.05f) * MathF.Sqrt(1 - x * x / ((BodyRx + 0.04f) * (BodyRx + 0.04f))) - 0.012f;
             using var icicle = Brush.Path(icicle =>
@@ -281,20 +281,20 @@ public static class BirdPainter
     private static void HeadFlames(SKCanvas c, float lift)
     {
         float sway = 0.35f * MathF.Sin(lift * 2.2f);
-        Shapes.LayeredFlame(c, -0.14f, -0.3f, 0.15f, 0.2f, -0.35f + sway);
-        Shapes.LayeredFlame(c, 0.14f, -0.3f, 0.15f, 0.2f, 0.35f + sway);
-        Shapes.LayeredFlame(c, 0f, -0.31f, 0.19f, 0.25f, sway);
+        Shapes.LayeredFlame(c, -0.14f, -0.3f, 0.14f, 0.17f, -0.35f + sway);
+        Shapes.LayeredFlame(c, 0.14f, -0.3f, 0.14f, 0.17f, 0.35f + sway);
+        Shapes.LayeredFlame(c, 0f, -0.31f, 0.18f, 0.21f, sway);
     }
 
     /// <summary>Two feathers knocked loose by the hit.</summary>
     private static void LooseFeathers(SKCanvas c, BirdPalette pal)
     {
-        foreach (var (x, y, a) in new[] { (0.43f, -0.2f, -60f), (-0.44f, 0.2f, 150f) })
+        foreach (var (x, y, a) in new[] { (0.4f, -0.2f, -60f), (-0.4f, 0.17f, 150f) })
         {
             c.Save();
             c.Translate(x, y);
             c.RotateDegrees(a);
-            using var feather = Brush.Leaf(0.11f, 0.05f);
+            using var feather = Brush.Leaf(0.1f, 0.05f);
             Brush.Shaded(c, feather, pal.Wing, 0.014f, 0);
             c.Restore();
         }
@@ -302,12 +302,14 @@ public static class BirdPainter
 
     private static void Stars(SKCanvas c, float tilt)
     {
-        float phase = tilt * 3.1f;
+        // three stars in a row over the head, jiggled differently in each dying frame
+        float phase = tilt * 0.11f;
         for (int i = 0; i < 3; i++)
         {
-            float a = (phase + i * 120f) * MathF.PI / 180f;
-            float x = 0.25f * MathF.Cos(a), y = -0.42f + 0.05f * MathF.Sin(a);
-            using var star = Brush.Star(x, y, 0.056f, 0.025f, 5, phase + i * 40);
+            float x = (i - 1) * 0.23f + 0.04f * MathF.Sin(phase + i * 2.1f);
+            float y = -0.4f - 0.05f * MathF.Cos(phase * 1.7f + i * 2.5f) - (i == 1 ? 0.03f : 0f);
+            float r = i == 1 ? 0.06f : 0.05f;
+            using var star = Brush.Star(x, y, r, r * 0.45f, 5, tilt * 2f + i * 40);
             Brush.Fill(c, star, Ink.Hex(0xFFDA3D));
             Brush.Stroke(c, star, Ink.Hex(0xE09A00), 0.012f);
         }

@@ -54,10 +54,10 @@ public static class BirdPoses
     /// <summary>In bed, lying on its side: eyes open, eyes closed, then two breaths of sleep.</summary>
     public static IEnumerable<BirdPose> Bed() =>
     [
-        new("Bed_0", 78f, -0.35f),
-        new("Bed_1", 78f, -0.35f, BirdEyes.Closed),
-        new("Bed_2", 78f, -0.3f, BirdEyes.Closed, Breath: 1.035f),
-        new("Bed_3", 78f, -0.4f, BirdEyes.Closed, Breath: 0.975f, BeakOpen: true),
+        new("Bed_0", 78f, -1f),
+        new("Bed_1", 78f, -1f, BirdEyes.Closed),
+        new("Bed_2", 78f, -0.95f, BirdEyes.Closed, Breath: 1.035f),
+        new("Bed_3", 78f, -1f, BirdEyes.Closed, Breath: 0.975f, BeakOpen: true),
     ];
 
     /// <summary>The menu bird's two flap frames: wings up, wings down.</summary>
