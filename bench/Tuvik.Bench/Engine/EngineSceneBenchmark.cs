@@ -17,10 +17,8 @@ public sealed class EngineSceneBenchmark : IBenchmark
     private sealed class Mover : Behaviour
     {
         public float Phase;
-        public static bool Still = Environment.GetEnvironmentVariable("TUVIK_BENCH_STILL") == "1";
         public override void Update()
         {
-            if (Still) return;
             var p = Transform.Position;
             Transform.Position = p with { Y = MathF.Sin(Time.TimeSinceStart * 2f + Phase) * 4f };
         }
@@ -52,7 +50,7 @@ public sealed class EngineSceneBenchmark : IBenchmark
                 {
                     var go = a.CreateObject("Mover" + i);
                     go.Transform.Position = new Vector3(i % 10 * 0.5f - 2.5f, 0, 0);
-                    go.AddComponent<BoxCollider2D>(c => { c.Size = new Vector2(0.3f, 0.3f); c.IsTrigger = Environment.GetEnvironmentVariable("TUVIK_BENCH_TRIG") == "1" || i % 2 == 0; });
+                    go.AddComponent<BoxCollider2D>(c => { c.Size = new Vector2(0.3f, 0.3f); c.IsTrigger = i % 2 == 0; });
                     go.AddComponent<Mover>(m => m.Phase = i * 0.3f);
                 }
                 var bird = a.CreateObject("Bird");
@@ -73,13 +71,13 @@ public sealed class EngineSceneBenchmark : IBenchmark
 
         report.Figure("engine-scene", Frames / watch.Elapsed.TotalSeconds, "frames/s");
         report.Figure("engine-scene-alloc", allocated / (double)Frames, "bytes/frame");
-        if (Environment.GetEnvironmentVariable("TUVIK_BENCH_DETAIL") == "1")
+        // TUVIK_BENCH_DETAIL=1 names what allocates (sampled by the runtime) and checks the draw list alone.
+        if (sampler != null)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < 2000; i++) app.BuildDrawList();
             foreach (var line in sampler!.Top(12)) report.Note(line);
             report.Note($"draw list alone: {(GC.GetAllocatedBytesForCurrentThread() - before) / 2000.0} bytes/call");
-            app.Physics.Gravity = app.Physics.Gravity;
         }
     }
 

@@ -1,6 +1,7 @@
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
 using AVec = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Tuvik.Engine;
@@ -36,6 +37,13 @@ public sealed class Physics2DWorld
         _world.ContactManager.VelocityConstraintsMultithreadThreshold = int.MaxValue;
         _world.ContactManager.PositionConstraintsMultithreadThreshold = int.MaxValue;
         _world.ContactManager.CollideMultithreadThreshold = int.MaxValue;
+        // Triggers are plain fixtures whose contacts are switched off before solving: Aether's sensor
+        // overlap test allocates on every step, the manifold test used for solid shapes does not.
+        _world.ContactManager.PreSolve = static (Contact contact, ref Manifold _) =>
+        {
+            if (contact.FixtureA?.Tag is Collider2D { IsTrigger: true } || contact.FixtureB?.Tag is Collider2D { IsTrigger: true })
+                contact.Enabled = false;
+        };
         _queryCallback = f =>
         {
             if (f.Tag is Collider2D c && f.TestPoint(ref _queryPoint) && !_queryHits.Contains(c)) _queryHits.Add(c);
@@ -114,7 +122,6 @@ public sealed class Physics2DWorld
         {
             if (relRot != 0 || relPos != Vector2.Zero) MoveShape(shape, relPos, relRot);
             var f = body.CreateFixture(shape);
-            f.IsSensor = c.IsTrigger;
             f.Tag = c;
             c.Fixtures.Add(f);
         }
@@ -256,7 +263,7 @@ public sealed class Physics2DWorld
         var head = _world.ContactList;
         for (var contact = head.Next; contact != null && contact != head; contact = contact.Next)
         {
-            if (!contact.IsTouching || !contact.Enabled) continue;
+            if (!contact.IsTouching) continue;
             if (contact.FixtureA?.Tag is not Collider2D a || contact.FixtureB?.Tag is not Collider2D b || a == b) continue;
             var key = PairKey.Of(a, b);
             if (_pairs.TryGetValue(key, out var pair))
