@@ -17,7 +17,7 @@ public static class RunLayout
     // The bird.
     public static readonly Vector3 BirdStart = new(0, 2.8f, 0);
     public const float BirdMass = 0.3f;
-    public const float BirdSpeed = 95f;
+    public const float BirdSpeed = 70f;
     public const float BirdMaxVelocity = 9f;
     public const float BirdRadiusX = 0.34f, BirdRadiusY = 0.32f;
 
