@@ -37,11 +37,13 @@ public sealed class RunKit
     /// Moves a branch so that its left part touches the bird's head at the next step (its pass line
     /// stays clear of the bird).
     /// </summary>
-    public void BranchOntoBird()
+    public void BranchOntoBird(int which = 0)
     {
-        var branch = Branches.First();
+        var branch = Branches.ElementAt(which);
+        Bird.Transform.Position = Bird.Transform.Position with { X = 0 };
         var p = Bird.Transform.Position;
         branch.Transform.Position = new Vector3(2.35f, p.Y + 0.45f, 0);
+        branch.GetComponent<Deactivebranch>()!.LeftBranch!.SetActive(true);
         Step(2);
     }
 
