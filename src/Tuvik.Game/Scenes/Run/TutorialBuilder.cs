@@ -50,7 +50,9 @@ public static class TutorialBuilder
             o.AnimBird = demo;
             o.Sentence = sentence;
         });
-        ok.GetComponent<Button>()!.OnClick += okSC.WhenClicked;
+        var okButton = ok.GetComponent<Button>()!;
+        okButton.OnClick += okSC.WhenClicked;
+        okButton.Interactable = false;
 
         pause.Shadow.AddComponent<DisableInstruction>(d => { d.PauseScreen = pause.Shadow; d.PauseButton = pause.Screen.GameObject; });
         pause.Screen.Instruction = root;
