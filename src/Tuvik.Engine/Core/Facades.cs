@@ -81,3 +81,11 @@ public static class Objects
     public static GameObject Instantiate(Func<GameApp, GameObject> template, Vector3 position, float rotation = 0f, Transform? parent = null) =>
         GameApp.Current.Instantiate(template, position, rotation, parent);
 }
+
+/// <summary>The running app's random numbers: integers exclude the upper bound, floats include both ends.</summary>
+public static class Rand
+{
+    public static int Range(int minInclusive, int maxExclusive) => GameApp.Current.Random.Range(minInclusive, maxExclusive);
+    public static float Range(float minInclusive, float maxInclusive) => GameApp.Current.Random.Range(minInclusive, maxInclusive);
+    public static float Value => GameApp.Current.Random.Value;
+}

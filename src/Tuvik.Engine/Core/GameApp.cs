@@ -8,6 +8,10 @@ public sealed class AppServices
     public IInputSource? Input { get; init; }
     public IAudioBackend? Audio { get; init; }
     public int Seed { get; init; } = Environment.TickCount;
+    public IRandom? Random { get; init; }
+    public IWebClient? Web { get; init; }
+    public IAdvertising? Ads { get; init; }
+    public ILocalNotifications? Notifications { get; init; }
     /// <summary>Anything else the game asks for by type (web, advertising, notifications, ...).</summary>
     public IReadOnlyDictionary<Type, object>? Extra { get; init; }
 }
@@ -22,6 +26,7 @@ public sealed class GameApp
 {
     private static GameApp? s_current;
     private readonly Dictionary<Type, object> _services = new();
+    private readonly List<IFrameTicked> _ticked = new();
     private int _sequence;
 
     public GameApp(IEnumerable<SceneDefinition> scenes, AppServices? services = null)
@@ -30,6 +35,10 @@ public sealed class GameApp
         Log = services.Log ?? new MemoryLog();
         Prefs = services.Prefs ?? new MemoryPreferenceStore();
         Seed = services.Seed;
+        Random = services.Random ?? new SeededRandom(services.Seed);
+        Web = services.Web ?? new HttpWebClient();
+        Ads = services.Ads ?? new HouseVideoAdvertising();
+        Notifications = services.Notifications ?? new InProcessNotifications(Log);
         ParticleSeed = unchecked(services.Seed * 31 + 7);
         Input = new InputState { Source = services.Input ?? new NoInput() };
         Audio = new AudioSystem(services.Audio ?? new SilentAudio());
@@ -42,6 +51,7 @@ public sealed class GameApp
         Pointer = new PointerSystem(this);
         if (services.Extra != null)
             foreach (var (type, service) in services.Extra) _services[type] = service;
+        foreach (var ticked in new object[] { Web, Ads, Notifications }.OfType<IFrameTicked>()) _ticked.Add(ticked);
         s_current = this;
     }
 
@@ -52,6 +62,10 @@ public sealed class GameApp
     public ILog Log { get; }
     public IPreferenceStore Prefs { get; }
     public int Seed { get; }
+    public IRandom Random { get; }
+    public IWebClient Web { get; }
+    public IAdvertising Ads { get; }
+    public ILocalNotifications Notifications { get; }
     internal int ParticleSeed { get; }
     public TimeState Time { get; } = new();
     public InputState Input { get; }
@@ -116,6 +130,7 @@ public sealed class GameApp
         Time.DeltaTime = scaled;
         Time.Time += scaled;
 
+        for (int i = 0; i < _ticked.Count; i++) _ticked[i].Tick(dt);
         Input.BeginFrame();
         Lifecycle.RunStarts();
 

@@ -12,7 +12,7 @@ public interface IAdvertisingListener
 }
 
 /// <summary>Rewarded video only.</summary>
-public interface IAdvertising
+public interface IAdvertising : IFrameTicked
 {
     void Initialize(string gameId, bool testMode);
     void AddListener(IAdvertisingListener listener);
@@ -21,7 +21,4 @@ public interface IAdvertising
 
     /// <summary>Asks for the placement's video; the outcome comes as listener events, never as a return value.</summary>
     void Show(string placement);
-
-    /// <summary>Called by the host once per frame with the unscaled frame time; listeners are only called from here.</summary>
-    void Tick(float unscaledDeltaTime);
 }

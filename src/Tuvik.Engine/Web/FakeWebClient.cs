@@ -49,7 +49,7 @@ public sealed record FakeWebCall(string Url, TimeSpan Timeout, int Frame);
 /// the last. Unmatched URLs get <see cref="Unmatched"/>. Timeouts count ticked seconds, as a real
 /// timeout counts real ones. Main thread only.
 /// </summary>
-public sealed class FakeWebClient : IWebClient
+public sealed class FakeWebClient : IWebClient, IFrameTicked
 {
     private sealed class UrlScript(Func<string, bool> matches, FakeWebAnswer[] answers)
     {

@@ -4,7 +4,7 @@ namespace Tuvik.Engine;
 /// One GET in flight or finished. Completion may happen on any thread; the result becomes visible
 /// as a whole, so once <see cref="IsDone"/> reads true every other property is final.
 /// </summary>
-public sealed class WebRequest : IDisposable
+public sealed class WebRequest : IDisposable, IYieldCondition
 {
     private sealed record Outcome(bool NetworkError, string? Error, string Text, int ResponseCode);
 
@@ -21,6 +21,9 @@ public sealed class WebRequest : IDisposable
     public TimeSpan Timeout { get; }
 
     public bool IsDone => Volatile.Read(ref _outcome) is not null;
+
+    /// <summary>A timed routine that yields the request resumes once it is done.</summary>
+    public bool KeepWaiting => !IsDone;
 
     /// <summary>No HTTP answer arrived: bad address, refused, DNS, timeout, too large, aborted.</summary>
     public bool IsNetworkError => Volatile.Read(ref _outcome)?.NetworkError ?? false;

@@ -1,0 +1,123 @@
+using SkiaSharp;
+using Tuvik.Engine;
+
+namespace Tuvik.Game.Art.Ui;
+
+/// <summary>
+/// Every button: one drawing parameterised by shape, colour, glyph and an optional word. Painted in
+/// their normal bright colours; the engine darkens them under the pointer.
+/// </summary>
+public sealed class ButtonPainter : IPainterFamily
+{
+    private const float Ppu = 180f;
+
+    internal enum Shape { Round, Pill, Wide }
+
+    private sealed record Look(string Name, Shape Shape, SKColor Color, ButtonIcons.Icon Icon, string? Word = null);
+
+    private static readonly SKColor Green = new(106, 202, 76), Orange = new(255, 166, 58), Blue = new(76, 172, 236),
+                                    Red = new(240, 92, 78), Purple = new(168, 122, 228);
+
+    private static readonly Look[] Buttons =
+    [
+        new("Btn_Play", Shape.Wide, Green, ButtonIcons.Play, "PLAY"),
+        new("Btn_Home", Shape.Round, Orange, ButtonIcons.House),
+        new("Btn_SoundOn", Shape.Round, Blue, ButtonIcons.SoundOn),
+        new("Btn_SoundOff", Shape.Round, Blue, ButtonIcons.SoundOff),
+        new("Btn_Pause", Shape.Round, Blue, ButtonIcons.Pause),
+        new("Btn_Continue", Shape.Round, Green, ButtonIcons.Play),
+        new("Btn_Restart", Shape.Round, Orange, ButtonIcons.Restart),
+        new("Btn_MainMenu", Shape.Round, Blue, ButtonIcons.Menu),
+        new("Btn_Replay", Shape.Round, Green, ButtonIcons.Replay),
+        new("Btn_Back", Shape.Round, Orange, ButtonIcons.Back),
+        new("Btn_Tutorial", Shape.Round, Purple, ButtonIcons.Question),
+        new("Btn_Info", Shape.Round, Blue, ButtonIcons.Info),
+        new("Btn_Close", Shape.Round, Red, ButtonIcons.Close),
+        new("Btn_Ok", Shape.Pill, Green, ButtonIcons.Check, "OK"),
+        new("Btn_Yes", Shape.Pill, Green, ButtonIcons.Check),
+        new("Btn_No", Shape.Pill, Red, ButtonIcons.Close),
+        new("Btn_Next", Shape.Round, Green, ButtonIcons.Next),
+    ];
+
+    public IEnumerable<SpriteRecipe> Recipes() => Buttons.Select(b => new SpriteRecipe(b.Name, () => Paint(b)));
+
+    private static (float Width, float Height) SizeOf(Shape shape) => shape switch
+    {
+        Shape.Round => (1.2f, 1.2f),
+        Shape.Pill => (1.3f, 0.9f),
+        _ => (2.4f, 1.2f),
+    };
+
+    private static Sprite Paint(Look look)
+    {
+        var (width, height) = SizeOf(look.Shape);
+        return UiCanvas.Paint(look.Name, width, height, Ppu, c =>
+        {
+            // Leave room at the bottom for the button's raised edge and shadow.
+            float lip = height * 0.055f, margin = 0.04f;
+            var body = new SKRect(-width / 2 + margin, -height / 2 + margin, width / 2 - margin, height / 2 - margin - lip);
+            using var shape = look.Shape == Shape.Round
+                ? UiPaint.Circle(body.MidX, body.MidY, body.Height / 2)
+                : UiPaint.RoundRect(body, body.Height / 2);
+
+            UiPaint.DropShadow(c, shape, lip * 1.2f, lip * 0.5f, 0.4f);
+            c.Save();
+            c.Translate(0, lip);
+            using (var side = UiPaint.Fill(look.Color.Shade(-20)))
+                c.DrawPath(shape, side);
+            using (var sideEdge = UiPaint.Stroke(look.Color.Shade(-32), height * 0.02f))
+                c.DrawPath(shape, sideEdge);
+            c.Restore();
+            UiPaint.Shaded(c, shape, look.Color, height * 0.02f, gloss: 0.5f);
+            using (var bevel = UiPaint.Stroke(SKColors.White.Alpha(0.3f), height * 0.018f))
+            {
+                c.Save();
+                c.ClipPath(shape, antialias: true);
+                c.Translate(0, height * 0.012f);
+                c.Scale(0.92f, 0.92f, body.MidX, body.MidY);
+                c.DrawPath(shape, bevel);
+                c.Restore();
+            }
+            DrawFace(c, look, body);
+        });
+    }
+
+    /// <summary>The glyph and word, each drawn twice: a darker shade below, white on top.</summary>
+    private static void DrawFace(SKCanvas c, Look look, SKRect body)
+    {
+        float h = body.Height;
+        var shadow = look.Color.Shade(-30).Alpha(0.75f);
+        SKPath? word = null;
+        SKPoint iconAt = new(body.MidX, body.MidY);
+        float iconSize = h * (look.Shape == Shape.Round ? 0.56f : 0.5f);
+        if (look.Word is not null)
+        {
+            var box = look.Shape == Shape.Wide
+                ? new SKRect(body.MidX - body.Width * 0.14f, body.MidY - h * 0.2f, body.Right - body.Width * 0.14f, body.MidY + h * 0.2f)
+                : new SKRect(body.MidX - body.Width * 0.28f, body.MidY - h * 0.22f, body.MidX + body.Width * 0.28f, body.MidY + h * 0.22f);
+            word = UiText.Fit(look.Word, box);
+            if (word is not null && look.Shape == Shape.Wide) iconAt = new SKPoint(body.Left + body.Width * 0.22f, body.MidY);
+        }
+        bool drawIcon = word is null || look.Shape == Shape.Wide;
+        using (word)
+            foreach (var (color, dy) in new[] { (shadow, h * 0.035f), (SKColors.White, 0f) })
+            {
+                if (drawIcon)
+                {
+                    c.Save();
+                    c.Translate(iconAt.X, iconAt.Y + dy);
+                    c.Scale(iconSize);
+                    look.Icon(c, color);
+                    c.Restore();
+                }
+                if (word is not null)
+                {
+                    c.Save();
+                    c.Translate(0, dy);
+                    using var fill = UiPaint.Fill(color);
+                    c.DrawPath(word, fill);
+                    c.Restore();
+                }
+            }
+    }
+}
