@@ -37,7 +37,7 @@ public sealed class WindowHost
         var warmup = Warmup.Start(_log);
         var audio = RaylibAudio.Open(_log);
         var textures = new TextureCache();
-        using var font = FontLoader.Load(settings.FontPath, _log);
+        var font = FontLoader.Load(settings.FontPath, _log);
         var renderer = new DrawListRenderer(textures, font.Font);
         var input = new RaylibInput();
         var overlay = new HouseVideoOverlay(_services.Advertising, renderer);

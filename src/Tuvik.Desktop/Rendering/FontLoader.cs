@@ -89,12 +89,15 @@ public static class FontLoader
 /// <summary>A font in use; the built-in one is raylib's and is not unloaded.</summary>
 public sealed class LoadedFont(Font font, string? path, bool owned) : IDisposable
 {
+    private bool _owned = owned;
+
     public Font Font { get; } = font;
     public string? Path { get; } = path;
-    public bool IsBuiltIn => !owned;
+    public bool IsBuiltIn { get; } = !owned;
 
     public void Dispose()
     {
-        if (owned) Raylib.UnloadFont(Font);
+        if (_owned) Raylib.UnloadFont(Font);
+        _owned = false;
     }
 }
