@@ -14,6 +14,7 @@ public sealed class HeadlessRunner(GameServices services)
     {
         var log = services.Log;
         using var quit = new QuitSignal();
+        Warmup.Start(log);
         var app = GameLauncher.Start(services, new NoInput(), new SilentAudio(), services.Settings.Width, services.Settings.Height);
         var perf = new PerfMeter();
         var limit = services.Settings.Frames ?? int.MaxValue;

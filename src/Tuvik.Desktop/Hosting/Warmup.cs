@@ -12,8 +12,20 @@ namespace Tuvik.Desktop.Hosting;
 public static class Warmup
 {
     public static Task Start(ILog log) => Task.WhenAll(
-        Run(log, "pictures", () => { ArtLibrary.PaintAll(); return ArtLibrary.Names.Count; }),
-        Run(log, "sounds", () => { SoundBank.SynthesizeAll(); return SoundBank.All.Count; }));
+            Run(log, "pictures", () => { ArtLibrary.PaintAll(); return ArtLibrary.Names.Count; }),
+            Run(log, "sounds", () => { SoundBank.SynthesizeAll(); return SoundBank.All.Count; }))
+        .ContinueWith(_ => GiveBackScratchMemory(log), TaskScheduler.Default);
+
+    /// <summary>
+    /// Painting and synthesis leave a lot of short-lived buffers behind; one compacting collection
+    /// once they are done hands that memory back to the system instead of keeping it for the session.
+    /// </summary>
+    private static void GiveBackScratchMemory(ILog log)
+    {
+        var before = Environment.WorkingSet;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        log.Info($"Warm-up: resident {before / (1024 * 1024)} MB before, {Environment.WorkingSet / (1024 * 1024)} MB after tidying");
+    }
 
     private static Task Run(ILog log, string what, Func<int> work) => Task.Run(() =>
     {

@@ -27,6 +27,8 @@ public sealed class WindowHost
     public int Run()
     {
         var settings = _services.Settings;
+        // Started first: painting and synthesis overlap opening the window, the sound device and the font.
+        var warmup = Warmup.Start(_log);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(settings.Width, settings.Height, TuvikGame.Title);
@@ -34,7 +36,6 @@ public sealed class WindowHost
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game ("back")
         Raylib.SetWindowMinSize(CommandLineMin, CommandLineMin);
 
-        var warmup = Warmup.Start(_log);
         var audio = RaylibAudio.Open(_log);
         var textures = new TextureCache();
         var font = FontLoader.Load(settings.FontPath, _log);
