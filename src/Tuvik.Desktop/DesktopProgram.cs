@@ -26,6 +26,11 @@ public static class DesktopProgram
             Console.WriteLine(CommandLineParser.Usage);
             return ExitCodes.Ok;
         }
+        if (settings.Scene != null && !GameLauncher.HasScene(settings.Scene))
+        {
+            Console.Error.WriteLine($"tuvik: --scene: no scene named '{settings.Scene}' (scenes: {string.Join(", ", GameLauncher.SceneNames)})");
+            return ExitCodes.Usage;
+        }
 
         GameServices services;
         try

@@ -17,15 +17,19 @@ public static class GameLauncher
         return app;
     }
 
+    /// <summary>The game's scenes by build index.</summary>
+    public static IReadOnlyList<string> SceneNames => SceneCatalog.All.OrderBy(s => s.BuildIndex).Select(s => s.Name).ToList();
+
+    public static bool HasScene(string name) => SceneNames.Contains(name, StringComparer.Ordinal);
+
     /// <summary>The scene asked for, or the game's first one.</summary>
     /// <exception cref="OptionsException">No scene has the name asked for.</exception>
     public static string SceneToOpen(string? requested)
     {
-        var names = SceneCatalog.All.OrderBy(s => s.BuildIndex).Select(s => s.Name).ToList();
-        if (names.Count == 0) throw new InvalidOperationException("the game has no scenes to open");
+        if (SceneNames.Count == 0) throw new InvalidOperationException("the game has no scenes to open");
         if (requested == null) return TuvikGame.FirstScene;
-        if (!names.Contains(requested, StringComparer.Ordinal))
-            throw new OptionsException($"--scene: no scene named '{requested}' (scenes: {string.Join(", ", names)})");
+        if (!HasScene(requested))
+            throw new OptionsException($"--scene: no scene named '{requested}' (scenes: {string.Join(", ", SceneNames)})");
         return requested;
     }
 }

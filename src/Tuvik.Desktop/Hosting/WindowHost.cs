@@ -125,8 +125,11 @@ public sealed class WindowHost
     private void HandleWindowEvents(GameApp app)
     {
         var minimized = Raylib.IsWindowMinimized();
+        var focused = Raylib.IsWindowFocused() && !minimized;
+        if (minimized != app.IsPaused) _log.Info(minimized ? "Window minimised: paused" : "Window restored");
+        if (focused != app.HasFocus) _log.Info(focused ? "Focus gained" : "Focus lost");
         app.SetPaused(minimized);
-        app.SetFocus(Raylib.IsWindowFocused() && !minimized);
+        app.SetFocus(focused);
         if (Raylib.IsKeyPressed(KeyboardKey.M) && !MuteToggle.Toggle(app)) _log.Info("M: no sound registry to mute yet");
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
     }

@@ -11,16 +11,16 @@ public sealed class ExecutableTests : IDisposable
     public void Dispose() => _data.Dispose();
 
     [Theory]
-    [InlineData(ExitCodes.Usage, "stderr", "unknown option '--bogus'", "--bogus")]
+    [InlineData(ExitCodes.Usage, "stderr", "unknown option '--bogus'\n\nUsage: Tuvik.Desktop", "--bogus")]
     [InlineData(ExitCodes.Usage, "stderr", "reachability address (--reachability-url, settings key reachabilityUrl)", "--reachability-url", "ftp://probe.example")]
     [InlineData(ExitCodes.Usage, "stderr", "--frames needs a whole number", "--frames", "many")]
+    [InlineData(ExitCodes.Usage, "stderr", "--scene: no scene named 'Nowhere'", "--scene", "Nowhere", "--headless", "--frames", "1")]
     [InlineData(ExitCodes.Ok, "stdout", "Usage: Tuvik.Desktop", "--help")]
     public void Options_end_with_the_right_exit_code_and_message(int exitCode, string stream, string message, params string[] args)
     {
         var r = DesktopExe.Run(Timeout, ["--data-dir", _data.Path, .. args]);
         Assert.Equal(exitCode, r.ExitCode);
-        Assert.Contains(message, stream == "stdout" ? r.Stdout : r.Stderr);
-        if (exitCode == ExitCodes.Usage) Assert.Contains("Usage: Tuvik.Desktop", r.Stderr);
+        Assert.Contains(message, (stream == "stdout" ? r.Stdout : r.Stderr).ReplaceLineEndings("\n"));
     }
 
     [Fact]
