@@ -10,7 +10,7 @@ namespace Tuvik.Desktop.Tests.Support;
 /// </summary>
 public sealed unsafe class OffscreenWindow : IDisposable
 {
-    private readonly RenderTexture2D _target;
+    private readonly LayoutTarget _target = new();
 
     public OffscreenWindow(int width = 540, int height = 960)
     {
@@ -20,7 +20,7 @@ public sealed unsafe class OffscreenWindow : IDisposable
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
         Raylib.InitWindow(width, height, "tuvik test");
         Assert.True(Raylib.IsWindowReady(), "raylib could not open a window");
-        _target = Raylib.LoadRenderTexture(width, height);
+        _target.Fit(width, height);
         Textures = new TextureCache();
         Log = new MemoryLog();
         Font = FontLoader.Load(null, Log);
@@ -36,9 +36,9 @@ public sealed unsafe class OffscreenWindow : IDisposable
 
     public void Draw(DrawList list)
     {
-        Raylib.BeginTextureMode(_target);
+        _target.BeginDrawing();
         Renderer.Draw(list, Width, Height);
-        Raylib.EndTextureMode();
+        _target.EndDrawing();
     }
 
     /// <summary>The last picture, RGBA, top row first.</summary>
@@ -59,13 +59,13 @@ public sealed unsafe class OffscreenWindow : IDisposable
         }
     }
 
-    public bool WriteScreenshot(string path) => ScreenshotWriter.Write(_target, path, Log);
+    public bool WriteScreenshot(string path) => _target.WriteScreenshot(path, Log);
 
     public void Dispose()
     {
         Textures.Dispose();
         Font.Dispose();
-        Raylib.UnloadRenderTexture(_target);
+        _target.Dispose();
         Raylib.CloseWindow();
     }
 }
