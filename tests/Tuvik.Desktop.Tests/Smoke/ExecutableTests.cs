@@ -45,4 +45,25 @@ public sealed class ExecutableTests : IDisposable
         Assert.Equal(ExitCodes.Ok, r.ExitCode);
         Assert.Equal(["Muted=1", "TotalSeeds=77"], r.Stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
     }
+
+    [Fact]
+    public void Contact_sheet_writes_one_png_of_every_picture()
+    {
+        var sheet = _data.File("art/sheet.png");
+        var r = DesktopExe.Run(Timeout, "--data-dir", _data.Path, "--contact-sheet", sheet);
+        Assert.Equal(ExitCodes.Ok, r.ExitCode);
+        using var bitmap = SkiaSharp.SKBitmap.Decode(sheet);
+        Assert.True(bitmap is { Width: > 0, Height: > 0 });
+        Assert.Contains($"{Tuvik.Game.Art.ArtLibrary.Names.Count} pictures", r.Stdout);
+    }
+
+    [Fact]
+    public void Export_sounds_writes_a_wav_per_named_sound()
+    {
+        var folder = _data.File("wav");
+        var r = DesktopExe.Run(Timeout, "--data-dir", _data.Path, "--export-sounds", folder);
+        Assert.Equal(ExitCodes.Ok, r.ExitCode);
+        var expected = Tuvik.Game.Audio.SoundBank.All.Select(s => s.Name + ".wav").Order(StringComparer.Ordinal);
+        Assert.Equal(expected, Directory.GetFiles(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+    }
 }
