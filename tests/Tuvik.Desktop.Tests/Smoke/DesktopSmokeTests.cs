@@ -10,7 +10,7 @@ public sealed class DesktopSmokeTests : IDisposable
 
     public void Dispose() => _data.Dispose();
 
-    [DisplayFact]
+    [GameWindowFact]
     public void The_window_runs_300_frames_writes_a_picture_that_is_not_blank_and_exits_cleanly()
     {
         var shot = _data.File("shot.png");

@@ -5,6 +5,6 @@ public sealed class DisplayTheoryAttribute : TheoryAttribute
 {
     public DisplayTheoryAttribute()
     {
-        if (!DisplayFactAttribute.HasDisplay) Skip = "needs an X display (DISPLAY is unset; .ci/run starts Xvfb)";
+        if (!DisplayFactAttribute.HasDisplay) Skip = DisplayFactAttribute.NoDisplay;
     }
 }
