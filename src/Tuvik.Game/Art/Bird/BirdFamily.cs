@@ -1,14 +1,14 @@
 namespace Tuvik.Game.Art.Bird;
 
 /// <summary>
-/// The bird pictures: "Bird_{palette}_{pose}". Every skin gets idle, tilt, dying, in-bed
-/// and menu-flap frames; the power looks get the run poses, and fire its upside-down frame.
+/// The bird pictures: "Bird_{palette}_{pose}". Every skin (the bundle skin too) gets idle,
+/// tilt, dying, in-bed and menu-flap frames; the power looks get the run poses, and fire its upside-down frame.
 /// </summary>
 public sealed class BirdFamily : IPainterFamily
 {
     public IEnumerable<SpriteRecipe> Recipes()
     {
-        foreach (var skin in BirdPalettes.Skins)
+        foreach (var skin in BirdPalettes.Wearable)
             foreach (var pose in RunPoses().Concat(BirdPoses.Bed()).Concat(BirdPoses.Flap()))
                 yield return Recipe(skin, pose);
         foreach (var look in BirdPalettes.PowerLooks)
