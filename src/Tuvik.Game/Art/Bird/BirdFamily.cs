@@ -20,9 +20,11 @@ public sealed class BirdFamily : IPainterFamily
     private static IEnumerable<BirdPose> RunPoses() =>
         BirdPoses.Idle().Concat(BirdPoses.TiltLeft()).Concat(BirdPoses.TiltRight()).Concat(BirdPoses.Die());
 
+    // Only the worn skin is shown in a session, so the skins other than the default one are painted when first asked for.
     private static SpriteRecipe Recipe(BirdPalette palette, BirdPose pose)
     {
         string name = $"Bird_{palette.Name}_{pose.Name}";
-        return new SpriteRecipe(name, () => BirdPainter.Paint(name, palette, pose));
+        bool onDemand = palette != BirdPalettes.Default && !BirdPalettes.PowerLooks.Contains(palette);
+        return new SpriteRecipe(name, () => BirdPainter.Paint(name, palette, pose)) { OnDemand = onDemand };
     }
 }

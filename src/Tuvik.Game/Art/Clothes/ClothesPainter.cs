@@ -7,29 +7,30 @@ namespace Tuvik.Game.Art.Clothes;
 /// <summary>
 /// Paints a worn piece: a shirt, a hat or one pose of a pair of socks, from its design. Every
 /// piece is drawn on the upright bird's frame and shifted so that, placed where
-/// <see cref="WearSeats"/> puts it, it lies on the bird: shirts and socks on a picture the
-/// bird's size, hats on their own picture centred where the hat is placed on the head.
+/// <see cref="WearSeats"/> puts it, it lies on the bird: shirts on a picture the bird's size,
+/// socks on a slightly larger one (their places shift the feet towards its edge), hats on their
+/// own picture centred where the hat is placed on the head.
 /// Socks are not turned by the game, so their picture is also turned to the pose's tilt.
 /// </summary>
 public static class ClothesPainter
 {
-    public const float PieceSize = BirdPainter.Size;
+    public const float ShirtSize = BirdPainter.Size, SocksSize = 1.2f;
 
     /// <summary>The world size of a hat's picture; its pivot (centre) is the point placed on the head.</summary>
     public static Vector2 HatSize(HatSeat seat) => seat switch
     {
-        HatSeat.Hat1 => new(1.0f, 0.66f),
-        HatSeat.Hat2 => new(0.9f, 0.74f),
+        HatSeat.Hat1 => new(1.0f, 0.7f),
+        HatSeat.Hat2 => new(0.9f, 0.75f),
         HatSeat.Hat3 => new(1.0f, 0.9f),
-        _ => new(0.9f, 0.66f),
+        _ => new(0.9f, 0.7f),
     };
 
     public static Sprite Paint(string name, ClothDesign design, WearPose pose = WearPose.Centre) => design.Kind switch
     {
-        ClothKind.Shirt => SpriteCanvas.PaintCentred(name, PieceSize, PieceSize,
+        ClothKind.Shirt => SpriteCanvas.PaintCentred(name, ShirtSize, ShirtSize,
             c => OnBird(c, WearSeats.Shirt(WearPose.Centre).Position, 0, () => ShirtShapes.Draw(c, design))),
         ClothKind.Hat => PaintHat(name, design),
-        _ => SpriteCanvas.PaintCentred(name, PieceSize, PieceSize,
+        _ => SpriteCanvas.PaintCentred(name, SocksSize, SocksSize,
             c => OnBird(c, WearSeats.Socks(pose), WearSeats.BirdPose(pose).Tilt, () => SockShapes.Draw(c, design))),
     };
 

@@ -108,7 +108,7 @@ internal static class HatShapes
                    }
                }))
             Brush.Stroke(c, ribs, d.Main.Darker(0.28f).Alpha(0.55f), 0.01f);
-        Pompom(c, 0, -0.585f, d.Pro ? 0.072f : 0.06f, d.Second);
+        Pompom(c, 0, -0.58f, d.Pro ? 0.07f : 0.06f, d.Second);
         if (d.Pro) Fabric.Twinkles(c, (-0.33f, -0.5f, 0.035f), (0.24f, -0.6f, 0.03f));
     }
 
