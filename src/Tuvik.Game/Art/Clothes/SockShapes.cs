@@ -5,7 +5,8 @@ namespace Tuvik.Game.Art.Clothes;
 
 /// <summary>
 /// A pair of socks on the upright bird's own frame: each foot (at x ±0.12, toes down to y 0.49)
-/// gets a short rounded sock whose cuff rests on the bottom of the body.
+/// gets a short rounded sock whose cuff rests on the bottom of the body; the foot is roomy enough
+/// to hide the toes through the idle bob.
 /// </summary>
 internal static class SockShapes
 {
@@ -20,7 +21,7 @@ internal static class SockShapes
     private static void Sock(SKCanvas c, ClothDesign d, float x, float side)
     {
         using var leg = Brush.RoundRect(x, Top + 0.045f, 0.126f, 0.09f, 0.022f);
-        using var foot = Brush.Oval(x, 0.471f, 0.074f, 0.045f);
+        using var foot = Brush.Oval(x, 0.477f, 0.08f, 0.05f);
         using var sock = leg.Op(foot, SKPathOp.Union) ?? throw new InvalidOperationException("sock");
         using (var body = Brush.Oval(0, 0.03f, 0.45f, 0.43f))
             Fabric.Shadow(c, sock, body);
@@ -31,7 +32,7 @@ internal static class SockShapes
         {
             c.Save();
             c.ClipPath(sock, SKClipOperation.Intersect, true);
-            using var toe = Brush.Oval(x, 0.5f, 0.085f, 0.036f);
+            using var toe = Brush.Oval(x, 0.508f, 0.09f, 0.038f);
             Brush.Fill(c, toe, d.Second);
             c.Restore();
             Brush.Outline(c, sock, d.Main, 0.014f, 0.34f);
