@@ -19,7 +19,11 @@ public static class WearSeats
 {
     public static readonly WearPose[] Poses = Enum.GetValues<WearPose>();
 
-    /// <summary>The shirt's centre place; the run sets it on the shirt in the scene.</summary>
+    /// <summary>
+    /// The shirt's centre place, for the scenes to set on the shirt. One shirt picture serves every
+    /// pose, and the other poses' places, turned back upright, sit about this far above the bird's
+    /// centre, so painting for this place keeps the shirt within 0.02 of the body in all of them.
+    /// </summary>
     public static readonly Vector2 ShirtCentre = new(0, 0.03f);
 
     /// <summary>The shirt's centre place while the ice power is on.</summary>
