@@ -1,3 +1,4 @@
+using Tuvik.Game.Art;
 using Tuvik.Game.Services;
 
 namespace Tuvik.Game.Presentation;
@@ -5,27 +6,28 @@ namespace Tuvik.Game.Presentation;
 /// <summary>
 /// The wardrobe's pictures and which of them the player wears, by the stored outfit keys: the
 /// lookups the worn items of the run dress themselves with. A run can open without the main menu
-/// having been shown (a direct start), so the run carries its own copy of the tables.
+/// having been shown (a direct start), so the run carries its own copy of the tables. The tables
+/// hold picture names: only the worn pieces get painted.
 /// </summary>
 public sealed class WornOutfit
 {
     public const int NoneWorn = -1, WhiteShirtWorn = -2, SockPictures = 6;
 
-    public Sprite?[] Clothes = new Sprite?[5];
-    public Sprite?[] BundleClothes = new Sprite?[1];
-    public Sprite? WhiteClothSP;
-    public Sprite?[] Hats = new Sprite?[7];
-    public Sprite?[] BundleHats = new Sprite?[1];
+    public string?[] Clothes = new string?[5];
+    public string?[] BundleClothes = new string?[1];
+    public string? WhiteClothSP;
+    public string?[] Hats = new string?[7];
+    public string?[] BundleHats = new string?[1];
     /// <summary>Six pictures per design: design s at entries 6s to 6s + 5.</summary>
-    public Sprite?[] Socks = new Sprite?[24];
-    public Sprite?[] BundleSocks = new Sprite?[SockPictures];
+    public string?[] Socks = new string?[24];
+    public string?[] BundleSocks = new string?[SockPictures];
 
     /// <summary>The worn shirt's picture; asked only while a shirt is worn.</summary>
     public Sprite? GetCloth()
     {
         int i = Prefs.GetInt(PrefKeys.CurrentCloth);
         if (Prefs.GetInt(PrefKeys.ClothIsIAP) == 1) return Entry(BundleClothes, 0);
-        return i == WhiteShirtWorn ? WhiteClothSP : Entry(Clothes, i);
+        return i == WhiteShirtWorn ? Picture(WhiteClothSP) : Entry(Clothes, i);
     }
 
     /// <summary>The worn hat's picture, or none.</summary>
@@ -46,5 +48,7 @@ public sealed class WornOutfit
     }
 
     // A stored index outside its table is a data error: show nothing rather than fail the run.
-    private static Sprite? Entry(Sprite?[] table, int i) => i >= 0 && i < table.Length ? table[i] : null;
+    private static Sprite? Entry(string?[] table, int i) => i >= 0 && i < table.Length ? Picture(table[i]) : null;
+
+    private static Sprite? Picture(string? name) => name == null ? null : ArtLibrary.Get(name);
 }

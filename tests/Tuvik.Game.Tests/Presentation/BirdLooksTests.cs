@@ -1,3 +1,5 @@
+using Tuvik.Game.Art;
+using Tuvik.Game.Art.Clothes;
 using Tuvik.Game.Presentation;
 using Tuvik.Game.Run.Bird;
 using Tuvik.Game.Run.Control;
@@ -13,36 +15,35 @@ public class BirdLooksTests
     private const float Near = 1e-4f;
 
     /// <summary>A run by a player who has seen the tutorial; nothing is worn unless <paramref name="wear"/> stores it.</summary>
-    public static RunKit Dressed(Action<IPreferenceStore, GameHost>? wear = null, int skin = 0, bool bundleSkin = false, bool godMode = true)
+    public static RunKit Dressed(Action<IPreferenceStore>? wear = null, int skin = 0, bool bundleSkin = false, bool godMode = true)
     {
         var prefs = new MemoryPreferenceStore();
         prefs.SetInt(PrefKeys.InstCounter, 1);
         prefs.SetInt(PrefKeys.CurrentSkin, skin);
         prefs.SetInt(PrefKeys.SkinIsIAP, bundleSkin ? 1 : 0);
         foreach (var key in new[] { PrefKeys.CurrentCloth, PrefKeys.CurrentHat, PrefKeys.CurrentSock }) prefs.SetInt(key, -1);
-        var run = RunKit.Start(prefs: prefs, beforeFirstFrame: host => wear?.Invoke(prefs, host));
+        wear?.Invoke(prefs);
+        var run = RunKit.Start(prefs: prefs);
         run.Game.GodMode = godMode;
         return run;
     }
 
-    /// <summary>Wears a hat: the first standard hat, or the large hat 1, 2 or 3.</summary>
-    private static void WearHat(IPreferenceStore prefs, GameHost host, int large)
+    /// <summary>Wears a hat: the first standard hat that is not large, or the large hat 1, 2 or 3.</summary>
+    private static void WearHat(IPreferenceStore prefs, int large)
     {
-        var hat = host.Find<HatActive>();
-        var hats = hat.Outfit!.Hats;
-        Sprite?[] bigOnes = { hat.Hat1, hat.Hat1U, hat.Hat2, hat.Hat2U, hat.Hat3, hat.Hat3U };
+        var hats = WardrobeArt.Hats.ToList();
         int index = large == 0
-            ? Array.FindIndex(hats, h => h != null && !bigOnes.Contains(h))
-            : Array.IndexOf(hats, bigOnes[(large - 1) * 2]);
+            ? hats.FindIndex(h => WardrobeArt.Seat(h) == HatSeat.Ordinary)
+            : hats.IndexOf(WardrobeArt.LargeHat((HatSeat)large, pro: false));
         Assert.True(index >= 0, "the hat is in the wardrobe");
         prefs.SetInt(PrefKeys.CurrentHat, index);
     }
 
-    private static void WearAll(IPreferenceStore prefs, GameHost host)
+    private static void WearAll(IPreferenceStore prefs)
     {
         prefs.SetInt(PrefKeys.CurrentCloth, 0);
         prefs.SetInt(PrefKeys.CurrentSock, 0);
-        WearHat(prefs, host, 0);
+        WearHat(prefs, 0);
     }
 
     [Theory]
@@ -51,9 +52,9 @@ public class BirdLooksTests
     [InlineData("Socks")]
     public void An_item_not_worn_takes_itself_off_and_the_bird_never_calls_it(string notWorn)
     {
-        var run = Dressed((prefs, host) =>
+        var run = Dressed(prefs =>
         {
-            WearAll(prefs, host);
+            WearAll(prefs);
             prefs.SetInt(notWorn switch { "Hat" => PrefKeys.CurrentHat, "Shirt" => PrefKeys.CurrentCloth, _ => PrefKeys.CurrentSock }, -1);
         });
         run.Step();
@@ -110,7 +111,7 @@ public class BirdLooksTests
     [InlineData("Shirt", 0, Pose.L1, 0.01f, 0.039f, -20.1f)]
     [InlineData("Shirt", 0, Pose.Fire, -0.004f, -0.049f, 180)]
     [InlineData("Shirt", 0, Pose.IceCentre, 0, 0.002f, 0)]
-    [InlineData("Shirt", 0, Pose.Centre, 0, 0, 0)]
+    [InlineData("Shirt", 0, Pose.Centre, 0, 0.03f, 0)]
     // The socks keep upright and change picture.
     [InlineData("Socks", 0, Pose.R1, -0.011f, 0.03f, 0)]
     [InlineData("Socks", 0, Pose.L2, 0.02f, 0.034f, 0)]
@@ -118,11 +119,11 @@ public class BirdLooksTests
     [InlineData("Socks", 0, Pose.Centre, 0, 0.04099993f, 0)]
     public void A_worn_item_sits_where_its_table_puts_it_in_every_pose(string item, int largeHat, Pose pose, float x, float y, float rotation)
     {
-        var run = Dressed((prefs, host) =>
+        var run = Dressed(prefs =>
         {
             prefs.SetInt(PrefKeys.CurrentCloth, 1);
             prefs.SetInt(PrefKeys.CurrentSock, 2);
-            WearHat(prefs, host, largeHat);
+            WearHat(prefs, largeHat);
         });
         run.Seconds(0.3f);
         Reach(run, pose);
@@ -134,7 +135,8 @@ public class BirdLooksTests
         {
             var socks = run.Host.Find<SockActive>();
             int picture = pose switch { Pose.R1 => 1, Pose.R2 => 2, Pose.L1 => 3, Pose.L2 => 4, Pose.Fire => 5, _ => 0 };
-            Assert.Same(socks.Outfit!.Socks[2 * 6 + picture], run.Host.Find(item).GetComponent<SpriteRenderer>()!.Sprite);
+            Assert.Same(ArtLibrary.Get(WardrobeArt.Sock(2, (WearPose)picture)), run.Host.Find(item).GetComponent<SpriteRenderer>()!.Sprite);
+            Assert.Equal(socks.SockIdle[picture], run.Host.Find(item).GetComponent<SpriteRenderer>()!.Sprite);
         }
     }
 

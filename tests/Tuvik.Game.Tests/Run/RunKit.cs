@@ -16,13 +16,11 @@ public sealed class RunKit
     public MyBird MyBird => Bird.GetComponent<MyBird>()!;
     public CollectQM Box => Host.Find<CollectQM>();
 
-    /// <param name="beforeFirstFrame">Runs once the scene is built, before its first frame (when the worn items dress).</param>
-    public static RunKit Start(int seed = 1, IPreferenceStore? prefs = null, int width = 540, int height = 960, Action<GameHost>? beforeFirstFrame = null)
+    public static RunKit Start(int seed = 1, IPreferenceStore? prefs = null, int width = 540, int height = 960)
     {
         // A player who has seen the tutorial: the first run ever stops for it after 1.5 s.
         if (prefs == null) { prefs = new MemoryPreferenceStore(); prefs.SetInt(Tuvik.Game.Services.PrefKeys.InstCounter, 1); }
         var kit = new RunKit(GameHost.Start("Main", seed, prefs, width, height));
-        beforeFirstFrame?.Invoke(kit.Host);
         kit.Host.Step();
         return kit;
     }

@@ -1,7 +1,9 @@
 using Tuvik.Game.Art;
 using Tuvik.Game.Art.Bird;
+using Tuvik.Game.Art.Clothes;
 using Tuvik.Game.Presentation;
 using Tuvik.Game.Run.Bird;
+using Tuvik.Game.Services;
 using L = Tuvik.Game.Scenes.SortingLayerNames;
 
 namespace Tuvik.Game.Scenes.Run;
@@ -9,7 +11,6 @@ namespace Tuvik.Game.Scenes.Run;
 /// <summary>The run bird's looks: every skin's pictures, the dead pictures, and the shirt, hat and socks it can wear.</summary>
 public static class BirdLooksBuilder
 {
-    public const int StandardSkins = 9;
     /// <summary>The worn items draw over the bird: socks on the feet, the shirt over the body, the hat on top.</summary>
     public const int SockOrder = 12, ShirtOrder = 13, HatOrder = 14;
 
@@ -17,8 +18,10 @@ public static class BirdLooksBuilder
     {
         var my = bird.GetComponent<MyBird>()!;
         var skins = bird.AddComponent<BirdGetSkin>();
-        for (int i = 0; i < StandardSkins; i++) Fill(skins.TablesFor(i, bundle: false)!.Value, SkinPictures(i, bundle: false));
-        Fill(skins.TablesFor(0, bundle: true)!.Value, SkinPictures(0, bundle: true));
+        // Only the stored skin's tables are filled: painting all ten skins would slow the run's start.
+        int stored = Prefs.GetInt(PrefKeys.CurrentSkin);
+        bool bundle = Prefs.GetInt(PrefKeys.SkinIsIAP) == 1;
+        if (skins.TablesFor(stored, bundle) is { } worn && stored >= 0 && stored < WardrobeArt.SkinCount) Fill(worn, SkinPictures(stored, bundle));
 
         var dead = bird.AddComponent<deadSpriter>();
         dead.SetSkinPairs(skins.TablesFor(0, bundle: false)!.Value);
@@ -27,10 +30,12 @@ public static class BirdLooksBuilder
         var outfit = Outfit();
         my.Sock = Worn<SockActive>(app, bird, "Socks", SockOrder, s => s.Outfit = outfit);
         my.Cloth = Worn<ClotheActive>(app, bird, "Shirt", ShirtOrder, s => s.Outfit = outfit);
+        // The shirt's centre pose is where it is placed: on the body, upright.
+        my.Cloth.Transform.LocalPosition = new Vector3(WearSeats.ShirtCentre, 0);
         my.Hat = Worn<HatActive>(app, bird, "Hat", HatOrder, h =>
         {
             h.Outfit = outfit;
-            (h.Hat1, h.Hat1U, h.Hat2, h.Hat2U, h.Hat3, h.Hat3U) = LargeHats(outfit);
+            (h.Hat1, h.Hat1U, h.Hat2, h.Hat2U, h.Hat3, h.Hat3U) = LargeHats();
         });
     }
 
@@ -67,48 +72,38 @@ public static class BirdLooksBuilder
     {
         var go = app.CreateObject(name, bird.Transform);
         go.AddComponent<SpriteRenderer>(r => { r.SortingLayerName = L.Bird; r.SortingOrder = order; });
-        // The shirt's centre pose is where it is placed here: on the body, upright.
         go.AddComponent(configure);
         return go;
     }
 
     // ---- Pictures ----
 
-    private static Sprite Picture(string name, float w, float h, Color standIn) => RunArt.Get(name, w, h, standIn);
+    private static Sprite Picture(string name) => ArtLibrary.Get(name);
 
-    private static string SkinName(int skin, bool bundle)
-    {
-        var skins = BirdPalettes.Skins;
-        int index = bundle ? skins.Count - 1 : skin;
-        return index >= 0 && index < skins.Count ? skins[index].Name : BirdPalettes.Default.Name;
-    }
+    private static Sprite?[] Pictures(IEnumerable<string> names) => names.Select(n => (Sprite?)Picture(n)).ToArray();
 
     public static BirdGetSkin.Tables SkinPictures(int skin, bool bundle)
     {
-        string n = SkinName(skin, bundle);
-        var c = new Color(0.3f, 0.7f, 0.95f);
-        return new(
-            Enumerable.Range(0, BirdGetSkin.IdleFrames).Select(i => (Sprite?)Picture($"Bird_{n}_Idle_{i}", 1.1f, 1.1f, c)).ToArray(),
-            new Sprite?[] { Picture($"Bird_{n}_TiltRight_0", 1.1f, 1.1f, c), Picture($"Bird_{n}_TiltRight_1", 1.1f, 1.1f, c), Picture($"Bird_{n}_TiltLeft_0", 1.1f, 1.1f, c), Picture($"Bird_{n}_TiltLeft_1", 1.1f, 1.1f, c) },
-            DiePictures(n));
+        var p = WardrobeArt.SkinPictures(skin, bundle);
+        return new(Pictures(p.Idle), Pictures(p.Movement), Pictures(p.Die));
     }
 
     private static Sprite?[] DiePictures(string look) =>
-        Enumerable.Range(0, BirdGetSkin.DieFrames).Select(i => (Sprite?)Picture($"Bird_{look}_Die_{i}", 1.1f, 1.1f, new Color(0.5f, 0.5f, 0.5f))).ToArray();
+        Pictures(BirdPoses.Die().Select(pose => $"Bird_{look}_{pose.Name}"));
 
-    private static WornOutfit Outfit()
+    private static WornOutfit Outfit() => new()
     {
-        var o = new WornOutfit();
-        for (int i = 0; i < o.Clothes.Length; i++) o.Clothes[i] = Picture($"Shirt_{i}", 0.8f, 0.55f, new Color(0.9f, 0.3f, 0.3f));
-        o.BundleClothes[0] = Picture("Shirt_Bundle", 0.8f, 0.55f, new Color(0.3f, 0.8f, 0.4f));
-        o.WhiteClothSP = Picture("Shirt_White", 0.8f, 0.55f, Color.White);
-        for (int i = 0; i < o.Hats.Length; i++) o.Hats[i] = Picture($"Hat_{i}", 0.6f, 0.5f, new Color(0.4f, 0.2f, 0.6f));
-        o.BundleHats[0] = Picture("Hat_Bundle", 0.6f, 0.5f, new Color(0.9f, 0.8f, 0.2f));
-        for (int i = 0; i < o.Socks.Length; i++) o.Socks[i] = Picture($"Sock_{i / 6}_{i % 6}", 0.6f, 0.25f, new Color(0.95f, 0.6f, 0.8f));
-        for (int i = 0; i < o.BundleSocks.Length; i++) o.BundleSocks[i] = Picture($"Sock_Bundle_{i}", 0.6f, 0.25f, new Color(0.4f, 0.9f, 0.9f));
-        return o;
-    }
+        Clothes = WardrobeArt.Shirts.ToArray<string?>(),
+        BundleClothes = new string?[] { WardrobeArt.BundleShirt },
+        WhiteClothSP = WardrobeArt.WhiteShirt,
+        Hats = WardrobeArt.Hats.ToArray<string?>(),
+        BundleHats = new string?[] { WardrobeArt.BundleHat },
+        Socks = WardrobeArt.Socks.ToArray<string?>(),
+        BundleSocks = WardrobeArt.BundleSocks.ToArray<string?>(),
+    };
 
-    private static (Sprite?, Sprite?, Sprite?, Sprite?, Sprite?, Sprite?) LargeHats(WornOutfit o) =>
-        (o.Hats[1], o.Hats[2], o.Hats[3], o.Hats[4], o.Hats[5], o.Hats[6]);
+    private static (Sprite?, Sprite?, Sprite?, Sprite?, Sprite?, Sprite?) LargeHats() =>
+        (Large(HatSeat.Hat1, false), Large(HatSeat.Hat1, true), Large(HatSeat.Hat2, false), Large(HatSeat.Hat2, true), Large(HatSeat.Hat3, false), Large(HatSeat.Hat3, true));
+
+    private static Sprite Large(HatSeat seat, bool pro) => Picture(WardrobeArt.LargeHat(seat, pro));
 }

@@ -14,7 +14,7 @@ public static class TutorialBuilder
 {
     public const string FirstPage = "Hold a finger on the left or right\nside of the screen to fly that way.";
     public static readonly Color InkColor = new(0.36f, 0.22f, 0.12f);
-    public const float BoardY = 0.2f, SentenceY = 0.62f, OkY = -0.62f, SentenceSize = 23f;
+    public const float BoardY = 0.2f, SentenceY = 0.62f, OkY = -0.62f, SentenceSize = 24f;
     /// <summary>The hands at rest; the finger's tap presses them out to (±2.5, -4.2) and back.</summary>
     public static readonly Vector3 HandScale = new(0.9f, 1f, 1);
     public const float DemoBirdY = 2.8f;
