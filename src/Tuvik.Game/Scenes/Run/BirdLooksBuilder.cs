@@ -3,6 +3,7 @@ using Tuvik.Game.Art.Bird;
 using Tuvik.Game.Art.Clothes;
 using Tuvik.Game.Presentation;
 using Tuvik.Game.Run.Bird;
+using Tuvik.Game.Run.Powers;
 using Tuvik.Game.Services;
 using L = Tuvik.Game.Scenes.SortingLayerNames;
 
@@ -73,6 +74,8 @@ public static class BirdLooksBuilder
         var go = app.CreateObject(name, bird.Transform);
         go.AddComponent<SpriteRenderer>(r => { r.SortingLayerName = L.Bird; r.SortingOrder = order; });
         go.AddComponent(configure);
+        // The clothes take the bird's tint: they darken with it at night and blink and fade with it.
+        go.AddComponent<GetSpriterColor>(g => g.TakeFrom = bird.GetComponent<SpriteRenderer>());
         return go;
     }
 
