@@ -9,5 +9,7 @@ public static class SceneCatalog
 
     public static IReadOnlyList<SceneDefinition> All { get; } = new List<SceneDefinition>
     {
+        new(0, MainMenu, MainMenuScene.Build),
+        new(2, Home, HomeScene.Build),
     };
 }
