@@ -15,14 +15,14 @@ public static class HomeScene
 
     public static void Build(GameApp app)
     {
-        StandIns.AddAudioManager(app);
+        SharedObjects.AddAudioManager(app);
         var room = app.CreateObject("Room");
         var roomSprite = room.AddComponent<SpriteRenderer>(r =>
         {
             r.Sprite = Pictures.First("Home_Room");
             r.SortingLayerName = SortingLayerNames.Background;
         });
-        StandIns.AddCamera(app, roomSprite, SetCamera.WichCam.GamePlayCamera, BarkColor);
+        SharedObjects.AddCamera(app, roomSprite, SetCamera.WichCam.GamePlayCamera, BarkColor);
         var cover = Overlays.AddBlackCover(app).GameObject;
         Overlays.AddMessageBox(app, cover, NotificationSC.WhichScene.Home);
 

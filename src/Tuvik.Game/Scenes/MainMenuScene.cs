@@ -13,10 +13,10 @@ public static class MainMenuScene
 {
     public static void Build(GameApp app)
     {
-        StandIns.AddAudioManager(app);
+        SharedObjects.AddAudioManager(app);
         app.CreateObject("FPSSettings").AddComponent<FPSSettings>();
         var sky = MenuBackdrop.Build(app);
-        StandIns.AddCamera(app, sky, SetCamera.WichCam.MainMenuCamera, MenuBackdrop.SkyColor);
+        SharedObjects.AddCamera(app, sky, SetCamera.WichCam.MainMenuCamera, MenuBackdrop.SkyColor);
         var cover = Overlays.AddBlackCover(app).GameObject;
         Overlays.AddMessageBox(app, cover, NotificationSC.WhichScene.MainMenu);
 
