@@ -21,6 +21,7 @@ public class MenuFlowTests
         Assert.Equal(-1, host.PrefInt(PrefKeys.CurrentHat));
         Assert.Equal(1, host.PrefInt(PrefKeys.HatBought));
         Assert.False(host.Find("Hat").ActiveSelf || host.Find("Cloth").ActiveSelf || host.Find("Socks").ActiveSelf);
+        Assert.True(AudioManager.instance!.IsPlaying("THEME"));
     }
 
     [Theory]
@@ -152,6 +153,7 @@ public class MenuFlowTests
         Assert.Equal(MathF.Max(birdGone, coverOpaque), t, 4);
         Assert.True(fallingSpeed > -5f ? birdGone > coverOpaque : coverOpaque > birdGone);
         Assert.False(WhenButtonClicked.Clicked || WhenButtonClicked.ToPlay);
+        Assert.True(AudioManager.instance!.IsPlaying("BirdFalling"));
     }
 
     [Fact]

@@ -14,8 +14,8 @@ internal static class MenuBackdrop
         var sky = Sprite(app, "Sky", Pictures.First("Sky_Day"), Vector2.Zero, SortingLayerNames.Sky, 0);
         if (sky.Sprite is { } s) sky.Transform.LocalScale = new Vector3(5.625f / s.Size.X, 10f / s.Size.Y, 1f);
 
-        Sprite(app, "SunGlow", Pictures.First("SunGlow_1"), new(-1.75f, 3.3f), SortingLayerNames.Sky, 1);
-        Sprite(app, "Sun", Pictures.First("Sun"), new(-1.75f, 3.3f), SortingLayerNames.Sky, 2, 0.75f);
+        Sprite(app, "SunGlow", Pictures.First("SunGlow_1"), new(-2.3f, 3.45f), SortingLayerNames.Sky, 1);
+        Sprite(app, "Sun", Pictures.First("Sun"), new(-2.3f, 3.45f), SortingLayerNames.Sky, 2, 0.75f);
         Sprite(app, "Cloud", Pictures.First("Cloud_0"), new(1.7f, 1.35f), SortingLayerNames.Sky, 3, 0.8f);
         Sprite(app, "Cloud", Pictures.First("Cloud_1"), new(-2.1f, 0.2f), SortingLayerNames.Sky, 3, 0.65f);
         Sprite(app, "Cloud", Pictures.First("Cloud_1"), new(2.3f, -1.9f), SortingLayerNames.Sky, 3, 0.5f);
