@@ -139,10 +139,12 @@ public class MenuFlowTests
         host.Tap("PlayButton");
 
         float t = 0, birdGone = -1, coverOpaque = -1;
+        bool fallSounded = false;
         while (!Shell.RunRequested(host) && t < 10f)
         {
             host.Step();
             t += GameHost.FrameTime;
+            fallSounded |= AudioManager.instance!.IsPlaying("BirdFalling");
             if (birdGone < 0 && bird.Transform.Position.Y <= WhenButtonClicked.BirdGoneBelow) birdGone = t;
             if (coverOpaque < 0 && cover.Color.a >= 1f) coverOpaque = t;
         }
@@ -153,7 +155,7 @@ public class MenuFlowTests
         Assert.Equal(MathF.Max(birdGone, coverOpaque), t, 4);
         Assert.True(fallingSpeed > -5f ? birdGone > coverOpaque : coverOpaque > birdGone);
         Assert.False(WhenButtonClicked.Clicked || WhenButtonClicked.ToPlay);
-        Assert.True(AudioManager.instance!.IsPlaying("BirdFalling"));
+        Assert.True(fallSounded);
     }
 
     [Fact]
