@@ -36,9 +36,14 @@ public sealed class Lifecycle
     private void EndBatch()
     {
         if (--_batchDepth > 0) return;
-        // Awake runs in creation order; the list may grow while it runs.
-        for (int i = 0; i < _pendingAwake.Count; i++) Initialize(_pendingAwake[i]);
-        _pendingAwake.Clear();
+        // Awake runs in creation order. An Awake may build more objects (a pool filled on creation):
+        // that nested build wakes its own components, so each round works on a copy of the list.
+        while (_pendingAwake.Count > 0)
+        {
+            var round = _pendingAwake.ToArray();
+            _pendingAwake.Clear();
+            for (int i = 0; i < round.Length; i++) Initialize(round[i]);
+        }
     }
 
     internal void OnComponentAdded(Component c)

@@ -1,0 +1,89 @@
+using Tuvik.Game.Run.World;
+
+namespace Tuvik.Game.Presentation;
+
+/// <summary>
+/// The run bird's tint: a slow darkening at night, a five-second blink when a power starts or runs
+/// out, and half transparency while the power roll spins.
+/// </summary>
+public sealed class BirdColorController : Behaviour
+{
+    public const float BlinkSeconds = 5f, BlinkDown = 0.04f, BlinkUp = 0.05f, NightStep = 0.005f;
+
+    public static BirdColorController? instance;
+
+    /// <summary>Darkening stops once the bird's red reaches this red.</summary>
+    public Color FreezeInThis = new(0.55f, 0.55f, 0.65f);
+    public bool Continue = true;
+    public float NightTimer;
+    public bool HideAndDisplay;
+    public float DiAndHiTimer;
+    public bool Decrease = true;
+    public bool HideHalf;
+    public bool Done = true;
+    public Color FColor, HColor, HLColor;
+
+    private SpriteRenderer? _sr;
+
+    public override void Awake()
+    {
+        if (instance is { IsDestroyed: false } other && other != this) { App.Destroy(this); return; }
+        instance = this;
+        _sr = GetComponent<SpriteRenderer>();
+    }
+
+    /// <summary>Starts (or restarts) the five-second blink.</summary>
+    public void HideAndD()
+    {
+        HideAndDisplay = true;
+    }
+
+    public override void Update()
+    {
+        if (_sr == null) return;
+        float dt = Time.DeltaTime;
+        var c = _sr.Color;
+        if (Continue) NightTimer += dt;
+
+        if (HideAndDisplay)
+        {
+            DiAndHiTimer += dt;
+            if (DiAndHiTimer <= BlinkSeconds)
+            {
+                if (c.a >= 1f) Decrease = true;
+                else if (c.a <= 0f) Decrease = false;
+                c = c with { a = Decrease ? c.a - BlinkDown : c.a + BlinkUp };
+            }
+            else
+            {
+                DiAndHiTimer = 0;
+                HideAndDisplay = false;
+            }
+        }
+
+        if (HideHalf)
+        {
+            c = c with { a = 0.5f };
+            Done = false;
+        }
+        else if (!Done || MathF.Abs(c.a - 0.5f) < 0.001f)
+        {
+            c = c with { a = 1f };
+            Done = true;
+        }
+
+        if (Continue)
+        {
+            if (NightTimer >= 0.25f && Difficulty.TotalTimer >= 20f)
+            {
+                c = new Color(c.r - NightStep, c.g - NightStep, c.b - NightStep, HideAndDisplay || HideHalf ? c.a : 1f);
+                if (c.r <= FreezeInThis.r) Continue = false;
+                NightTimer = 0;
+            }
+            _sr.Color = c;
+            return;
+        }
+        if (!HideAndDisplay && !HideHalf) c = c with { a = 1f };
+        _sr.Color = c;
+    }
+}

@@ -1,0 +1,44 @@
+namespace Tuvik.Game.Run.Bird;
+
+/// <summary>
+/// The direction rule shared by the bird and its movement: the touch reader's direction, with a
+/// held steering key (A/D, arrows) taking over while it is down, the newest key winning.
+/// </summary>
+public static class Steering
+{
+    public static void Held(out bool left, out bool right)
+    {
+        var touch = TouchDetector.CurrentDir;
+        left = touch == TouchDetector.Direction.Left;
+        right = touch == TouchDetector.Direction.Right;
+        switch (SteeringKeys.HeldDir)
+        {
+            case TouchDetector.Direction.Left: left = true; right = false; break;
+            case TouchDetector.Direction.Right: left = false; right = true; break;
+        }
+    }
+}
+
+/// <summary>Reads the steering keys each frame: the side pressed last wins while it is held.</summary>
+public sealed class SteeringKeys : Behaviour
+{
+    public static TouchDetector.Direction HeldDir = TouchDetector.Direction.None;
+
+    private static bool LeftHeld => Input.GetKey(KeyCode.A) || Input.GetKey(KeyCode.LeftArrow);
+    private static bool RightHeld => Input.GetKey(KeyCode.D) || Input.GetKey(KeyCode.RightArrow);
+
+    public override void OnEnable() => HeldDir = TouchDetector.Direction.None;
+
+    public override void Update()
+    {
+        bool left = LeftHeld, right = RightHeld;
+        bool leftDown = Input.GetKeyDown(KeyCode.A) || Input.GetKeyDown(KeyCode.LeftArrow);
+        bool rightDown = Input.GetKeyDown(KeyCode.D) || Input.GetKeyDown(KeyCode.RightArrow);
+        if (leftDown && !rightDown) HeldDir = TouchDetector.Direction.Left;
+        else if (rightDown && !leftDown) HeldDir = TouchDetector.Direction.Right;
+        // The newest side was let go: the other side takes over if still held.
+        if (HeldDir == TouchDetector.Direction.Left && !left) HeldDir = right ? TouchDetector.Direction.Right : TouchDetector.Direction.None;
+        else if (HeldDir == TouchDetector.Direction.Right && !right) HeldDir = left ? TouchDetector.Direction.Left : TouchDetector.Direction.None;
+        else if (HeldDir == TouchDetector.Direction.None) HeldDir = left && !right ? TouchDetector.Direction.Left : right && !left ? TouchDetector.Direction.Right : TouchDetector.Direction.None;
+    }
+}
