@@ -1,3 +1,4 @@
+using Tuvik.Game.Art;
 using Tuvik.Game.Scenes.Menu;
 using Tuvik.Game.Services;
 using Tuvik.Game.Shell;
@@ -19,7 +20,7 @@ public static class HomeScene
         var room = app.CreateObject("Room");
         var roomSprite = room.AddComponent<SpriteRenderer>(r =>
         {
-            r.Sprite = Pictures.First("Home_Room");
+            r.Sprite = ArtLibrary.Get("Home_Room");
             r.SortingLayerName = SortingLayerNames.Background;
         });
         SharedObjects.AddCamera(app, roomSprite, SetCamera.WichCam.GamePlayCamera, BarkColor);

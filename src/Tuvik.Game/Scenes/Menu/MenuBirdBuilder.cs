@@ -1,3 +1,4 @@
+using Tuvik.Game.Art;
 using Tuvik.Game.Shell;
 
 namespace Tuvik.Game.Scenes.Menu;
@@ -31,7 +32,7 @@ internal static class MenuBirdBuilder
         });
 
         var look = MenuOutfits.SkinLooks[0]!;
-        var body = Part(app, root, "Body", Vector3.Zero, RestLean, 0, Pictures.First(MenuOutfits.FlapFrame(look, 0), MenuOutfits.IdleFrame(look, 0)));
+        var body = Part(app, root, "Body", Vector3.Zero, RestLean, 0, ArtLibrary.Get(MenuOutfits.FlapFrame(look, 0)));
         var socks = Part(app, root, "Socks", SocksRest, 0f, 1, null);
         var cloth = Part(app, root, "Cloth", ClothRest, RestLean, 2, null);
         var hat = Part(app, root, "Hat", HatRest, RestLean, 3, null);
@@ -43,7 +44,7 @@ internal static class MenuBirdBuilder
             b.BirdHat = hat;
             b.BirdSocks = socks;
             b.S1 = body.GetComponent<SpriteRenderer>()!.Sprite;
-            b.S2 = Pictures.Maybe(MenuOutfits.FlapFrame(look, 1)) ?? b.S1;
+            b.S2 = ArtLibrary.Get(MenuOutfits.FlapFrame(look, 1));
             for (int skin = 0; skin < MenuOutfits.SkinLooks.Length; skin++)
             {
                 if (MenuOutfits.SkinLooks[skin] is not { } name) continue;

@@ -1,3 +1,4 @@
+using Tuvik.Game.Art;
 using Tuvik.Game.Services;
 using Tuvik.Game.Shell;
 
@@ -39,8 +40,8 @@ internal static class MenuButtons
         var sound = CanvasObject(app, canvas, "SoundButton", new(ColumnX, ColumnTop));
         AddButton(sound, "Btn_SoundOn", new(RoundButtonSize, RoundButtonSize), WhenButtonClicked.Butn.Sound, cover, w =>
         {
-            w.SoundIsPlayingSP = Pictures.First("Btn_SoundOn");
-            w.MuteSP = Pictures.First("Btn_SoundOff");
+            w.SoundIsPlayingSP = ArtLibrary.Get("Btn_SoundOn");
+            w.MuteSP = ArtLibrary.Get("Btn_SoundOff");
         });
 
         var home = CanvasObject(app, canvas, "HomeButton", new(ColumnX, ColumnTop));
@@ -48,7 +49,7 @@ internal static class MenuButtons
         var newForHome = CanvasObject(app, home, "NewForHome", new(36f, 36f));
         newForHome.AddComponent<Image>(i =>
         {
-            UiImage(i, Pictures.First("NotificationAlert"), new(40f, 40f), 2);
+            UiImage(i, ArtLibrary.Get("NotificationAlert"), new(40f, 40f), 2);
             i.RaycastTarget = false;
         });
         newForHome.SetActive(false);
@@ -56,7 +57,7 @@ internal static class MenuButtons
         var arrow = CanvasObject(app, home, "HomeBlackArw", new(-95f, 0f));
         arrow.AddComponent<Image>(i =>
         {
-            UiImage(i, Pictures.First("Btn_Next"), new(56f, 56f), 2);
+            UiImage(i, ArtLibrary.Get("Btn_Next"), new(56f, 56f), 2);
             i.Color = new Color(0.12f, 0.1f, 0.1f, 1f);
             i.RaycastTarget = false;
         });
@@ -92,11 +93,10 @@ internal static class MenuButtons
         seed.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1f);
         seed.AddComponent<SpriteRenderer>(r =>
         {
-            r.Sprite = Pictures.First("Seed", "Star_Score");
+            r.Sprite = ArtLibrary.Get("Seed");
             r.SortingLayerName = SortingLayerNames.UI;
             r.SortingOrder = 2;
         });
-        if (!Art.ArtLibrary.Has("Seed")) seed.Transform.LocalScale = new Vector3(0.45f, 0.45f, 1f);
         var text = app.CreateObject("SeedsText", sign.Transform);
         text.Transform.LocalPosition = new Vector3(-0.6f, 0f, 0f);
         text.AddComponent<Text>(t => MenuText(t, 36f, Color.White, TextAlignment.Left));
@@ -136,7 +136,7 @@ internal static class MenuButtons
         plank.Transform.LocalScale = new Vector3(scale, scale, 1f);
         plank.AddComponent<SpriteRenderer>(r =>
         {
-            r.Sprite = Pictures.First("Plank");
+            r.Sprite = ArtLibrary.Get("Plank");
             r.SortingLayerName = SortingLayerNames.UI;
         });
     }
@@ -157,7 +157,7 @@ internal static class MenuButtons
         return go;
     }
 
-    private static void UiImage(Image i, Sprite? sprite, Vector2 size, int order)
+    private static void UiImage(Image i, Sprite sprite, Vector2 size, int order)
     {
         i.Sprite = sprite;
         i.Size = size;
@@ -169,7 +169,7 @@ internal static class MenuButtons
     public static WhenButtonClicked AddButton(GameObject go, string picture, Vector2 size, WhenButtonClicked.Butn kind,
         GameObject cover, Action<WhenButtonClicked> configure)
     {
-        go.AddComponent<Image>(i => UiImage(i, Pictures.First(picture), size, 1));
+        go.AddComponent<Image>(i => UiImage(i, ArtLibrary.Get(picture), size, 1));
         var button = go.AddComponent<Button>(b => b.Colors = Tints);
         var clicked = go.AddComponent<WhenButtonClicked>(w =>
         {

@@ -1,3 +1,4 @@
+using Tuvik.Game.Art;
 using Tuvik.Game.Shell;
 
 namespace Tuvik.Game.Scenes.Menu;
@@ -17,7 +18,7 @@ internal static class StartUpPanel
         panel.Transform.LocalScale = new Vector3(PanelSize, PanelSize, 1f);
         var card = panel.AddComponent<SpriteRenderer>(r =>
         {
-            r.Sprite = Pictures.First("WhiteBox");
+            r.Sprite = ArtLibrary.Get("WhiteBox");
             r.Color = Card;
             r.SortingLayerName = SortingLayerNames.Overlay;
             r.SortingOrder = 10;
@@ -25,7 +26,7 @@ internal static class StartUpPanel
         panel.AddComponent<StartUpLoadingSC>();
 
         var look = MenuOutfits.SkinLooks[0]!;
-        var bird = Part(app, panel, "TuvikInLoading", new(0f, 0.55f), 1.9f, Pictures.First(MenuOutfits.IdleFrame(look, 0)), 11);
+        var bird = Part(app, panel, "TuvikInLoading", new(0f, 0.55f), 1.9f, ArtLibrary.Get(MenuOutfits.IdleFrame(look, 0)), 11);
         bird.AddComponent<TuvikInLoading>(t =>
         {
             for (int i = 0; i < t.Idle.Length; i++) t.Idle[i] = Pictures.Maybe(MenuOutfits.IdleFrame(look, i));
@@ -46,7 +47,7 @@ internal static class StartUpPanel
         title.AddComponent<FollowAlpha>(f => f.Leader = card);
 
         // The wheel fades on its own, faster than the card.
-        var wheel = Part(app, panel, "StartUpWheel", new(0f, -1.7f), 1f, Pictures.First("LoadingLogo"), 12);
+        var wheel = Part(app, panel, "StartUpWheel", new(0f, -1.7f), 1f, ArtLibrary.Get("LoadingLogo"), 12);
         wheel.AddComponent<LoadingSC>();
 
         wheel.SetActive(false);
