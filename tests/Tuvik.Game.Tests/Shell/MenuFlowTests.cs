@@ -102,8 +102,8 @@ public class MenuFlowTests
         Assert.Equal(loaded == 2, WhenButtonClicked.MoveC);
         Assert.Equal(loaded == 2, WhenButtonClicked.ToHome);
         Assert.Equal(loaded == 1, WhenButtonClicked.ToPlay);
-        Assert.True(host.StepUntil(() => loaded == 1 ? Shell.RunRequested(host) : Shell.ActiveIndex(host) == 2, 10f));
-        Assert.False(Shell.RunRequested(host) && loaded == 2);
+        Assert.True(host.StepUntil(() => loaded == 1 ? Shell.RunLoaded(host) : Shell.ActiveIndex(host) == 2, 10f));
+        Assert.False(Shell.RunLoaded(host) && loaded == 2);
     }
 
     [Theory]
@@ -129,7 +129,7 @@ public class MenuFlowTests
     [Theory]
     [InlineData(-7f)]
     [InlineData(-2f)]
-    public void Play_asks_for_the_run_only_once_the_bird_is_below_the_screen_and_the_cover_is_opaque(float fallingSpeed)
+    public void Play_loads_the_run_only_once_the_bird_is_below_the_screen_and_the_cover_is_opaque(float fallingSpeed)
     {
         var host = Shell.Menu();
         var bird = host.Find("MenuBird");
@@ -140,7 +140,7 @@ public class MenuFlowTests
 
         float t = 0, birdGone = -1, coverOpaque = -1;
         bool fallSounded = false;
-        while (!Shell.RunRequested(host) && t < 10f)
+        while (!Shell.RunLoaded(host) && t < 10f)
         {
             host.Step();
             t += GameHost.FrameTime;
@@ -149,9 +149,9 @@ public class MenuFlowTests
             if (coverOpaque < 0 && cover.Color.a >= 1f) coverOpaque = t;
         }
 
-        Assert.True(Shell.RunRequested(host));
-        Assert.True(birdGone >= 0 && coverOpaque >= 0, "asked for the run before both were done");
-        // Asked for in the frame the later of the two came true.
+        Assert.True(Shell.RunLoaded(host));
+        Assert.True(birdGone >= 0 && coverOpaque >= 0, "loaded the run before both were done");
+        // Loaded in the frame the later of the two came true.
         Assert.Equal(MathF.Max(birdGone, coverOpaque), t, 4);
         Assert.True(fallingSpeed > -5f ? birdGone > coverOpaque : coverOpaque > birdGone);
         Assert.False(WhenButtonClicked.Clicked || WhenButtonClicked.ToPlay);

@@ -68,10 +68,6 @@ internal static class Shell
 
     public static int ActiveIndex(GameHost host) => host.App.Scenes.ActiveScene!.BuildIndex;
 
-    /// <summary>
-    /// The run scene has been asked for: loaded, or, while the run is not in the catalogue yet,
-    /// the request refused for want of it.
-    /// </summary>
-    public static bool RunRequested(GameHost host) =>
-        ActiveIndex(host) == 1 || host.Log.Lines.Any(l => l.Message.Contains("no scene with build index 1"));
+    /// <summary>The run scene has been loaded.</summary>
+    public static bool RunLoaded(GameHost host) => ActiveIndex(host) == 1;
 }
