@@ -25,7 +25,7 @@ public static class MainMenuScene
         {
             c.StartUpLoading = panel.Panel;
             c.StartUpWheel = panel.Wheel;
-            MenuBirdBuilder.FillOutfitTables(c);
+            MenuOutfits.FillOutfitTables(c);
         });
         var bird = MenuBirdBuilder.Build(app, controller);
         controller.BirdCloth = bird.Cloth;

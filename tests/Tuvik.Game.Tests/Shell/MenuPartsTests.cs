@@ -1,3 +1,5 @@
+using Tuvik.Game.Art;
+using Tuvik.Game.Art.Clothes;
 using Tuvik.Game.Scenes;
 using Tuvik.Game.Services;
 using Tuvik.Game.Shell;
@@ -50,28 +52,20 @@ public class MenuPartsTests
     }
 
     [Theory]
-    [InlineData(-1, 0.217f, 0.241f, -0.217f, 0.241f)]
-    [InlineData(0, 0.168f, 0.207f, -0.186f, 0.185f)]
-    [InlineData(3, 0.284f, 0.353f, -0.291f, 0.345f)]
-    [InlineData(5, 0.299f, 0.375f, -0.312f, 0.358f)]
-    public void The_falling_menu_bird_rocks_between_its_leans_with_the_hat_where_that_hat_sits(int largeHat, float restX, float restY, float leanX, float leanY)
+    [InlineData(0, 0.217f, 0.241f, -0.217f, 0.241f)]
+    [InlineData(8, 0.168f, 0.207f, -0.186f, 0.185f)]
+    [InlineData(11, 0.284f, 0.353f, -0.291f, 0.345f)]
+    [InlineData(13, 0.299f, 0.375f, -0.312f, 0.358f)]
+    public void The_falling_menu_bird_rocks_between_its_leans_with_the_hat_where_that_hat_sits(int hatIndex, float restX, float restY, float leanX, float leanY)
     {
-        var prefs = Shell.Store(false, (PrefKeys.HatBought, 1), (PrefKeys.CurrentHat, 6), (PrefKeys.CurrentCloth, 0), (PrefKeys.CurrentSock, 1));
+        var prefs = Shell.Store(false, (PrefKeys.HatBought, 1), (PrefKeys.CurrentHat, hatIndex), (PrefKeys.CurrentCloth, 0), (PrefKeys.CurrentSock, 1));
         var host = GameHost.Start(SceneCatalog.MainMenu, prefs: prefs);
-        var controller = MainController.instance!;
         var bird = host.Find("MenuBird").GetComponent<MenuBird>()!;
-        // The worn hat (index 6) stands for the large hat of the case, if any.
-        var hat = Picture("hat");
-        controller.Hats[6] = hat;
-        if (largeHat == 0) bird.Hat1 = hat;
-        if (largeHat == 3) bird.Hat2U = hat;
-        if (largeHat == 5) bird.Hat3U = hat;
-        bird.Sprites[0] = Picture("rest");
-        bird.Sprites[1] = Picture("lean");
-        var socks = Enumerable.Range(0, 6).Select(i => Picture($"sock{i}")).ToArray();
-        for (int i = 0; i < 6; i++) controller.Socks[6 + i] = socks[i];
+        var socks = Enum.GetValues<WearPose>().Select(p => ArtLibrary.Get(WardrobeArt.Sock(1, p))).ToArray();
         host.StepSeconds(Shell.CoverGone);
         Assert.Same(socks[4], host.Find("Socks").GetComponent<SpriteRenderer>()!.Sprite);
+        Assert.Equal(WardrobeArt.Hat(hatIndex), host.Find("Hat").GetComponent<SpriteRenderer>()!.Sprite!.Name);
+        Assert.Equal(WardrobeArt.Shirt(0), host.Find("Cloth").GetComponent<SpriteRenderer>()!.Sprite!.Name);
 
         host.Tap("PlayButton");
         Assert.True(host.StepUntil(() => bird.Enabled, 1f));

@@ -31,8 +31,7 @@ internal static class MenuBirdBuilder
             rb.FreezeRotation = true;
         });
 
-        var look = MenuOutfits.SkinLooks[0]!;
-        var body = Part(app, root, "Body", Vector3.Zero, RestLean, 0, ArtLibrary.Get(MenuOutfits.FlapFrame(look, 0)));
+        var body = Part(app, root, "Body", Vector3.Zero, RestLean, 0, ArtLibrary.Get(MenuOutfits.FlapFrame(0)));
         var socks = Part(app, root, "Socks", SocksRest, 0f, 1, null);
         var cloth = Part(app, root, "Cloth", ClothRest, RestLean, 2, null);
         var hat = Part(app, root, "Hat", HatRest, RestLean, 3, null);
@@ -44,22 +43,8 @@ internal static class MenuBirdBuilder
             b.BirdHat = hat;
             b.BirdSocks = socks;
             b.S1 = body.GetComponent<SpriteRenderer>()!.Sprite;
-            b.S2 = ArtLibrary.Get(MenuOutfits.FlapFrame(look, 1));
-            for (int skin = 0; skin < MenuOutfits.SkinLooks.Length; skin++)
-            {
-                if (MenuOutfits.SkinLooks[skin] is not { } name) continue;
-                b.Sprites[2 * skin] = Pictures.Maybe(MenuOutfits.FlapFrame(name, 0));
-                b.Sprites[2 * skin + 1] = Pictures.Maybe(MenuOutfits.FlapFrame(name, 1));
-            }
-            if (MenuOutfits.BundleSkinLook is { } bundle)
-            {
-                b.BundleSprites[0] = Pictures.Maybe(MenuOutfits.FlapFrame(bundle, 0));
-                b.BundleSprites[1] = Pictures.Maybe(MenuOutfits.FlapFrame(bundle, 1));
-            }
-            var large = MenuOutfits.LargeHats;
-            (b.Hat1, b.Hat1U) = (controller.Hats[large[0].Standard], controller.Hats[large[0].Pro]);
-            (b.Hat2, b.Hat2U) = (controller.Hats[large[1].Standard], controller.Hats[large[1].Pro]);
-            (b.Hat3, b.Hat3U) = (controller.Hats[large[2].Standard], controller.Hats[large[2].Pro]);
+            b.S2 = ArtLibrary.Get(MenuOutfits.FlapFrame(1));
+            MenuOutfits.FillBirdTables(b, controller);
         });
         // It rests until the play button lets it fall.
         bird.Enabled = false;
@@ -79,19 +64,5 @@ internal static class MenuBirdBuilder
             r.SortingOrder = order;
         });
         return go;
-    }
-
-    /// <summary>Fills the controller's outfit tables with the pictures painted so far.</summary>
-    public static void FillOutfitTables(MainController c)
-    {
-        for (int i = 0; i < MenuOutfits.ShirtCount; i++) c.Clothes[i] = Pictures.Maybe(MenuOutfits.Shirt(i));
-        c.BundleClothes[0] = Pictures.Maybe(MenuOutfits.BundleShirt);
-        c.WhiteClothSP = Pictures.Maybe(MenuOutfits.WhiteShirt);
-        for (int i = 0; i < MenuOutfits.HatCount; i++) c.Hats[i] = Pictures.Maybe(MenuOutfits.Hat(i));
-        c.BundleHats[0] = Pictures.Maybe(MenuOutfits.BundleHat);
-        for (int d = 0; d < MenuOutfits.SockDesigns; d++)
-            for (int pose = 0; pose < MainController.SockSprites; pose++)
-                c.Socks[d * MainController.SockSprites + pose] = Pictures.Maybe(MenuOutfits.Sock(d, pose));
-        for (int pose = 0; pose < MainController.SockSprites; pose++) c.BundleSocks[pose] = Pictures.Maybe(MenuOutfits.BundleSock(pose));
     }
 }

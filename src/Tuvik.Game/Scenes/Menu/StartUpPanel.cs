@@ -25,11 +25,10 @@ internal static class StartUpPanel
         });
         panel.AddComponent<StartUpLoadingSC>();
 
-        var look = MenuOutfits.SkinLooks[0]!;
-        var bird = Part(app, panel, "TuvikInLoading", new(0f, 0.55f), 1.9f, ArtLibrary.Get(MenuOutfits.IdleFrame(look, 0)), 11);
+        var bird = Part(app, panel, "TuvikInLoading", new(0f, 0.55f), 1.9f, ArtLibrary.Get(MenuOutfits.IdleFrame(0)), 11);
         bird.AddComponent<TuvikInLoading>(t =>
         {
-            for (int i = 0; i < t.Idle.Length; i++) t.Idle[i] = Pictures.Maybe(MenuOutfits.IdleFrame(look, i));
+            for (int i = 0; i < t.Idle.Length; i++) t.Idle[i] = ArtLibrary.Get(MenuOutfits.IdleFrame(i));
         });
         bird.AddComponent<FollowAlpha>(f => f.Leader = card);
 
