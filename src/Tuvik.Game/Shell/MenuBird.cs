@@ -54,11 +54,21 @@ public sealed class MenuBird : Behaviour
             HatRestPosition = BirdHat.Transform.LocalPosition;
         }
         if (BirdSocks != null) SocksRestPosition = BirdSocks.Transform.LocalPosition;
-        var large = LargeHat();
-        if (large == 3) HatRestPosition = new Vector3(0.299f, 0.375f, 0f);
-        else if (large == 2) HatRestPosition = new Vector3(0.284f, 0.353f, 0f);
-        else if (large == 1) HatRestPosition = new Vector3(0.168f, 0.207f, 0f);
+        if (LargeHatRestPosition() is { } seat) HatRestPosition = seat;
         ChooseFlapFrames();
+    }
+
+    /// <summary>Where the shown hat rests when it is one of the large hats, which sit higher; null for the others.</summary>
+    public Vector3? LargeHatRestPosition()
+    {
+        _hat ??= BirdHat?.GetComponent<SpriteRenderer>();
+        return LargeHat() switch
+        {
+            3 => new Vector3(0.299f, 0.375f, 0f),
+            2 => new Vector3(0.284f, 0.353f, 0f),
+            1 => new Vector3(0.168f, 0.207f, 0f),
+            _ => null,
+        };
     }
 
     /// <summary>Takes the worn skin's two frames; an unknown skin keeps the scene's frames.</summary>

@@ -19,6 +19,8 @@ public sealed class MenuBirdHover : Behaviour
         _baseY = Transform.Position.Y;
         if (Bird == null) return;
         Bird.ChooseFlapFrames();
+        // A large hat waits where it rests, not at the place of the ordinary hats.
+        if (Bird.LargeHatRestPosition() is { } seat && Bird.BirdHat != null) Bird.BirdHat.Transform.LocalPosition = seat;
         _body = Bird.BirdBody?.GetComponent<SpriteRenderer>();
         if (_body != null) _body.Sprite = Bird.S1;
     }

@@ -66,14 +66,16 @@ public class MenuPartsTests
         Assert.Same(socks[4], host.Find("Socks").GetComponent<SpriteRenderer>()!.Sprite);
         Assert.Equal(WardrobeArt.Hat(hatIndex), host.Find("Hat").GetComponent<SpriteRenderer>()!.Sprite!.Name);
         Assert.Equal(WardrobeArt.Shirt(0), host.Find("Cloth").GetComponent<SpriteRenderer>()!.Sprite!.Name);
+        // Waiting on the menu, the hat already sits where that hat rests.
+        var waiting = host.Find("Hat").Transform.LocalPosition;
+        Assert.Equal((restX, restY), (waiting.X, waiting.Y), new Near());
 
         host.Tap("PlayButton");
         Assert.True(host.StepUntil(() => bird.Enabled, 1f));
         var body = host.Find("Body").Transform;
         var hatT = host.Find("Hat").Transform;
         var sockR = host.Find("Socks").GetComponent<SpriteRenderer>()!;
-        // The hat keeps its scene place until the bird's first return to its rest lean.
-        host.StepSeconds(0.25f);
+        host.Step(2);
         bool sawRest = false, sawLean = false;
         for (int i = 0; i < 30; i++)
         {
