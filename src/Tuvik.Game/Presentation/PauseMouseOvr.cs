@@ -2,6 +2,7 @@ using Tuvik.Game.Run.Control;
 using Tuvik.Game.Run.World;
 using Tuvik.Game.Scenes;
 using Tuvik.Game.Services;
+using Tuvik.Game.Shell;
 
 namespace Tuvik.Game.Presentation;
 
@@ -29,12 +30,14 @@ public sealed class PauseMouseOvr : Behaviour
 
     private Button? _button;
     private SpriteRenderer? _shadow, _cover;
+    private BlackScreenSC? _fader;
 
     public override void Start()
     {
         OneOfThemClicked = false;
         _button = GetComponent<Button>();
         _cover = BlackScreen?.GetComponent<SpriteRenderer>();
+        _fader = BlackScreen?.GetComponent<BlackScreenSC>();
         _shadow = PauseScreen?.GetComponent<SpriteRenderer>();
         PSC ??= PauseButton?.GetComponent<PauseScreenSC>();
     }
@@ -68,8 +71,10 @@ public sealed class PauseMouseOvr : Behaviour
         if (HideIt) Hide();
     }
 
+    /// <summary>Fades the cover in, then loads the scene behind it (at once in a scene without a cover).</summary>
     private void Leave(string scene)
     {
+        _fader?.DisIt();
         if ((_cover?.Color.a ?? 1f) < 1f) return;
         Difficulty.ResetAll();
         SceneManager.LoadScene(scene);

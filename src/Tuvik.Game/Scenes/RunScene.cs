@@ -32,7 +32,8 @@ public static class RunScene
         BirdBuilder.TouchReader(app);
         PowerUpBuilder.Box(app, bird, PowerBadgeAt);
         BugBuilder.Bugs(app, tree, sky);
-        PresentationBuilder.Build(app, sky, bird, blackScreen: null);
+        var cover = Overlays.AddBlackCover(app).GameObject;
+        PresentationBuilder.Build(app, sky, bird, cover);
     }
 
     /// <summary>An invisible 9:16 frame, 10 units tall, that the camera fits to the screen.</summary>

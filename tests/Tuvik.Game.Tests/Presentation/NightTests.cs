@@ -119,7 +119,7 @@ public class NightTests
     {
         var run = Run();
         var sun = run.Host.Find<SunRotation>().Transform;
-        run.Seconds(1);
+        run.Seconds(2);
         float before = sun.LocalRotation;
         run.Step(10);
         Assert.Equal(before + 10 * 2f, sun.LocalRotation, 3);

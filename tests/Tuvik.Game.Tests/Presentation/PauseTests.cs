@@ -3,6 +3,7 @@ using Tuvik.Game.Run.Control;
 using Tuvik.Game.Run.World;
 using Tuvik.Game.Scenes;
 using Tuvik.Game.Services;
+using Tuvik.Game.Shell;
 using Tuvik.Game.Tests.Run;
 
 namespace Tuvik.Game.Tests.Presentation;
@@ -148,20 +149,34 @@ public class PauseTests
         if (!reloads) Assert.True(Shown(run, "PauseButton"));
     }
 
-    [Fact]
-    public void Restart_reloads_the_run_from_the_start()
+    [Theory]
+    [InlineData("RestartButton", SceneCatalog.Main)]
+    [InlineData("HomeButton", SceneCatalog.MainMenu)]
+    public void Restart_reloads_the_run_and_main_menu_goes_to_the_menu_behind_the_black_cover(string button, string scene)
     {
         var run = Run(firstRun: false);
-        var game = run.Game;
+        var first = run.Host.App.Scenes.ActiveScene;
         run.Seconds(8);
         Assert.True(Difficulty.Speed > 1);
         PressPause(run);
-        run.Host.Tap("RestartButton");
-        Assert.True(run.Host.StepUntil(() => !ReferenceEquals(game, MyGameControl.instance), 3));
-        Assert.Equal(SceneCatalog.Main, run.Host.App.Scenes.ActiveScene!.Name);
+        run.Host.Tap(button);
+        var cover = Object(run, "BlackScreen").GetComponent<SpriteRenderer>()!;
+        float coverBeforeLoad = 0;
+        int frames = 0;
+        Assert.True(run.Host.StepUntil(() =>
+        {
+            if (run.Host.App.Scenes.ActiveScene != first) return true;
+            coverBeforeLoad = cover.Color.a;
+            frames++;
+            return false;
+        }, 3));
+        // The scene changes in the frame the cover turns opaque, a good second after the press.
+        Assert.InRange(coverBeforeLoad, 1 - GameHost.FrameTime / BlackScreenSC.FadeSeconds - 1e-3f, 1f);
+        Assert.True(frames * GameHost.FrameTime >= BlackScreenSC.FadeSeconds - 0.1f);
+        Assert.Equal(scene, run.Host.App.Scenes.ActiveScene!.Name);
         Assert.Equal((1f, 0f), (Difficulty.Speed, Difficulty.TotalTimer));
-        Assert.Equal(0, MyGameControl.instance!.Score);
         Assert.False(MyGameControl.gamePaused);
+        Assert.Equal(1f, Time.TimeScale);
     }
 
     [Fact]
