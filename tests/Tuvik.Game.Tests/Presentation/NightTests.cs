@@ -118,11 +118,12 @@ public class NightTests
     public void While_paused_the_sun_stops_turning()
     {
         var run = Run();
-        var sun = run.Host.Find<SunRotation>().Transform;
+        var turning = run.Host.Find<SunRotation>();
+        var sun = turning.Transform;
         run.Seconds(2);
         float before = sun.LocalRotation;
         run.Step(10);
-        Assert.Equal(before + 10 * 2f, sun.LocalRotation, 3);
+        Assert.Equal(before + 10 * turning.Speed, sun.LocalRotation, 3);
         run.Host.Find("PauseButton").GetComponent<Button>()!.Press();
         Assert.True(run.Host.StepUntil(() => MyGameControl.gamePaused, 2));
         float paused = sun.LocalRotation;

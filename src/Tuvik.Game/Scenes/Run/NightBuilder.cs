@@ -50,11 +50,17 @@ public static class NightBuilder
         n.FreezeInThis = night;
     }
 
+    /// <summary>Degrees per frame: a slow turn of the rays, about a turn every fifteen seconds.</summary>
+    public const float SunSpeed = 0.4f;
+    public const float GlowAlpha = 0.75f;
+
     private static void Sun(GameApp app, GameObject sun)
     {
-        sun.AddComponent<SunRotation>();
+        sun.AddComponent<SunRotation>(r => r.Speed = SunSpeed);
         var glow = RunObjects.Picture(app, "SunGlow", ArtLibrary.Get("SunGlow_0"), Vector3.Zero, L.Sky, 1, sun.Transform);
         var glow2 = RunObjects.Picture(app, "SunGlow2", ArtLibrary.Get("SunGlow_1"), Vector3.Zero, L.Sky, 1, sun.Transform);
+        // A soft flicker rather than a flash.
+        foreach (var g in new[] { glow, glow2 }) g.GetComponent<SpriteRenderer>()!.Color = Color.White.WithAlpha(GlowAlpha);
         glow2.SetActive(false);
         sun.AddComponent<SwitchSun>(s => { s.SunCircle = glow; s.SunCircle2 = glow2; });
     }
