@@ -38,8 +38,7 @@ public sealed class RaylibInput : IInputSource
         var mouse = Letterbox.WindowToLayout(Raylib.GetMousePosition());
         snapshot.MousePosition = mouse;
         snapshot.MousePresent = Raylib.IsCursorOnScreen();
-        // A quick click can go down and up between two frames; it still counts as a frame of touch.
-        var held = Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Left);
+        var held = Raylib.IsMouseButtonDown(MouseButton.Left);
         snapshot.MouseButtonHeld = held;
         if (held) snapshot.Fingers.Add((MouseFinger, mouse));
     }
