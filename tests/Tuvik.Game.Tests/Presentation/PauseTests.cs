@@ -16,7 +16,7 @@ public class PauseTests
     private static GameObject Object(RunKit run, string name) => run.Host.Find(name);
     private static bool Shown(RunKit run, string name) => run.Shown(name);
     private static float ShadowAlpha(RunKit run) => Object(run, "PauseShadow").GetComponent<SpriteRenderer>()!.Color.a;
-    private static readonly string[] MenuButtons = { "ContinueButton", "RestartButton", "HomeButton" };
+    private static readonly string[] MenuButtons = { "ContinueButton", "RestartButton", "MainMenuButton" };
 
     private static void PressPause(RunKit run)
     {
@@ -151,7 +151,7 @@ public class PauseTests
 
     [Theory]
     [InlineData("RestartButton", SceneCatalog.Main)]
-    [InlineData("HomeButton", SceneCatalog.MainMenu)]
+    [InlineData("MainMenuButton", SceneCatalog.MainMenu)]
     public void Restart_reloads_the_run_and_main_menu_goes_to_the_menu_behind_the_black_cover(string button, string scene)
     {
         var run = Run(firstRun: false);

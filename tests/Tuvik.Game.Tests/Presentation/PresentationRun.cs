@@ -25,7 +25,7 @@ public static class PresentationRun
         var ok = run.Host.Find<OkInstructionBtn>();
         var button = ok.GetComponent<Button>()!;
         Assert.True(run.Host.StepUntil(() => ok.Timer > ok.WhenReached && button.Interactable, 10), "the OK button wakes up");
-        run.Host.Tap("OkButton");
+        run.Host.Tap("TutorialOkButton");
     }
 
     public static void CloseTutorial(this RunKit run)

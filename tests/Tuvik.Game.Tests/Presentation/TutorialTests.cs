@@ -26,21 +26,21 @@ public class TutorialTests
     {
         var run = AtTutorial();
         var ok = run.Host.Find<OkInstructionBtn>();
-        var sentence = run.Host.Find("Sentence").GetComponent<Text>()!;
+        var sentence = run.Host.Find("TutorialSentence").GetComponent<Text>()!;
         Assert.Equal(TutorialBuilder.FirstPage, sentence.Value);
         Assert.True(run.Shown("LeftFinger"));
         Assert.False(run.Shown("AnimBird"));
 
         foreach (var (wait, page) in new[] { (7f, TutorialBuilder.FirstPage), (8f, OkInstructionBtn.SecondPage) })
         {
-            run.Host.Tap("OkButton");
+            run.Host.Tap("TutorialOkButton");
             StepUntil(run, () => ok.Timer >= wait - 0.1f, 10, "nearly the wait");
-            run.Host.Tap("OkButton");
+            run.Host.Tap("TutorialOkButton");
             Assert.Equal(page, sentence.Value);
             Assert.True(run.Shown("Instruction"));
             StepUntil(run, () => ok.Timer > wait, 1, "the wait is over");
             run.Step();
-            run.Host.Tap("OkButton");
+            run.Host.Tap("TutorialOkButton");
         }
         Assert.Equal(2, ok.Counter);
         Assert.False(run.Shown("Instruction"));
@@ -59,7 +59,7 @@ public class TutorialTests
     {
         var run = AtTutorial();
         run.TurnPage();
-        Assert.Equal(OkInstructionBtn.SecondPage, run.Host.Find("Sentence").GetComponent<Text>()!.Value);
+        Assert.Equal(OkInstructionBtn.SecondPage, run.Host.Find("TutorialSentence").GetComponent<Text>()!.Value);
         var bird = run.Host.Find<InstructionBirdMov>();
         var left = run.Host.Find("LeftFinger");
         var right = run.Host.Find("RightFinger");

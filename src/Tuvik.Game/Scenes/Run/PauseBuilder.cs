@@ -30,7 +30,7 @@ public static class PauseBuilder
 
         var cont = ImageButton(app, "ContinueButton", "Btn_Continue", new Vector3(0, MenuY, 0), 1f, L.Overlay, 3);
         var restart = ImageButton(app, "RestartButton", "Btn_Restart", new Vector3(-MenuSpacing, MenuY, 0), SideButtonScale, L.Overlay, 3);
-        var home = ImageButton(app, "HomeButton", "Btn_MainMenu", new Vector3(MenuSpacing, MenuY, 0), SideButtonScale, L.Overlay, 3);
+        var home = ImageButton(app, "MainMenuButton", "Btn_MainMenu", new Vector3(MenuSpacing, MenuY, 0), SideButtonScale, L.Overlay, 3);
         // The board behind the menu belongs to the continue button and fades with the shadow.
         var panel = RunObjects.Picture(app, "PausePanel", Art("PausePanel"), Vector3.Zero, L.Overlay, 1, cont.Transform);
         panel.AddComponent<GetSpriterColor>(g => { g.TakeFrom = shadow.GetComponent<SpriteRenderer>(); g.GetAlphaOnly = true; });

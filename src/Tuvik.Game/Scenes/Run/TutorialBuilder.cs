@@ -24,9 +24,9 @@ public static class TutorialBuilder
         var root = app.CreateObject("Instruction");
 
         RunObjects.Picture(app, "TutorialPanel", ArtLibrary.Get("TutorialPanel"), new Vector3(0, BoardY, 0), L.Overlay, 4, root.Transform);
-        var sentence = RunObjects.Label(app, "Sentence", FirstPage, new Vector3(0, SentenceY, 0), SentenceSize, TextAlignment.Center, InkColor, L.Overlay, root.Transform);
+        var sentence = RunObjects.Label(app, "TutorialSentence", FirstPage, new Vector3(0, SentenceY, 0), SentenceSize, TextAlignment.Center, InkColor, L.Overlay, root.Transform);
         sentence.SortingOrder = 5;
-        var ok = PauseBuilder.ImageButton(app, "OkButton", "Btn_Ok", new Vector3(0, OkY, 0), 0.9f, L.Overlay, 5, root.Transform);
+        var ok = PauseBuilder.ImageButton(app, "TutorialOkButton", "Btn_Ok", new Vector3(0, OkY, 0), 0.9f, L.Overlay, 5, root.Transform);
 
         var demo = DemoBird(app, root, bird);
         var hands = app.CreateObject("Hands", root.Transform);
