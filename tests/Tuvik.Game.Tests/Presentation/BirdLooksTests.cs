@@ -154,11 +154,14 @@ public class BirdLooksTests
         var get = run.Host.Find<BirdGetSkin>();
         var bird = run.MyBird;
         var dead = run.Host.Find<deadSpriter>();
+        Assert.All(dead.AllSprites, s => Assert.NotNull(s));
         if (tables == null)
         {
-            // Any other combination leaves the bird as the scene dressed it.
+            // Any other combination leaves the bird as the scene dressed it, dead pictures included.
             for (int i = 0; i < 9; i++) Assert.NotSame(get.TablesFor(i, false)!.Value.Idle, bird.BirdIdle);
             Assert.NotSame(get.BundleB1IdleSprites, bird.BirdIdle);
+            Assert.Same(bird.BirdIdle[0], dead.AllSprites[0]);
+            Assert.Same(bird.Right1, dead.AllSprites[16]);
             return;
         }
         Sprite?[] Table(string kind) => (Sprite?[])typeof(BirdGetSkin).GetField(tables + kind)!.GetValue(get)!;
@@ -167,7 +170,6 @@ public class BirdLooksTests
         Assert.Equal(new[] { t.Movement[0], t.Movement[1], t.Movement[2], t.Movement[3] }, new[] { bird.Right1, bird.Right2, bird.Left1, bird.Left2 });
         Assert.Equal(new[] { t.Idle[0], t.Die[2], t.Movement[2], t.Die[3], t.Movement[3], t.Die[4], t.Movement[0], t.Die[0], t.Movement[1], t.Die[1] },
             new[] { 0, 1, 12, 13, 14, 15, 16, 17, 18, 19 }.Select(i => dead.AllSprites[i]));
-        Assert.All(dead.AllSprites, s => Assert.NotNull(s));
     }
 
     [Theory]

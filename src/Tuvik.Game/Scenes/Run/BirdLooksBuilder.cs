@@ -25,7 +25,8 @@ public static class BirdLooksBuilder
         if (skins.TablesFor(stored, bundle) is { } worn && stored >= 0 && stored < WardrobeArt.SkinCount) Fill(worn, SkinPictures(stored, bundle));
 
         var dead = bird.AddComponent<deadSpriter>();
-        dead.SetSkinPairs(skins.TablesFor(0, bundle: false)!.Value);
+        // The scene's own pairs are those of the pictures the bird is built with (the default skin).
+        dead.SetSkinPairs(new BirdGetSkin.Tables(my.BirdIdle, new[] { my.Right1, my.Right2, my.Left1, my.Left2 }, DiePictures(BirdPalettes.Default.Name)));
         PowerPairs(dead, my);
 
         var outfit = Outfit();
