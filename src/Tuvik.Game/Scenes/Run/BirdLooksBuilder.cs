@@ -9,7 +9,7 @@ using L = Tuvik.Game.Scenes.SortingLayerNames;
 
 namespace Tuvik.Game.Scenes.Run;
 
-/// <summary>The run bird's looks: every skin's pictures, the dead pictures, and the shirt, hat and socks it can wear.</summary>
+/// <summary>The run bird's looks: the worn skin's pictures, the dead pictures, and the shirt, hat and socks it can wear.</summary>
 public static class BirdLooksBuilder
 {
     /// <summary>The worn items draw over the bird: socks on the feet, the shirt over the body, the hat on top.</summary>
@@ -86,7 +86,7 @@ public static class BirdLooksBuilder
 
     private static Sprite?[] Pictures(IEnumerable<string> names) => names.Select(n => (Sprite?)Picture(n)).ToArray();
 
-    public static BirdGetSkin.Tables SkinPictures(int skin, bool bundle)
+    private static BirdGetSkin.Tables SkinPictures(int skin, bool bundle)
     {
         var p = WardrobeArt.SkinPictures(skin, bundle);
         return new(Pictures(p.Idle), Pictures(p.Movement), Pictures(p.Die));
