@@ -33,6 +33,7 @@ public static class BirdBuilder
             rb.GravityScale = 0;
             rb.FreezeRotation = true;
             rb.Mass = RunLayout.BirdMass;
+            rb.LinearDrag = RunLayout.BirdDrag;
         });
         var colliders = new PolygonCollider2D?[5];
         for (int i = 0; i < colliders.Length; i++)

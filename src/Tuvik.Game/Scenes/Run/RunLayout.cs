@@ -17,8 +17,13 @@ public static class RunLayout
     // The bird.
     public static readonly Vector3 BirdStart = new(0, 2.8f, 0);
     public const float BirdMass = 0.3f;
-    public const float BirdSpeed = 70f;
-    public const float BirdMaxVelocity = 9f;
+    /// <summary>
+    /// Push, top speed and drag together: a held side reaches full speed in about 0.2 s, a release
+    /// stops the bird within about half a unit, so it goes where the finger says and stays there.
+    /// </summary>
+    public const float BirdSpeed = 360f;
+    public const float BirdMaxVelocity = 8.5f;
+    public const float BirdDrag = 10f;
     public const float BirdRadiusX = 0.34f, BirdRadiusY = 0.32f;
 
     // Obstacle branches: the gap is centred 0.85 left of the branch's own x.
