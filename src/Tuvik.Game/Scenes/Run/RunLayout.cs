@@ -24,12 +24,14 @@ public static class RunLayout
     public const float BirdSpeed = 360f;
     public const float BirdMaxVelocity = 8.5f;
     public const float BirdDrag = 10f;
-    public const float BirdRadiusX = 0.34f, BirdRadiusY = 0.32f;
+    /// <summary>The hit area follows the painted body (0.9 by 0.86, a little below the picture's centre), a hair inside its outline.</summary>
+    public const float BirdRadiusX = 0.42f, BirdRadiusY = 0.4f, BirdBodyY = -0.03f;
 
     // Obstacle branches: the gap is centred 0.85 left of the branch's own x.
     public const int BranchCount = 4;
     public const float GapCentreOffset = -0.85f;
-    public const float GapWidth = 1.6f;
+    /// <summary>Twice the bird's body: room for an honest miss of half a unit either way.</summary>
+    public const float GapWidth = 1.8f;
     public const float BranchPartLength = 4.3f;
     public const float FirstBranchY = -6f, BranchSpacing = 6f;
     public const float WoodThickness = 0.44f, TipThickness = 0.14f;
