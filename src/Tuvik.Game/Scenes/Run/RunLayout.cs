@@ -6,9 +6,13 @@ public static class RunLayout
     // The world: a 3.6-wide trunk at the centre, the camera 10 units tall.
     public const float TrunkPieceHeight = 15.1f;
     public const float TrunkArtHeight = 10f;
-    /// <summary>The configured climb speed; the difficulty adds 1 at the start and up to about 5.8 after a minute.</summary>
+    /// <summary>The configured climb speed; the difficulty adds 1 at the start and up to 5.2 after a minute.</summary>
     public const float WorldSpeed = 2f;
-    public const float SpeedChangeVolume = 0.04f;
+    /// <summary>
+    /// Top speed 7.2 units a second: a branch then shows 0.93 s below the bird, enough for a
+    /// 0.25 s reaction and the crossing from the far left gap to the far right one (0.72 s).
+    /// </summary>
+    public const float SpeedChangeVolume = 0.035f;
     public const float ChangeEverySecond = 0.5f;
     /// <summary>10 km/h at the start, 530 after about a minute of unpowered flight.</summary>
     public const float SpeedShowStep = 0.12f;
