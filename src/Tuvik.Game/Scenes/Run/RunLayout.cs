@@ -37,7 +37,11 @@ public static class RunLayout
     /// <summary>Twice the bird's body: room for an honest miss of half a unit either way.</summary>
     public const float GapWidth = 1.8f;
     public const float BranchPartLength = 4.3f;
-    public const float FirstBranchY = -6f, BranchSpacing = 6f;
+    /// <summary>
+    /// The first branch starts well below the screen: it shows at about 2 s, once the black cover has
+    /// faded, and reaches the bird at about 4.5 s. The spacing is the ring the four make at the start speed.
+    /// </summary>
+    public const float FirstBranchY = -12f, BranchSpacing = 6f;
     public const float WoodThickness = 0.44f, TipThickness = 0.14f;
 
     // Side twigs and seeds.
