@@ -19,7 +19,8 @@ public static class RunLayout
     public const float WallX = 2.9f;
 
     // The bird.
-    public static readonly Vector3 BirdStart = new(0, 2.8f, 0);
+    /// <summary>Low enough that a hat stays clear of the pause and tutorial buttons above (bottoms at 3.15); it sinks to 2.31.</summary>
+    public static readonly Vector3 BirdStart = new(0, 2.55f, 0);
     public const float BirdMass = 0.3f;
     /// <summary>
     /// Push, top speed and drag together: a held side reaches full speed in about 0.2 s, a release
