@@ -49,6 +49,7 @@ public class BranchTests
         run.Game.GodMode = true;
         run.Seconds(5.1f);
         var branch = run.Branches.First();
+        ParkTheOthers(run, branch);
         var parts = branch.GetComponent<Deactivebranch>()!;
         MyGameControl.FirePwr = true;
         run.Step();
@@ -75,12 +76,43 @@ public class BranchTests
         run.Game.GodMode = true;
         run.Seconds(5.1f);
         var branch = run.Branches.First();
+        ParkTheOthers(run, branch);
         branch.Transform.LocalPosition = new Vector3(0.3f, 20f, 0);
         branch.RepoTimer = 0;
         run.Seconds(2.9f);
         Assert.True(branch.Transform.LocalPosition.Y > 10f);
         run.Seconds(0.15f);
         Assert.True(branch.Transform.LocalPosition.Y < 0f);
+    }
+
+    /// <summary>The other branches far below, where they neither pass the entry nor wait above.</summary>
+    private static void ParkTheOthers(RunKit run, RepostionBranch branch)
+    {
+        foreach (var other in run.Branches.Where(b => b != branch)) other.Transform.LocalPosition = new Vector3(0.85f, -40f, 0);
+    }
+
+    [Theory]
+    [InlineData(true, 1.3f, 2.8f)]   // fire cuts the wait while both have waited longer than 1.2 s
+    [InlineData(false, 3f, 3f)]
+    public void Branches_whose_wait_ends_together_reenter_one_after_the_other(bool fire, float firstWaited, float secondWaited)
+    {
+        var run = RunKit.Start();
+        run.Game.GodMode = true;
+        run.Seconds(5.1f);
+        var pair = run.Branches.Take(2).ToArray();
+        foreach (var other in run.Branches.Skip(2)) other.Transform.LocalPosition = new Vector3(0.85f, -40f, 0);
+        pair[0].Transform.LocalPosition = new Vector3(0.3f, 20f, 0);
+        pair[1].Transform.LocalPosition = new Vector3(1.4f, 24f, 0);
+        pair[0].RepoTimer = firstWaited;
+        pair[1].RepoTimer = secondWaited;
+        MyGameControl.FirePwr = fire;
+        run.Step();
+        var entered = pair.Where(b => b.Transform.LocalPosition.Y < 0).ToArray();
+        Assert.Single(entered);
+        var waiting = pair.Single(b => b != entered[0]);
+        Assert.True(run.Host.StepUntil(() => waiting.Transform.LocalPosition.Y < 0, maxSeconds: 3f), "the second re-enters soon after");
+        float apart = entered[0].Transform.LocalPosition.Y - waiting.Transform.LocalPosition.Y;
+        Assert.InRange(apart, RepostionBranch.MinEntrySpacing, RepostionBranch.MinEntrySpacing + 1f);
     }
 
     [Fact]

@@ -10,6 +10,13 @@ namespace Tuvik.Game.Run.Branches;
 public sealed class RepostionBranch : Behaviour
 {
     public const float TopY = 10f, StartPhase = 5f, Wait = 3f, FireWait = 1.2f;
+    /// <summary>
+    /// How far the branch that entered last must have risen before the next may enter. When fire
+    /// cuts the wait to 1.2 s, every branch that had already waited that long would otherwise
+    /// re-enter in the same frame, and the pair would climb as one wall for the rest of the run,
+    /// with two gaps that seldom overlap. Unpowered flight never brings them closer than this.
+    /// </summary>
+    public const float MinEntrySpacing = 6f;
 
     /// <summary>True at app start and on each branch's first frame; cleared 5 s into the run.</summary>
     public static bool JustStarted = true;
@@ -24,11 +31,13 @@ public sealed class RepostionBranch : Behaviour
     public bool YPosSets;
 
     private PositionItByScreen? _fit;
+    private RepostionBranch[] _others = Array.Empty<RepostionBranch>();
 
     public override void Start()
     {
         JustStarted = true;
         _fit = GetComponent<PositionItByScreen>();
+        _others = App.Registry.FindObjectsOfType<RepostionBranch>(true).Where(b => b != this).ToArray();
     }
 
     public override void Update()
@@ -47,6 +56,7 @@ public sealed class RepostionBranch : Behaviour
         if (Transform.LocalPosition.Y < TopY) return;
         RepoTimer += Time.DeltaTime;
         if (RepoTimer < (MyGameControl.FirePwr ? FireWait : Wait)) return;
+        if (EntryTaken()) return;
 
         int count = 0;
         for (int i = 0; i < XPositions.Length && count < CurrentPositions.Length; i++)
@@ -55,5 +65,17 @@ public sealed class RepostionBranch : Behaviour
         MoveTo = new Vector2(LastPos, ToYPos);
         Transform.LocalPosition = new Vector3(MoveTo, Transform.LocalPosition.Z);
         RepoTimer = 0;
+    }
+
+    /// <summary>Another branch is still close above the entry height.</summary>
+    private bool EntryTaken()
+    {
+        foreach (var other in _others)
+        {
+            if (other.IsDestroyed || !other.GameObject.ActiveInHierarchy) continue;
+            float y = other.Transform.LocalPosition.Y;
+            if (y >= ToYPos - 0.01f && y < ToYPos + MinEntrySpacing) return true;
+        }
+        return false;
     }
 }
