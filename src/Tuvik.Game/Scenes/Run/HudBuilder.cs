@@ -13,6 +13,8 @@ public static class HudBuilder
 
     public static readonly Vector3 SpeedAt = new(0, 3.55f, 0);
     public const int SpeedFontSize = 28, SpeedFontSizeAtTop = 32;
+    /// <summary>The speed at its top and during fire: the gold of capped numbers, which also reads on the burning trunk (red did not).</summary>
+    public static readonly Color CappedColor = new(1f, 0.8313726f, 0f);
 
     public static Hud Build(GameApp app)
     {
@@ -31,7 +33,7 @@ public static class HudBuilder
         // Under the score, on the dark trunk where its white, yellow, red and ice colours all read.
         var speed = RunObjects.Label(app, "SpeedText", "km/h 10", SpeedAt, SpeedFontSize, TextAlignment.Center, Color.White, L.UI);
         speed.GameObject.AddComponent<PositionItByScreen>();
-        speed.GameObject.AddComponent<ChangeSpeedColor>(c => { c.ThisT = speed; });
+        speed.GameObject.AddComponent<ChangeSpeedColor>(c => { c.ThisT = speed; c.FireColor = CappedColor; });
         return new Hud(score, branches, logo, speed);
     }
 }
