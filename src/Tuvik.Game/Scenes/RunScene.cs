@@ -67,6 +67,6 @@ public static class RunScene
         });
         go.AddComponent<SeedsController>();
         go.AddComponent<Difficulty>(d => { d.SpeedChangeVolume = RunLayout.SpeedChangeVolume; d.ChangeEverySecond = RunLayout.ChangeEverySecond; });
-        go.AddComponent<SpeedShow>(s => { s.SpeedText = hud.Speed; s.IncreaseEvery = RunLayout.SpeedShowStep; s.newColor = new Color(1f, 0.25f, 0.15f); s.ChangeFontTo = 44; });
+        go.AddComponent<SpeedShow>(s => { s.SpeedText = hud.Speed; s.IncreaseEvery = RunLayout.SpeedShowStep; s.newColor = new Color(1f, 0.25f, 0.15f); s.ChangeFontTo = HudBuilder.SpeedFontSizeAtTop; });
     }
 }

@@ -29,6 +29,7 @@ public class DifficultyTests
     {
         var run = RunKit.Start();
         run.Game.GodMode = true;
+        run.Box.Enabled = false; // a power picked up on the way would stop the clock
         run.Seconds(61);
         float top = Difficulty.Speed;
         Assert.True(Difficulty.TotalTimer >= 60f);

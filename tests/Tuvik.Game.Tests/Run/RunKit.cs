@@ -2,6 +2,7 @@ using Tuvik.Game.Run.Bird;
 using Tuvik.Game.Run.Branches;
 using Tuvik.Game.Run.Control;
 using Tuvik.Game.Run.Powers;
+using Tuvik.Game.Scenes.Run;
 
 namespace Tuvik.Game.Tests.Run;
 
@@ -42,7 +43,9 @@ public sealed class RunKit
         var branch = Branches.ElementAt(which);
         Bird.Transform.Position = Bird.Transform.Position with { X = 0 };
         var p = Bird.Transform.Position;
-        branch.Transform.Position = new Vector3(2.35f, p.Y + 0.45f, 0);
+        // The wood's underside reaches 0.04 into the top of the bird's hit area; the pass line is 0.1 half-high.
+        float birdTop = p.Y + RunLayout.BirdBodyY + RunLayout.BirdRadiusY;
+        branch.Transform.Position = new Vector3(2.35f, birdTop + 0.14f, 0);
         branch.GetComponent<Deactivebranch>()!.LeftBranch!.SetActive(true);
         Step(2);
     }

@@ -5,10 +5,30 @@ namespace Tuvik.Game.Tests.Run;
 [Collection(GameCollection.Name)]
 public class SoakTests
 {
-    /// <summary>Steers like a restless player: taps and holds on both sides, two fingers, keys.</summary>
-    private static void Steer(RunKit run, int frame)
+    /// <summary>
+    /// Steers like a restless player: taps and holds on both sides, two fingers, keys; as long to
+    /// the right as to the left. A "?" box rising below the bird is chased with the keys.
+    /// </summary>
+    private static void Steer(RunKit run, int frame, ref bool chasing)
     {
         var input = run.Host.Input;
+        var box = run.Box.Transform.Position;
+        var bird = run.Bird.Transform.Position;
+        if (!run.Box.Taken && box.Y > -5f && box.Y < bird.Y)
+        {
+            if (!chasing) input.ReleaseAll();
+            chasing = true;
+            bool right = box.X > bird.X + 0.2f, left = box.X < bird.X - 0.2f;
+            if (right) input.HoldKey(KeyCode.D); else input.ReleaseKey(KeyCode.D);
+            if (left) input.HoldKey(KeyCode.A); else input.ReleaseKey(KeyCode.A);
+            return;
+        }
+        if (chasing)
+        {
+            input.ReleaseKey(KeyCode.D);
+            input.ReleaseKey(KeyCode.A);
+            chasing = false;
+        }
         switch (frame % 240)
         {
             case 0: run.Press(0, -2f, -2f); break;
@@ -17,8 +37,8 @@ public class SoakTests
             case 75: run.Press(1, -1.5f, -3f); break;
             case 90: input.ReleaseAll(); break;
             case 130: input.HoldKey(KeyCode.D); break;
-            case 150: input.ReleaseKey(KeyCode.D); input.HoldKey(KeyCode.LeftArrow); break;
-            case 170: input.ReleaseKey(KeyCode.LeftArrow); break;
+            case 170: input.ReleaseKey(KeyCode.D); input.HoldKey(KeyCode.LeftArrow); break;
+            case 190: input.ReleaseKey(KeyCode.LeftArrow); break;
             case 200: run.Press(0, 0f, -2f); break;
             case 210: input.Release(0); break;
         }
@@ -31,9 +51,10 @@ public class SoakTests
     {
         var run = RunKit.Start(seed: seed);
         run.Game.GodMode = godMode;
+        bool chasing = false;
         for (int frame = 0; frame < 60 * 150; frame++)
         {
-            Steer(run, frame);
+            Steer(run, frame, ref chasing);
             run.Step();
         }
         Assert.Empty(run.Host.Log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message));

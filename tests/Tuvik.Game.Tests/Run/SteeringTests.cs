@@ -48,6 +48,8 @@ public class SteeringTests
         run.Press(0, 2f, -2f);
         run.Seconds(0.3f);
         Assert.True(body.Velocity.X > 2f);
+        // The scene's drag slows the body after every step; the pin itself is what is checked here.
+        body.LinearDrag = 0;
         body.Velocity = new Vector2(move.MaxVelocity + 3f, 0);
         run.Step(2);
         Assert.Equal(move.MaxVelocity, body.Velocity.X, 3);

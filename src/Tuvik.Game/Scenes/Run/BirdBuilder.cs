@@ -10,8 +10,8 @@ namespace Tuvik.Game.Scenes.Run;
 public static class BirdBuilder
 {
     public const string Tag = "Player";
-    /// <summary>The tilt of each hit area: centre, right 1, right 2, left 1, left 2 (degrees, as the pictures lean).</summary>
-    public static readonly float[] ColliderTilts = { 0f, -21f, -42f, 20.5f, 40f };
+    /// <summary>The tilt of each hit area: centre, right 1, right 2, left 1, left 2 (degrees, as the pictures lean: right tilts counter-clockwise).</summary>
+    public static readonly float[] ColliderTilts = { 0f, 21f, 42f, -20.5f, -40f };
 
     private static Sprite Frame(string look, string pose, Color standIn) => RunArt.Get($"Bird_{look}_{pose}", 1.1f, 1.1f, standIn);
 
@@ -33,6 +33,7 @@ public static class BirdBuilder
             rb.GravityScale = 0;
             rb.FreezeRotation = true;
             rb.Mass = RunLayout.BirdMass;
+            rb.LinearDrag = RunLayout.BirdDrag;
         });
         var colliders = new PolygonCollider2D?[5];
         for (int i = 0; i < colliders.Length; i++)
@@ -97,7 +98,7 @@ public static class BirdBuilder
         for (int i = 0; i < points.Length; i++)
         {
             float a = i * MathF.PI * 2 / points.Length;
-            float x = MathF.Cos(a) * RunLayout.BirdRadiusX, y = MathF.Sin(a) * RunLayout.BirdRadiusY - 0.02f;
+            float x = MathF.Cos(a) * RunLayout.BirdRadiusX, y = MathF.Sin(a) * RunLayout.BirdRadiusY + RunLayout.BirdBodyY;
             points[i] = new Vector2(x * cos - y * sin, x * sin + y * cos);
         }
         return points;

@@ -11,9 +11,12 @@ public static class HudBuilder
 {
     public sealed record Hud(Text Score, Text Branches, GameObject BranchLogo, Text Speed);
 
+    public static readonly Vector3 SpeedAt = new(0, 3.55f, 0);
+    public const int SpeedFontSize = 28, SpeedFontSizeAtTop = 32;
+
     public static Hud Build(GameApp app)
     {
-        var score = RunObjects.Label(app, "ScoreText", "0", new Vector3(0, 4.15f, 0), 80, TextAlignment.Center, Color.White, L.UI);
+        var score = RunObjects.Label(app, "ScoreText", "0", new Vector3(0, 4.2f, 0), 66, TextAlignment.Center, Color.White, L.UI);
         score.GameObject.AddComponent<PositionItByScreen>();
         score.GameObject.AddComponent<CheckScore>(c => c.ScoreT = score);
 
@@ -22,10 +25,11 @@ public static class HudBuilder
         logo.Transform.LocalScale = new Vector3(0.26f, 0.4f, 1);
         logo.AddComponent<PositionItByScreen>();
         logo.AddComponent<MaximizeWhenScored>(m => m.MaximezeSizeBy = 0.06f);
-        var branches = RunObjects.Label(app, "BranchText", "0", new Vector3(-1.85f, 4.3f, 0), 44, TextAlignment.Left, Color.White, L.UI);
+        var branches = RunObjects.Label(app, "BranchText", "0", new Vector3(-1.85f, 4.3f, 0), 38, TextAlignment.Left, Color.White, L.UI);
         branches.GameObject.AddComponent<PositionItByScreen>();
 
-        var speed = RunObjects.Label(app, "SpeedText", "km/h 10", new Vector3(2.7f, 4.3f, 0), 36, TextAlignment.Right, Color.White, L.UI);
+        // Under the score, on the dark trunk where its white, yellow, red and ice colours all read.
+        var speed = RunObjects.Label(app, "SpeedText", "km/h 10", SpeedAt, SpeedFontSize, TextAlignment.Center, Color.White, L.UI);
         speed.GameObject.AddComponent<PositionItByScreen>();
         speed.GameObject.AddComponent<ChangeSpeedColor>(c => { c.ThisT = speed; });
         return new Hud(score, branches, logo, speed);

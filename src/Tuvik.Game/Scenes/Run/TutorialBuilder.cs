@@ -17,7 +17,7 @@ public static class TutorialBuilder
     public const float BoardY = 0.2f, SentenceY = 0.62f, OkY = -0.62f, SentenceSize = 24f;
     /// <summary>The hands at rest; the finger's tap presses them out to (±2.5, -4.2) and back.</summary>
     public static readonly Vector3 HandScale = new(0.9f, 1f, 1);
-    public const float DemoBirdY = 2.8f;
+    public static readonly float DemoBirdY = RunLayout.BirdStart.Y;
 
     public static void Build(GameApp app, PauseBuilder.Pause pause, MyBird bird)
     {
