@@ -16,18 +16,33 @@ public sealed class GameHost
 
     public const float FrameTime = 1f / 60f;
 
-    private GameHost(GameApp app, ScriptedInput input, MemoryLog log, IPreferenceStore prefs)
+    private GameHost(GameApp app, ScriptedInput input, MemoryLog log, IPreferenceStore prefs, Fakes fakes)
     {
         App = app;
         Input = input;
         Log = log;
         Prefs = prefs;
+        Web = fakes.Web;
+        Ads = fakes.Ads;
+        Notifications = fakes.Notifications;
+    }
+
+    /// <summary>Stand-ins for the outside world: scripted web answers, a house video, an in-process reminder list.</summary>
+    private sealed record Fakes(FakeWebClient Web, HouseVideoAdvertising Ads, InProcessNotifications Notifications)
+    {
+        public static Fakes Make(MemoryLog log) => new(new FakeWebClient(), new HouseVideoAdvertising(), new InProcessNotifications(log));
+
+        public AppServices Services(int seed, ScriptedInput input, MemoryLog log, IPreferenceStore prefs, IReadOnlyDictionary<Type, object>? extra) =>
+            new() { Seed = seed, Input = input, Log = log, Prefs = prefs, Web = Web, Ads = Ads, Notifications = Notifications, Extra = extra };
     }
 
     public GameApp App { get; }
     public ScriptedInput Input { get; }
     public MemoryLog Log { get; }
     public IPreferenceStore Prefs { get; }
+    public FakeWebClient Web { get; }
+    public HouseVideoAdvertising Ads { get; }
+    public InProcessNotifications Notifications { get; }
 
     /// <summary>Puts every class-wide field of the game back as a new process has it.</summary>
     public static void ResetGameStatics()
@@ -45,10 +60,11 @@ public sealed class GameHost
     {
         ResetGameStatics();
         var (input, log, store) = (new ScriptedInput(), new MemoryLog(), prefs ?? new MemoryPreferenceStore());
-        var app = TuvikGame.CreateApp(new AppServices { Seed = seed, Input = input, Log = log, Prefs = store, Extra = services });
+        var fakes = Fakes.Make(log);
+        var app = TuvikGame.CreateApp(fakes.Services(seed, input, log, store, services));
         app.Screen.Report(width, height, safeArea);
         app.Start(scene ?? TuvikGame.FirstScene);
-        return new GameHost(app, input, log, store);
+        return new GameHost(app, input, log, store, fakes);
     }
 
     /// <summary>Starts an app of the given scenes (for tests of one component in a small scene).</summary>
@@ -57,10 +73,11 @@ public sealed class GameHost
     {
         ResetGameStatics();
         var (input, log, store) = (new ScriptedInput(), new MemoryLog(), prefs ?? new MemoryPreferenceStore());
-        var app = new GameApp(scenes, new AppServices { Seed = seed, Input = input, Log = log, Prefs = store });
+        var fakes = Fakes.Make(log);
+        var app = new GameApp(scenes, fakes.Services(seed, input, log, store, null));
         app.Screen.Report(width, height, safeArea);
         app.Start(scenes[0].BuildIndex);
-        return new GameHost(app, input, log, store);
+        return new GameHost(app, input, log, store, fakes);
     }
 
     public void Step(int frames = 1)

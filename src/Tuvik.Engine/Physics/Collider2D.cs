@@ -191,16 +191,18 @@ public readonly record struct Bounds(Vector2 Min, Vector2 Max)
 /// <summary>What a solid contact callback receives: the other side and this side's collider.</summary>
 public sealed class Collision2D
 {
-    internal Collision2D(Collider2D own, Collider2D other)
+    internal Collision2D() { }
+
+    internal void Set(Collider2D own, Collider2D other)
     {
         OtherCollider = own;
         Collider = other;
     }
 
-    /// <summary>The collider this object touched.</summary>
-    public Collider2D Collider { get; }
+    /// <summary>The collider this object touched. Valid during the callback; the engine reuses this object.</summary>
+    public Collider2D Collider { get; private set; } = null!;
     /// <summary>This object's own collider in the contact.</summary>
-    public Collider2D OtherCollider { get; }
+    public Collider2D OtherCollider { get; private set; } = null!;
     public GameObject GameObject => Collider.GameObject;
     public Rigidbody2D? Rigidbody => Collider.AttachedRigidbody;
     public Transform Transform => Collider.Transform;

@@ -1,6 +1,7 @@
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
 using AVec = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Tuvik.Engine;
@@ -16,12 +17,13 @@ public sealed class Physics2DWorld
     private readonly GameApp _app;
     private readonly World _world = new(AVec.Zero);
     private readonly List<Rigidbody2D> _bodies = new();
-    private readonly Dictionary<GameObject, Body> _staticBodies = new();
+    private readonly Dictionary<GameObject, StaticBody> _staticBodies = new();
     private readonly List<Collider2D> _colliders = new();
     private readonly Dictionary<PairKey, ContactPair> _pairs = new();
     private readonly List<ContactPair> _entered = new();
     private readonly List<ContactPair> _stayed = new();
     private readonly List<ContactPair> _exited = new();
+    private readonly Stack<ContactPair> _pairPool = new();
     private readonly List<Shape> _shapeScratch = new();
     private readonly List<Collider2D> _queryHits = new();
     private readonly QueryReportFixtureDelegate _queryCallback;
@@ -31,6 +33,17 @@ public sealed class Physics2DWorld
     internal Physics2DWorld(GameApp app)
     {
         _app = app;
+        // One thread: the parallel solver paths allocate on every step and gain nothing at our sizes.
+        _world.ContactManager.VelocityConstraintsMultithreadThreshold = int.MaxValue;
+        _world.ContactManager.PositionConstraintsMultithreadThreshold = int.MaxValue;
+        _world.ContactManager.CollideMultithreadThreshold = int.MaxValue;
+        // Triggers are plain fixtures whose contacts are switched off before solving: Aether's sensor
+        // overlap test allocates on every step, the manifold test used for solid shapes does not.
+        _world.ContactManager.PreSolve = static (Contact contact, ref Manifold _) =>
+        {
+            if (contact.FixtureA?.Tag is Collider2D { IsTrigger: true } || contact.FixtureB?.Tag is Collider2D { IsTrigger: true })
+                contact.Enabled = false;
+        };
         _queryCallback = f =>
         {
             if (f.Tag is Collider2D c && f.TestPoint(ref _queryPoint) && !_queryHits.Contains(c)) _queryHits.Add(c);
@@ -109,7 +122,6 @@ public sealed class Physics2DWorld
         {
             if (relRot != 0 || relPos != Vector2.Zero) MoveShape(shape, relPos, relRot);
             var f = body.CreateFixture(shape);
-            f.IsSensor = c.IsTrigger;
             f.Tag = c;
             c.Fixtures.Add(f);
         }
@@ -129,9 +141,9 @@ public sealed class Physics2DWorld
             foreach (var f in c.Fixtures) f.Body?.Remove(f);
             c.Fixtures.Clear();
         }
-        if (c.AttachedTo == null && _staticBodies.TryGetValue(c.GameObject, out var sb) && sb.FixtureList.Count == 0)
+        if (c.AttachedTo == null && _staticBodies.TryGetValue(c.GameObject, out var sb) && sb.Body.FixtureList.Count == 0)
         {
-            _world.Remove(sb);
+            _world.Remove(sb.Body);
             _staticBodies.Remove(c.GameObject);
         }
         c.AttachedTo = null;
@@ -140,12 +152,11 @@ public sealed class Physics2DWorld
 
     private Body StaticBodyFor(GameObject go)
     {
-        if (_staticBodies.TryGetValue(go, out var body)) return body;
+        if (_staticBodies.TryGetValue(go, out var existing)) return existing.Body;
         var p = go.Transform.Position;
-        body = _world.CreateBody(new AVec(p.X, p.Y), go.Transform.Rotation * MathF.PI / 180f, BodyType.Static);
+        var body = _world.CreateBody(new AVec(p.X, p.Y), go.Transform.Rotation * MathF.PI / 180f, BodyType.Static);
         body.SleepingAllowed = false;
-        body.Tag = go.Transform.WorldStamp;
-        _staticBodies.Add(go, body);
+        _staticBodies.Add(go, new StaticBody(body) { SyncedStamp = go.Transform.WorldStamp });
         return body;
     }
 
@@ -202,13 +213,13 @@ public sealed class Physics2DWorld
             rb.Body.Awake = true;
             rb.SyncedStamp = stamp;
         }
-        foreach (var (go, body) in _staticBodies)
+        foreach (var (go, sb) in _staticBodies)
         {
             var stamp = go.Transform.WorldStamp;
-            if (body.Tag is long last && last == stamp) continue;
+            if (sb.SyncedStamp == stamp) continue;
             var p = go.Transform.Position;
-            body.SetTransform(new AVec(p.X, p.Y), go.Transform.Rotation * MathF.PI / 180f);
-            body.Tag = stamp;
+            sb.Body.SetTransform(new AVec(p.X, p.Y), go.Transform.Rotation * MathF.PI / 180f);
+            sb.SyncedStamp = stamp;
         }
         // Scale changes (the shrink power) and children moved under their body rebuild the shapes.
         for (int i = 0; i < _colliders.Count; i++)
@@ -252,7 +263,7 @@ public sealed class Physics2DWorld
         var head = _world.ContactList;
         for (var contact = head.Next; contact != null && contact != head; contact = contact.Next)
         {
-            if (!contact.IsTouching || !contact.Enabled) continue;
+            if (!contact.IsTouching) continue;
             if (contact.FixtureA?.Tag is not Collider2D a || contact.FixtureB?.Tag is not Collider2D b || a == b) continue;
             var key = PairKey.Of(a, b);
             if (_pairs.TryGetValue(key, out var pair))
@@ -263,7 +274,9 @@ public sealed class Physics2DWorld
             }
             else
             {
-                pair = new ContactPair(key.A, key.B) { Seen = _stepId };
+                pair = _pairPool.Count > 0 ? _pairPool.Pop() : new ContactPair();
+                pair.Reset(key.A, key.B);
+                pair.Seen = _stepId;
                 _pairs.Add(key, pair);
                 _entered.Add(pair);
             }
@@ -278,6 +291,8 @@ public sealed class Physics2DWorld
         foreach (var p in _entered) Deliver(p, ContactPhase.Enter);
         foreach (var p in _stayed) Deliver(p, ContactPhase.Stay);
         foreach (var p in _exited) Deliver(p, ContactPhase.Exit);
+        // Pairs are reused: a trigger crossed many times a second must not make garbage.
+        foreach (var p in _exited) _pairPool.Push(p);
     }
 
     private enum ContactPhase { Enter, Stay, Exit }
@@ -366,8 +381,17 @@ public sealed class Physics2DWorld
         if (c.Fixtures.Count == 0) return;
         var owner = c.AttachedTo?.Transform ?? c.Transform;
         var stamp = owner.WorldStamp;
-        if (c.AttachedTo is { } rb ? rb.SyncedStamp != stamp : !(c.Fixtures[0].Body.Tag is long l && l == stamp))
-            SyncFromTransforms();
+        bool moved = c.AttachedTo is { } rb
+            ? rb.SyncedStamp != stamp
+            : !_staticBodies.TryGetValue(c.GameObject, out var sb) || sb.SyncedStamp != stamp;
+        if (moved) SyncFromTransforms();
+    }
+
+    /// <summary>The implicit body of an object whose colliders have no rigid body.</summary>
+    private sealed class StaticBody(Body body)
+    {
+        public Body Body { get; } = body;
+        public long SyncedStamp;
     }
 
     private readonly record struct PairKey(Collider2D A, Collider2D B)
@@ -377,18 +401,18 @@ public sealed class Physics2DWorld
 
     private sealed class ContactPair
     {
-        public ContactPair(Collider2D a, Collider2D b)
+        public Collider2D A { get; private set; } = null!;
+        public Collider2D B { get; private set; } = null!;
+        public Collision2D CollisionForA { get; } = new();
+        public Collision2D CollisionForB { get; } = new();
+        public int Seen;
+
+        public void Reset(Collider2D a, Collider2D b)
         {
             A = a;
             B = b;
-            CollisionForA = new Collision2D(a, b);
-            CollisionForB = new Collision2D(b, a);
+            CollisionForA.Set(a, b);
+            CollisionForB.Set(b, a);
         }
-
-        public Collider2D A { get; }
-        public Collider2D B { get; }
-        public Collision2D CollisionForA { get; }
-        public Collision2D CollisionForB { get; }
-        public int Seen;
     }
 }

@@ -141,6 +141,8 @@ public sealed class Rigidbody2D : Component
         body.AngularVelocity = _angularVelocity;
         // Sleeping bodies stop updating their contacts, and objects here are often moved by hand.
         body.SleepingAllowed = false;
+        // Continuous collision allocates on every step; at the game's speeds a 0.02 s step cannot tunnel.
+        body.IgnoreCCD = true;
         body.Awake = _wantAwake;
     }
 

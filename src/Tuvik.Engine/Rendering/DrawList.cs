@@ -31,7 +31,7 @@ public struct DrawItem
 public sealed class DrawList
 {
     private readonly List<DrawItem> _items = new(1024);
-    private static readonly Comparer s_comparer = new();
+    private static readonly Comparison<DrawItem> s_order = Compare;
 
     public IReadOnlyList<DrawItem> Items => _items;
     public int Count => _items.Count;
@@ -45,17 +45,15 @@ public sealed class DrawList
     public void Add(in DrawItem item) => _items.Add(item);
 
     internal void Clear() => _items.Clear();
-    internal void Sort() => _items.Sort(s_comparer);
+    // Sorting a span with a cached delegate allocates nothing.
+    internal void Sort() => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_items).Sort(s_order);
 
-    private sealed class Comparer : IComparer<DrawItem>
+    private static int Compare(DrawItem a, DrawItem b)
     {
-        public int Compare(DrawItem a, DrawItem b)
-        {
-            if (a.Layer != b.Layer) return a.Layer.CompareTo(b.Layer);
-            if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
-            if (a.Z != b.Z) return b.Z.CompareTo(a.Z);
-            return a.Sequence.CompareTo(b.Sequence);
-        }
+        if (a.Layer != b.Layer) return a.Layer.CompareTo(b.Layer);
+        if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
+        if (a.Z != b.Z) return b.Z.CompareTo(a.Z);
+        return a.Sequence.CompareTo(b.Sequence);
     }
 }
 

@@ -13,12 +13,12 @@ public sealed class ButtonPainter : IPainterFamily
 
     internal enum Shape { Round, Pill, Wide }
 
-    private sealed record Spec(string Name, Shape Shape, SKColor Color, ButtonIcons.Icon Icon, string? Word = null);
+    private sealed record Look(string Name, Shape Shape, SKColor Color, ButtonIcons.Icon Icon, string? Word = null);
 
     private static readonly SKColor Green = new(106, 202, 76), Orange = new(255, 166, 58), Blue = new(76, 172, 236),
                                     Red = new(240, 92, 78), Purple = new(168, 122, 228);
 
-    private static readonly Spec[] Buttons =
+    private static readonly Look[] Buttons =
     [
         new("Btn_Play", Shape.Wide, Green, ButtonIcons.Play, "PLAY"),
         new("Btn_Home", Shape.Round, Orange, ButtonIcons.House),
@@ -48,27 +48,27 @@ public sealed class ButtonPainter : IPainterFamily
         _ => (2.4f, 1.2f),
     };
 
-    private static Sprite Paint(Spec spec)
+    private static Sprite Paint(Look look)
     {
-        var (width, height) = SizeOf(spec.Shape);
-        return UiCanvas.Paint(spec.Name, width, height, Ppu, c =>
+        var (width, height) = SizeOf(look.Shape);
+        return UiCanvas.Paint(look.Name, width, height, Ppu, c =>
         {
             // Leave room at the bottom for the button's raised edge and shadow.
             float lip = height * 0.055f, margin = 0.04f;
             var body = new SKRect(-width / 2 + margin, -height / 2 + margin, width / 2 - margin, height / 2 - margin - lip);
-            using var shape = spec.Shape == Shape.Round
+            using var shape = look.Shape == Shape.Round
                 ? UiPaint.Circle(body.MidX, body.MidY, body.Height / 2)
                 : UiPaint.RoundRect(body, body.Height / 2);
 
             UiPaint.DropShadow(c, shape, lip * 1.2f, lip * 0.5f, 0.4f);
             c.Save();
             c.Translate(0, lip);
-            using (var side = UiPaint.Fill(spec.Color.Shade(-20)))
+            using (var side = UiPaint.Fill(look.Color.Shade(-20)))
                 c.DrawPath(shape, side);
-            using (var sideEdge = UiPaint.Stroke(spec.Color.Shade(-32), height * 0.02f))
+            using (var sideEdge = UiPaint.Stroke(look.Color.Shade(-32), height * 0.02f))
                 c.DrawPath(shape, sideEdge);
             c.Restore();
-            UiPaint.Shaded(c, shape, spec.Color, height * 0.02f, gloss: 0.5f);
+            UiPaint.Shaded(c, shape, look.Color, height * 0.02f, gloss: 0.5f);
             using (var bevel = UiPaint.Stroke(SKColors.White.Alpha(0.3f), height * 0.018f))
             {
                 c.Save();
@@ -78,27 +78,27 @@ public sealed class ButtonPainter : IPainterFamily
                 c.DrawPath(shape, bevel);
                 c.Restore();
             }
-            DrawFace(c, spec, body);
+            DrawFace(c, look, body);
         });
     }
 
     /// <summary>The glyph and word, each drawn twice: a darker shade below, white on top.</summary>
-    private static void DrawFace(SKCanvas c, Spec spec, SKRect body)
+    private static void DrawFace(SKCanvas c, Look look, SKRect body)
     {
         float h = body.Height;
-        var shadow = spec.Color.Shade(-30).Alpha(0.75f);
+        var shadow = look.Color.Shade(-30).Alpha(0.75f);
         SKPath? word = null;
         SKPoint iconAt = new(body.MidX, body.MidY);
-        float iconSize = h * (spec.Shape == Shape.Round ? 0.56f : 0.5f);
-        if (spec.Word is not null)
+        float iconSize = h * (look.Shape == Shape.Round ? 0.56f : 0.5f);
+        if (look.Word is not null)
         {
-            var box = spec.Shape == Shape.Wide
+            var box = look.Shape == Shape.Wide
                 ? new SKRect(body.MidX - body.Width * 0.14f, body.MidY - h * 0.2f, body.Right - body.Width * 0.14f, body.MidY + h * 0.2f)
                 : new SKRect(body.MidX - body.Width * 0.28f, body.MidY - h * 0.22f, body.MidX + body.Width * 0.28f, body.MidY + h * 0.22f);
-            word = UiText.Fit(spec.Word, box);
-            if (word is not null && spec.Shape == Shape.Wide) iconAt = new SKPoint(body.Left + body.Width * 0.22f, body.MidY);
+            word = UiText.Fit(look.Word, box);
+            if (word is not null && look.Shape == Shape.Wide) iconAt = new SKPoint(body.Left + body.Width * 0.22f, body.MidY);
         }
-        bool drawIcon = word is null || spec.Shape == Shape.Wide;
+        bool drawIcon = word is null || look.Shape == Shape.Wide;
         using (word)
             foreach (var (color, dy) in new[] { (shadow, h * 0.035f), (SKColors.White, 0f) })
             {
@@ -107,7 +107,7 @@ public sealed class ButtonPainter : IPainterFamily
                     c.Save();
                     c.Translate(iconAt.X, iconAt.Y + dy);
                     c.Scale(iconSize);
-                    spec.Icon(c, color);
+                    look.Icon(c, color);
                     c.Restore();
                 }
                 if (word is not null)

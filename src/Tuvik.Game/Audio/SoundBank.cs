@@ -1,0 +1,89 @@
+using Tuvik.Engine;
+using Tuvik.Game.Audio.Synth;
+
+namespace Tuvik.Game.Audio;
+
+/// <summary>
+/// Every named sound of the game, in the order the sound registry lists them. Clips are
+/// synthesised on first use and cached; synthesis is thread-safe, so the host may warm the
+/// bank on a background thread.
+/// </summary>
+/// <remarks>
+/// The mix lives in the clips: each is mastered to its own loudness (dB RMS of its loudest
+/// 50 ms, lows discounted), and every volume is 1 and every pitch natural. The registry's
+/// fades clamp at exactly 1 and raise the music and the night to full, so a configured
+/// volume below 1 would not survive the first fade.
+/// </remarks>
+public static class SoundBank
+{
+    // loudness classes, dB RMS of the loudest moment
+    private const double Feedback = -13;   // eating, clicks, board
+    private const double Frequent = -17;   // sounds heard every second or two
+    private const double Event = -16;      // power-ups, fanfares, rewards
+    private const double Bed = -24;        // continuous loops under the game
+    private const double Music = -23;
+
+    private static readonly Recipe[] Recipes =
+    [
+        new("THEME", ThemeMusic.Theme, Music, Loop: true),
+        new("Wind", AmbientLoops.Wind, Bed - 2, Loop: true),
+        new("SnowAir", AmbientLoops.SnowAir, Bed - 2, Loop: true),
+        new("FirePwrSound", AmbientLoops.Fire, Bed + 2, Loop: true),
+        new("ClockTick", AmbientLoops.ClockTick, Frequent, Loop: true),
+        new("Scrolling", AmbientLoops.Scrolling, Frequent - 4, Loop: true),
+        new("ForestNight", AmbientLoops.ForestNight, Bed, Loop: true),
+        new("BirdFalling", RunSounds.BirdFalling, Event),
+        new("BirdMoved", RunSounds.BirdMoved, Frequent - 3),
+        new("Scream", RunSounds.Scream, Event),
+        new("BranchPassed", RunSounds.BranchPassed, Frequent),
+        new("EatSeed", RunSounds.EatSeed, Feedback),
+        new("Ybla3", RunSounds.Bug, Feedback - 1),
+        new("PowerUpCollected", PowerUpSounds.Collected, Event),
+        new("Minimize", PowerUpSounds.Minimize, Event),
+        new("GoldPwr", PowerUpSounds.Gold, Event),
+        new("IcePwr", PowerUpSounds.Ice, Event),
+        new("ScoreBoardShowing", BoardSounds.Slide, Feedback - 5),
+        new("ScoreBoardFall", BoardSounds.Fall, Feedback),
+        new("Stamp", BoardSounds.Stamp, Feedback),
+        new("NewHighScore", BoardSounds.NewHighScore, Event),
+        new("CelebrationBoom", BoardSounds.CelebrationBoom, Event),
+        new("ButtonClicked", UiSounds.ButtonClicked, Feedback),
+        new("XClicked", UiSounds.XClicked, Feedback - 2),
+        new("SetClicked", UiSounds.SetClicked, Feedback),
+        new("Tick", UiSounds.Tick, Feedback - 2),
+        new("Bought", RewardSounds.Bought, Event),
+        new("ItemUnlock", RewardSounds.ItemUnlock, Event),
+        new("Error", UiSounds.Error, Feedback - 2),
+        new("CupboradOpen", HomeSounds.CupboardOpen, Feedback - 2),
+        new("CloseCabat", HomeSounds.CupboardClose, Feedback - 2),
+        new("Snore", HomeSounds.Snore, Bed, Loop: true),
+        new("Bing", RewardSounds.Bing, Event),
+        new("SeedsFalling", RewardSounds.SeedsFalling, Event),
+    ];
+
+    private static readonly Dictionary<string, Lazy<AudioClip>> s_clips = Recipes.ToDictionary(
+        r => r.Name,
+        r => new Lazy<AudioClip>(() => Make(r), LazyThreadSafetyMode.ExecutionAndPublication),
+        StringComparer.Ordinal);
+
+    /// <summary>One definition per sound name, in the registry's order; each hands out the cached clip.</summary>
+    public static IReadOnlyList<SoundDefinition> All { get; } =
+        Recipes.Select(r => new SoundDefinition(r.Name, () => Get(r.Name), Volume: 1f, Pitch: 1f, r.Loop)).ToArray();
+
+    public static bool Has(string name) => s_clips.ContainsKey(name);
+
+    /// <summary>The clip of a sound, synthesised on first use.</summary>
+    /// <exception cref="KeyNotFoundException">no sound has that exact name</exception>
+    public static AudioClip Get(string name) =>
+        s_clips.TryGetValue(name, out var clip) ? clip.Value : throw new KeyNotFoundException($"no sound named '{name}'");
+
+    /// <summary>Synthesises everything not yet made, spread over the cores.</summary>
+    public static void SynthesizeAll() => Parallel.ForEach(Recipes, r => Get(r.Name));
+
+    /// <summary>Synthesises a sound again, bypassing the cache (to check that synthesis is repeatable).</summary>
+    internal static AudioClip SynthesizeUncached(string name) => Make(Recipes.Single(r => r.Name == name));
+
+    private static AudioClip Make(Recipe r) => r.Synthesize().Render(r.Name, r.LevelDb);
+
+    private sealed record Recipe(string Name, Func<Track> Synthesize, double LevelDb, bool Loop = false);
+}
