@@ -9,5 +9,6 @@ public static class SceneCatalog
 
     public static IReadOnlyList<SceneDefinition> All { get; } = new List<SceneDefinition>
     {
+        new(1, Main, RunScene.Build),
     };
 }

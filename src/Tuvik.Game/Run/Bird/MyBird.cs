@@ -108,9 +108,9 @@ public sealed class MyBird : Behaviour
         }
 
         if (YTimer < 2f) YTimer += dt;
-        if (YTimer >= 0.5f && Transform.Position.Y > MinimumYPos && !over && !ice && !fire)
+        if (YTimer >= 0.5f && _height > MinimumYPos && !over && !ice && !fire)
         {
-            _height = Transform.Position.Y - 0.00833f;
+            _height -= 0.00833f;
             Transform.Position = Transform.Position with { Y = _height };
             YTimer = 0;
         }

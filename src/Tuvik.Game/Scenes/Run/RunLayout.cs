@@ -12,12 +12,12 @@ public static class RunLayout
     public const float ChangeEverySecond = 0.5f;
     /// <summary>10 km/h at the start, 530 after about a minute of unpowered flight.</summary>
     public const float SpeedShowStep = 0.12f;
-    public const float WallX = 3.05f;
+    public const float WallX = 2.9f;
 
     // The bird.
     public static readonly Vector3 BirdStart = new(0, 2.8f, 0);
     public const float BirdMass = 0.3f;
-    public const float BirdSpeed = 95f;
+    public const float BirdSpeed = 70f;
     public const float BirdMaxVelocity = 9f;
     public const float BirdRadiusX = 0.34f, BirdRadiusY = 0.32f;
 

@@ -1,0 +1,66 @@
+using Tuvik.Game.Run.Board;
+using Tuvik.Game.Run.Control;
+using Tuvik.Game.Run.World;
+using Tuvik.Game.Scenes.Run;
+using Tuvik.Game.Services;
+using L = Tuvik.Game.Scenes.SortingLayerNames;
+
+namespace Tuvik.Game.Scenes;
+
+/// <summary>The run scene "Main": the world, the bird, the obstacles, the food, the power-ups and the display.</summary>
+public static class RunScene
+{
+    public static readonly Vector3 PowerBadgeAt = new(2.3f, 3.5f, 0);
+
+    public static void Build(GameApp app)
+    {
+        SharedObjects.AddAudioManager(app);
+        SharedObjects.AddCamera(app, ScreenReference(app), SetCamera.WichCam.GamePlayCamera, WorldBuilder.DaySky);
+
+        var sky = WorldBuilder.Sky(app);
+        WorldBuilder.Clouds(app);
+        var (tree, _) = WorldBuilder.Trunk(app);
+        WorldBuilder.Walls(app);
+        var trunkRenderer = tree.GetComponent<SpriteRenderer>()!;
+        var hud = HudBuilder.Build(app);
+        Controller(app, tree, hud);
+
+        BranchBuilder.Obstacles(app, trunkRenderer);
+        BranchBuilder.Pool(app, trunkRenderer);
+        TwigBuilder.Spawner(app);
+        var bird = BirdBuilder.Bird(app);
+        BirdBuilder.TouchReader(app);
+        PowerUpBuilder.Box(app, bird, PowerBadgeAt);
+        BugBuilder.Bugs(app, tree, sky);
+    }
+
+    /// <summary>An invisible 9:16 frame, 10 units tall, that the camera fits to the screen.</summary>
+    private static SpriteRenderer ScreenReference(GameApp app)
+    {
+        var go = app.CreateObject("ScreenReference");
+        var sr = go.AddComponent<SpriteRenderer>();
+        sr.Sprite = new Sprite("ScreenReference", 9, 16, new byte[9 * 16 * 4], pixelsPerUnit: 1.6f);
+        sr.Color = Color.Clear;
+        sr.SortingLayerName = L.Sky;
+        return sr;
+    }
+
+    private static void Controller(GameApp app, GameObject tree, HudBuilder.Hud hud)
+    {
+        var go = app.CreateObject("GameController");
+        var stats = app.CreateObject("StatController").AddComponent<StatController>(s => s.Enabled = false);
+        var boardDown = app.CreateObject("SetScoreBoardDown");
+        boardDown.SetActive(false);
+        go.AddComponent<MyGameControl>(g =>
+        {
+            g.StatSC = stats;
+            g.BigTree = tree;
+            g.BranchLogo = hud.BranchLogo;
+            g.SetScoreBoardDown = boardDown;
+            g.BranchText = hud.Branches;
+        });
+        go.AddComponent<SeedsController>();
+        go.AddComponent<Difficulty>(d => { d.SpeedChangeVolume = RunLayout.SpeedChangeVolume; d.ChangeEverySecond = RunLayout.ChangeEverySecond; });
+        go.AddComponent<SpeedShow>(s => { s.SpeedText = hud.Speed; s.IncreaseEvery = RunLayout.SpeedShowStep; s.newColor = new Color(1f, 0.25f, 0.15f); s.ChangeFontTo = 44; });
+    }
+}
