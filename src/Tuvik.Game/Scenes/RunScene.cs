@@ -32,6 +32,7 @@ public static class RunScene
         BirdBuilder.TouchReader(app);
         PowerUpBuilder.Box(app, bird, PowerBadgeAt);
         BugBuilder.Bugs(app, tree, sky);
+        BoardBuilder.Build(app);
     }
 
     /// <summary>An invisible 9:16 frame, 10 units tall, that the camera fits to the screen.</summary>
