@@ -54,12 +54,16 @@ public sealed class InputState
         _mouseHeldBefore = _mouseHeld;
         _mouseHeld = _snapshot.MouseButtonHeld;
 
-        _heldBefore.Clear();
-        _heldBefore.UnionWith(_held);
-        _held.Clear();
-        _held.UnionWith(_snapshot.KeysHeld);
-        _tapped.Clear();
-        _tapped.UnionWith(_snapshot.KeysTapped);
+        // Copied key by key: a set given to UnionWith as an IEnumerable boxes its enumerator every frame.
+        CopyInto(_heldBefore, _held);
+        CopyInto(_held, _snapshot.KeysHeld);
+        CopyInto(_tapped, _snapshot.KeysTapped);
+    }
+
+    private static void CopyInto(HashSet<KeyCode> into, HashSet<KeyCode> from)
+    {
+        into.Clear();
+        foreach (var key in from) into.Add(key);
     }
 
     /// <summary>The screen position of the primary pointer and whether it is held: the first finger, else the mouse.</summary>

@@ -7,6 +7,8 @@ namespace Tuvik.Engine;
 public sealed class ScriptedInput : IInputSource
 {
     private readonly SortedDictionary<int, Vector2> _fingers = new();
+    private readonly HashSet<int> _fingerIds = new();
+    private readonly List<int> _order = new();
     private readonly HashSet<KeyCode> _held = new();
     private readonly HashSet<KeyCode> _taps = new();
 
@@ -18,9 +20,23 @@ public sealed class ScriptedInput : IInputSource
     public IReadOnlyDictionary<int, Vector2> Fingers => _fingers;
 
     /// <summary>Puts a finger down (or moves it) at a screen position in pixels, y up.</summary>
-    public void Press(int fingerId, Vector2 screen) => _fingers[fingerId] = screen;
-    public void Release(int fingerId) => _fingers.Remove(fingerId);
-    public void ReleaseAll() => _fingers.Clear();
+    public void Press(int fingerId, Vector2 screen)
+    {
+        _fingers[fingerId] = screen;
+        _fingerIds.Add(fingerId);
+    }
+
+    public void Release(int fingerId)
+    {
+        _fingers.Remove(fingerId);
+        _fingerIds.Remove(fingerId);
+    }
+
+    public void ReleaseAll()
+    {
+        _fingers.Clear();
+        _fingerIds.Clear();
+    }
 
     public void HoldKey(KeyCode key) => _held.Add(key);
     public void ReleaseKey(KeyCode key) => _held.Remove(key);
@@ -29,9 +45,13 @@ public sealed class ScriptedInput : IInputSource
 
     public void Poll(InputSnapshot snapshot)
     {
-        foreach (var (id, pos) in _fingers) snapshot.Fingers.Add((id, pos));
-        snapshot.KeysHeld.UnionWith(_held);
-        snapshot.KeysTapped.UnionWith(_taps);
+        // Enumerating a sorted dictionary allocates; the fingers are few, so they are read in id order by index.
+        _order.Clear();
+        foreach (var id in _fingerIds) _order.Add(id);
+        _order.Sort();
+        foreach (var id in _order) snapshot.Fingers.Add((id, _fingers[id]));
+        foreach (var key in _held) snapshot.KeysHeld.Add(key);
+        foreach (var key in _taps) snapshot.KeysTapped.Add(key);
         _taps.Clear();
         snapshot.MousePosition = MousePosition;
         snapshot.MousePresent = MousePresent;

@@ -24,6 +24,8 @@ public abstract class Collider2D : Component
     internal Vector3 BuiltRelativePosition;
     internal float BuiltRelativeRotation;
     internal bool Dirty = true;
+    /// <summary>Off, with its fixtures kept on the body but out of every contact and query.</summary>
+    internal bool Parked;
 
     public bool Enabled
     {

@@ -46,7 +46,7 @@ public sealed class Physics2DWorld
         };
         _queryCallback = f =>
         {
-            if (f.Tag is Collider2D c && f.TestPoint(ref _queryPoint) && !_queryHits.Contains(c)) _queryHits.Add(c);
+            if (f.Tag is Collider2D { Parked: false } c && f.TestPoint(ref _queryPoint) && !_queryHits.Contains(c)) _queryHits.Add(c);
             return true;
         };
     }
@@ -90,6 +90,7 @@ public sealed class Physics2DWorld
     /// <summary>Rebuilds a collider's fixtures after any change that affects them.</summary>
     internal void Refresh(Collider2D c)
     {
+        if (TryPark(c) || TryUnpark(c)) return;
         RemoveFixtures(c);
         if (!c.IsActiveAndEnabled) return;
         var rb = c.GameObject.GetComponentInParent<Rigidbody2D>();
@@ -134,8 +135,55 @@ public sealed class Physics2DWorld
         body.Awake = true;
     }
 
+    /// <summary>
+    /// A collider on a body that is switched off, or whose object is deactivated, keeps its fixtures
+    /// but leaves every contact and query: switching hit areas on and off (the bird's tilts, seeds
+    /// shown per pass) then costs no garbage. Its contacts end with an exit at the next step.
+    /// </summary>
+    private static bool TryPark(Collider2D c)
+    {
+        if (c.IsActiveAndEnabled || c.IsDestroyed || c.Fixtures.Count == 0 || c.AttachedTo is not { Body: not null }) return false;
+        if (c.Parked) return true;
+        foreach (var f in c.Fixtures)
+        {
+            f.CollisionCategories = Category.None;
+            f.CollidesWith = Category.None;
+        }
+        c.Parked = true;
+        return true;
+    }
+
+    /// <summary>Brings a parked collider back when nothing about its shape or place on the body has changed.</summary>
+    private bool TryUnpark(Collider2D c)
+    {
+        if (!c.Parked || !c.IsActiveAndEnabled || c.Dirty) return false;
+        var rb = c.AttachedTo;
+        if (rb is not { Body: not null, IsDestroyed: false } || !rb.GameObject.ActiveInHierarchy || c.GameObject.GetComponentInParent<Rigidbody2D>() != rb) return false;
+        if (c.Transform.LossyScale != c.BuiltScale) return false;
+        var (pos, rot) = Relative(c.Transform, rb.Transform);
+        if (!SamePlace(c, pos, rot)) return false;
+        foreach (var f in c.Fixtures)
+        {
+            f.CollisionCategories = Category.Cat1;
+            f.CollidesWith = Category.All;
+        }
+        c.Parked = false;
+        rb.Body.Awake = true;
+        return true;
+    }
+
+    /// <summary>
+    /// Whether a child collider still sits where its shapes were built on the body. Measured from
+    /// world positions, the offset carries rounding that grows with the distance from the origin,
+    /// so it is compared within a tolerance far below anything visible.
+    /// </summary>
+    private static bool SamePlace(Collider2D c, Vector2 pos, float rot) =>
+        MathF.Abs(pos.X - c.BuiltRelativePosition.X) < 1e-4f && MathF.Abs(pos.Y - c.BuiltRelativePosition.Y) < 1e-4f
+        && MathF.Abs(rot - c.BuiltRelativeRotation) < 1e-5f;
+
     internal void RemoveFixtures(Collider2D c)
     {
+        c.Parked = false;
         if (c.Fixtures.Count > 0)
         {
             foreach (var f in c.Fixtures) f.Body?.Remove(f);
@@ -225,12 +273,12 @@ public sealed class Physics2DWorld
         for (int i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];
-            if (c.Fixtures.Count == 0) continue;
+            if (c.Fixtures.Count == 0 || c.Parked) continue;
             if (c.Transform.LossyScale != c.BuiltScale) { Refresh(c); continue; }
             if (c.AttachedTo is { } rb && rb.Transform != c.Transform)
             {
                 var (pos, rot) = Relative(c.Transform, rb.Transform);
-                if (new Vector3(pos, 0) != c.BuiltRelativePosition || rot != c.BuiltRelativeRotation) Refresh(c);
+                if (!SamePlace(c, pos, rot)) Refresh(c);
             }
         }
     }
@@ -339,7 +387,7 @@ public sealed class Physics2DWorld
 
     internal Bounds BoundsOf(Collider2D c)
     {
-        if (c.Fixtures.Count == 0) return Bounds.Empty;
+        if (c.Fixtures.Count == 0 || c.Parked) return Bounds.Empty;
         float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
         foreach (var f in c.Fixtures)
         {
@@ -359,6 +407,7 @@ public sealed class Physics2DWorld
 
     internal bool OverlapPoint(Collider2D c, Vector2 point)
     {
+        if (c.Parked) return false;
         SyncIfMoved(c);
         var p = ToAether(point);
         foreach (var f in c.Fixtures) if (f.TestPoint(ref p)) return true;

@@ -79,7 +79,7 @@ public sealed class HouseVideoAdvertising : IAdvertising
             if (!_started)
             {
                 _started = true;
-                _events.Enqueue(l => l.OnAdStarted(placement));
+                Started(placement);
             }
             else
             {
@@ -90,6 +90,9 @@ public sealed class HouseVideoAdvertising : IAdvertising
         while (_events.TryDequeue(out var raise))
             foreach (var listener in _listeners.ToArray()) raise(listener);
     }
+
+    // Kept apart from Tick: a lambda capturing Tick's own variable would allocate on every call.
+    private void Started(string placement) => _events.Enqueue(l => l.OnAdStarted(placement));
 
     private void End(string placement, AdResult result)
     {

@@ -27,6 +27,8 @@ public sealed class CollectSeed : Behaviour
         MyGameControl.instance?.SeedCollected();
         IsSeedCollected = true;
         ChangedSize = NormalSize;
+        // An eaten seed touches nothing more; off, its hit area is not rebuilt at every shrink step.
+        if (_collider != null) _collider.Enabled = false;
     }
 
     public override void Update()
@@ -38,6 +40,7 @@ public sealed class CollectSeed : Behaviour
         {
             Transform.LocalScale = new Vector3(NormalSize, 1);
             IsSeedCollected = false;
+            if (_collider != null && !MyGameControl.gameOver) _collider.Enabled = true;
             GameObject.SetActive(false);
             return;
         }

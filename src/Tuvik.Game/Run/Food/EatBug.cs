@@ -16,8 +16,11 @@ public sealed class EatBug : Behaviour
     public Vector2 ChangedSize;
     public bool ate;
 
+    private Collider2D? _collider;
+
     public override void Awake()
     {
+        _collider = GetComponent<Collider2D>();
         rb2d ??= GetComponent<Rigidbody2D>();
         ThisS ??= GetComponent<MyScrolling>();
         var s = Transform.LocalScale;
@@ -30,6 +33,8 @@ public sealed class EatBug : Behaviour
         MyGameControl.instance?.BugEated(ScoreForEveryAte);
         ate = true;
         ChangedSize = NormalSize;
+        // A bug being eaten touches nothing more; off, its hit area is not rebuilt at every shrink step.
+        if (_collider != null) _collider.Enabled = false;
     }
 
     public override void Update()
@@ -44,6 +49,7 @@ public sealed class EatBug : Behaviour
             if (ThisS != null) ThisS.Enabled = true;
             rb2d?.WakeUp();
             ate = false;
+            if (_collider != null) _collider.Enabled = true;
             GameObject.SetActive(false);
             return;
         }

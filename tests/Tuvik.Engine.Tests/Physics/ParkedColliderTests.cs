@@ -1,0 +1,95 @@
+namespace Tuvik.Engine.Tests.Physics;
+
+[Collection("engine statics")]
+public class ParkedColliderTests
+{
+    /// <summary>A trigger on a child of a moving kinematic body (a seed on a twig) and a dynamic bird on it.</summary>
+    private static (GameApp app, GameObject seed, CircleCollider2D area) Scene()
+    {
+        GameObject seed = null!;
+        CircleCollider2D area = null!;
+        var app = EngineFixture.App(a =>
+        {
+            var bird = a.CreateObject("Bird");
+            bird.Transform.Position = new Vector3(30, 40, 0);
+            bird.AddComponent<Rigidbody2D>().GravityScale = 0;
+            bird.AddComponent<CircleCollider2D>().Radius = 0.3f;
+            bird.AddComponent<Recorder>();
+            var twig = a.CreateObject("Twig");
+            twig.Transform.Position = new Vector3(29.3f, 40, 0);
+            twig.AddComponent<Rigidbody2D>(rb => { rb.BodyType = RigidbodyType2D.Kinematic; rb.Velocity = new Vector2(0, 0.001f); });
+            seed = a.CreateObject("Seed", twig.Transform);
+            seed.Transform.LocalPosition = new Vector3(0.7f, 0, 0);
+            area = seed.AddComponent<CircleCollider2D>(c => { c.IsTrigger = true; c.Radius = 0.2f; });
+            seed.AddComponent<Recorder>();
+        });
+        app.Step(2);
+        return (app, seed, area);
+    }
+
+    [Fact]
+    public void A_child_area_switched_off_or_hidden_ends_its_contact_and_comes_back_without_new_fixtures()
+    {
+        Recorder.Calls.Clear();
+        var (app, seed, area) = Scene();
+        Assert.Contains("Seed.TriggerEnter:Bird", Recorder.Calls);
+        var fixture = area.Fixtures[0];
+
+        Recorder.Calls.Clear();
+        seed.SetActive(false);
+        app.Step(2);
+        Assert.Contains("Bird.TriggerExit:Seed", Recorder.Calls);
+        Assert.False(area.OverlapPoint(new Vector2(30, 40)));
+        Assert.Equal(Bounds.Empty, area.Bounds);
+
+        Recorder.Calls.Clear();
+        seed.SetActive(true);
+        app.Step(2);
+        Assert.Contains("Bird.TriggerEnter:Seed", Recorder.Calls);
+        area.Enabled = false;
+        app.Step(2);
+        area.Enabled = true;
+        app.Step(2);
+        Assert.Same(fixture, area.Fixtures[0]);
+        Assert.True(area.OverlapPoint(new Vector2(30, 40)));
+    }
+
+    [Fact]
+    public void An_area_rescaled_while_off_is_rebuilt_at_its_new_size_when_it_comes_back()
+    {
+        var (app, seed, area) = Scene();
+        area.Enabled = false;
+        app.Step();
+        seed.Transform.LocalScale = new Vector3(3, 3, 1);
+        area.Enabled = true;
+        app.Step();
+        Assert.Equal(1.2f, area.Bounds.Size.X, 1);
+    }
+
+    [Fact]
+    public void An_object_that_builds_more_objects_in_its_Awake_wakes_every_component_once()
+    {
+        Recorder.Calls.Clear();
+        var app = EngineFixture.App(a =>
+        {
+            a.CreateObject("First").AddComponent<Recorder>();
+            a.CreateObject("Pool").AddComponent<PoolFiller>();
+            a.CreateObject("Last").AddComponent<Recorder>();
+        });
+        app.Step();
+        Assert.Equal(1, Recorder.Calls.Count(c => c == "First.Update"));
+        Assert.Equal(1, Recorder.Calls.Count(c => c == "Copy.Update"));
+        Assert.Equal(1, Recorder.Calls.Count(c => c == "Last.Awake"));
+        Assert.Equal(1, Recorder.Calls.Count(c => c == "Copy.Awake"));
+    }
+
+    private sealed class PoolFiller : Behaviour
+    {
+        public override void Awake() => App.Instantiate(a =>
+        {
+            var go = a.CreateObject("Copy");
+            go.AddComponent<Recorder>();
+            return go;
+        }, Vector3.Zero);
+    }
+}
