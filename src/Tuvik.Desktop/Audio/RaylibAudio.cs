@@ -1,0 +1,154 @@
+using Raylib_cs;
+using RlSound = Raylib_cs.Sound;
+
+namespace Tuvik.Desktop.Audio;
+
+/// <summary>
+/// The sound card through raylib. Each clip is uploaded once; a one-shot play is an alias of the
+/// uploaded sound, so the same clip can overlap itself; a looping play is a music stream over the
+/// clip's WAV image, which loops without a gap. <see cref="Update"/> runs once per frame.
+/// </summary>
+public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
+{
+    private sealed class Voice
+    {
+        public RlSound Sound;
+        public Music Music;
+        public bool IsMusic;
+    }
+
+    private readonly Dictionary<int, RlSound> _sounds = new();
+    private readonly Dictionary<int, byte[]> _wavs = new();
+    private readonly Dictionary<int, Voice> _voices = new();
+    private readonly List<int> _ended = new();
+    private int _nextVoice;
+
+    private RaylibAudio() { }
+
+    /// <summary>Opens the default sound device; with none, the game runs silent and the log says so once.</summary>
+    public static IAudioBackend Open(ILog log)
+    {
+        Raylib.InitAudioDevice();
+        if (Raylib.IsAudioDeviceReady())
+        {
+            log.Info("Sound: audio device open");
+            return new RaylibAudio();
+        }
+        log.Warning("Sound: no audio device could be opened; the game runs silent");
+        return new SilentAudio();
+    }
+
+    public int VoiceCount => _voices.Count;
+
+    public int Start(AudioClip clip, float volume, float pitch, bool loop)
+    {
+        if (clip.Samples.Length == 0) return -1;
+        var voice = new Voice { IsMusic = loop };
+        if (loop)
+        {
+            voice.Music = LoadLoop(clip);
+            if (voice.Music.FrameCount == 0) return -1;
+            Raylib.SetMusicVolume(voice.Music, volume);
+            Raylib.SetMusicPitch(voice.Music, Pitch(pitch));
+            Raylib.PlayMusicStream(voice.Music);
+        }
+        else
+        {
+            voice.Sound = Raylib.LoadSoundAlias(Upload(clip));
+            Raylib.SetSoundVolume(voice.Sound, volume);
+            Raylib.SetSoundPitch(voice.Sound, Pitch(pitch));
+            Raylib.PlaySound(voice.Sound);
+        }
+        var id = ++_nextVoice;
+        _voices.Add(id, voice);
+        return id;
+    }
+
+    public void SetVolume(int voice, float volume)
+    {
+        if (!_voices.TryGetValue(voice, out var v)) return;
+        if (v.IsMusic) Raylib.SetMusicVolume(v.Music, volume);
+        else Raylib.SetSoundVolume(v.Sound, volume);
+    }
+
+    public void SetPitch(int voice, float pitch)
+    {
+        if (!_voices.TryGetValue(voice, out var v)) return;
+        if (v.IsMusic) Raylib.SetMusicPitch(v.Music, Pitch(pitch));
+        else Raylib.SetSoundPitch(v.Sound, Pitch(pitch));
+    }
+
+    public void Stop(int voice)
+    {
+        if (!_voices.Remove(voice, out var v)) return;
+        Release(v);
+    }
+
+    /// <summary>Feeds the loops and lets go of one-shot voices that have finished.</summary>
+    public void Update()
+    {
+        _ended.Clear();
+        foreach (var (id, v) in _voices)
+        {
+            if (v.IsMusic) Raylib.UpdateMusicStream(v.Music);
+            else if (!Raylib.IsSoundPlaying(v.Sound)) _ended.Add(id);
+        }
+        foreach (var id in _ended) Stop(id);
+    }
+
+    private RlSound Upload(AudioClip clip)
+    {
+        if (_sounds.TryGetValue(clip.Id, out var sound)) return sound;
+        var samples = new short[clip.Samples.Length];
+        for (int i = 0; i < samples.Length; i++) samples[i] = Pcm16.ToSample(clip.Samples[i]);
+        fixed (short* data = samples)
+        {
+            var wave = new Wave { SampleCount = (uint)samples.Length, SampleRate = (uint)clip.SampleRate, SampleSize = 16, Channels = 1, Data = data };
+            sound = Raylib.LoadSoundFromWave(wave); // copies the samples
+        }
+        _sounds.Add(clip.Id, sound);
+        return sound;
+    }
+
+    private Music LoadLoop(AudioClip clip)
+    {
+        if (!_wavs.TryGetValue(clip.Id, out var wav))
+        {
+            wav = Pcm16.ToPinnedWav(clip); // the stream reads from it while it plays
+            _wavs.Add(clip.Id, wav);
+        }
+        fixed (byte* data = wav)
+        fixed (byte* fileType = ".wav\0"u8)
+        {
+            var music = Raylib.LoadMusicStreamFromMemory((sbyte*)fileType, data, wav.Length);
+            music.Looping = true;
+            return music;
+        }
+    }
+
+    private static float Pitch(float pitch) => Math.Clamp(pitch, 0.05f, 8f);
+
+    private static void Release(Voice v)
+    {
+        if (v.IsMusic)
+        {
+            Raylib.StopMusicStream(v.Music);
+            Raylib.UnloadMusicStream(v.Music);
+        }
+        else
+        {
+            Raylib.StopSound(v.Sound);
+            Raylib.UnloadSoundAlias(v.Sound);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var v in _voices.Values) Release(v);
+        _voices.Clear();
+        foreach (var s in _sounds.Values) Raylib.UnloadSound(s);
+        _sounds.Clear();
+        _wavs.Clear();
+        Raylib.CloseAudioDevice();
+    }
+}

@@ -1,0 +1,73 @@
+using Tuvik.Desktop.Commands;
+using Tuvik.Desktop.Hosting;
+using Tuvik.Desktop.Options;
+
+namespace Tuvik.Desktop;
+
+/// <summary>The executable: reads the options, then plays, runs headless or runs a tool. Exit codes: 0 done, 1 failed, 2 bad options or settings.</summary>
+public static class DesktopProgram
+{
+    public static int Main(string[] args)
+    {
+        DesktopSettings settings;
+        try
+        {
+            settings = DesktopSettings.Load(args);
+        }
+        catch (OptionsException e)
+        {
+            Console.Error.WriteLine($"tuvik: {e.Message}");
+            Console.Error.WriteLine();
+            Console.Error.WriteLine(CommandLineParser.Usage);
+            return ExitCodes.Usage;
+        }
+        if (settings.Command == HostCommand.Help)
+        {
+            Console.WriteLine(CommandLineParser.Usage);
+            return ExitCodes.Ok;
+        }
+        if (settings.Scene != null && !GameLauncher.HasScene(settings.Scene))
+        {
+            Console.Error.WriteLine($"tuvik: --scene: no scene named '{settings.Scene}' (scenes: {string.Join(", ", GameLauncher.SceneNames)})");
+            return ExitCodes.Usage;
+        }
+
+        GameServices services;
+        try
+        {
+            services = GameServices.Open(settings);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"tuvik: the data folder {settings.DataDir} cannot be used: {e.Message}");
+            return ExitCodes.Crash;
+        }
+        using (services)
+        {
+            var log = services.Log;
+            AppDomain.CurrentDomain.UnhandledException += (_, e) => log.Error($"Unhandled exception on a background thread: {e.ExceptionObject}");
+            try
+            {
+                log.Info($"Tuvik {settings.Command} with data folder {settings.DataDir}");
+                return settings.Command switch
+                {
+                    HostCommand.Headless => new HeadlessRunner(services).Run(),
+                    HostCommand.PrintPrefs => PrintPrefsCommand.Run(services.Prefs, Console.Out),
+                    HostCommand.ContactSheet => ContactSheetCommand.Run(settings.CommandTarget!, log, Console.Out),
+                    HostCommand.ExportSounds => ExportSoundsCommand.Run(settings.CommandTarget!, log, Console.Out),
+                    _ => new WindowHost(services).Run(),
+                };
+            }
+            catch (OptionsException e)
+            {
+                log.Error(e.Message);
+                return ExitCodes.Usage;
+            }
+            catch (Exception e)
+            {
+                log.Error($"Unhandled exception: {e}");
+                return ExitCodes.Crash;
+            }
+        }
+    }
+}

@@ -1,0 +1,35 @@
+using Tuvik.Desktop.Options;
+using Tuvik.Game;
+using Tuvik.Game.Scenes;
+
+namespace Tuvik.Desktop.Hosting;
+
+/// <summary>Builds the game app for a launch and opens its first scene; shared by the window and the headless run.</summary>
+public static class GameLauncher
+{
+    public static GameApp Start(GameServices services, IInputSource input, IAudioBackend audio, int screenWidth, int screenHeight)
+    {
+        var app = TuvikGame.CreateApp(services.ForApp(input, audio));
+        var scene = SceneToOpen(services.Settings.Scene);
+        app.Screen.Report(screenWidth, screenHeight);
+        services.Log.Info($"Opening scene {scene} at {screenWidth}x{screenHeight}, seed {services.Settings.Seed}");
+        app.Start(scene);
+        return app;
+    }
+
+    /// <summary>The game's scenes by build index.</summary>
+    public static IReadOnlyList<string> SceneNames => SceneCatalog.All.OrderBy(s => s.BuildIndex).Select(s => s.Name).ToList();
+
+    public static bool HasScene(string name) => SceneNames.Contains(name, StringComparer.Ordinal);
+
+    /// <summary>The scene asked for, or the game's first one.</summary>
+    /// <exception cref="OptionsException">No scene has the name asked for.</exception>
+    public static string SceneToOpen(string? requested)
+    {
+        if (SceneNames.Count == 0) throw new InvalidOperationException("the game has no scenes to open");
+        if (requested == null) return TuvikGame.FirstScene;
+        if (!HasScene(requested))
+            throw new OptionsException($"--scene: no scene named '{requested}' (scenes: {string.Join(", ", SceneNames)})");
+        return requested;
+    }
+}

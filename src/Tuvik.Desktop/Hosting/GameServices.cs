@@ -1,0 +1,68 @@
+using Tuvik.Desktop.Options;
+
+namespace Tuvik.Desktop.Hosting;
+
+/// <summary>
+/// The platform pieces one launch gives the game: the preference store on disk, the log, web
+/// requests, the house-video advertising, reminders and the seeded random numbers. Owns and
+/// disposes them.
+/// </summary>
+public sealed class GameServices : IDisposable
+{
+    private GameServices(DesktopSettings settings, HostLog log, SqlitePreferenceStore prefs)
+    {
+        Settings = settings;
+        Log = log;
+        Prefs = prefs;
+        Web = new HttpWebClient();
+        Advertising = new HouseVideoAdvertising();
+        Notifications = new InProcessNotifications(log);
+        Random = new SeededRandom(settings.Seed);
+    }
+
+    public DesktopSettings Settings { get; }
+    public HostLog Log { get; }
+    public SqlitePreferenceStore Prefs { get; }
+    public HttpWebClient Web { get; }
+    public HouseVideoAdvertising Advertising { get; }
+    public InProcessNotifications Notifications { get; }
+    public SeededRandom Random { get; }
+
+    public static GameServices Open(DesktopSettings settings)
+    {
+        var log = new HostLog(settings.LogPath);
+        try
+        {
+            return new GameServices(settings, log, SqlitePreferenceStore.Open(settings.PrefsPath, log));
+        }
+        catch
+        {
+            log.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>What the game app is built with; the window and headless runs pass their own input and sound.</summary>
+    public AppServices ForApp(IInputSource input, IAudioBackend audio) => new()
+    {
+        Prefs = Prefs,
+        Log = Log,
+        Input = input,
+        Audio = audio,
+        Seed = Settings.Seed,
+        Extra = new Dictionary<Type, object>
+        {
+            [typeof(IWebClient)] = Web,
+            [typeof(IAdvertising)] = Advertising,
+            [typeof(ILocalNotifications)] = Notifications,
+            [typeof(IRandom)] = Random,
+        },
+    };
+
+    public void Dispose()
+    {
+        Web.Dispose();
+        Prefs.Dispose();
+        Log.Dispose();
+    }
+}

@@ -1,0 +1,36 @@
+using System.Diagnostics;
+
+namespace Tuvik.Desktop.Hosting;
+
+/// <summary>
+/// The same game with no window and no sound: fixed 1/60 s frames as fast as the CPU allows,
+/// for soak runs and benchmarks. Ends at the frame limit, when the game quits, or on a signal.
+/// </summary>
+public sealed class HeadlessRunner(GameServices services)
+{
+    public const float FrameTime = 1f / 60f;
+
+    public int Run()
+    {
+        var log = services.Log;
+        using var quit = new QuitSignal();
+        Warmup.Start(log);
+        var app = GameLauncher.Start(services, new NoInput(), new SilentAudio(), services.Settings.Width, services.Settings.Height);
+        var perf = new PerfMeter();
+        var limit = services.Settings.Frames ?? int.MaxValue;
+        while (perf.Frames < limit && !app.QuitRequested && !quit.Raised)
+        {
+            var start = Stopwatch.GetTimestamp();
+            app.Frame(FrameTime);
+            services.Advertising.Tick(FrameTime);
+            var updated = Stopwatch.GetTimestamp();
+            app.BuildDrawList();
+            perf.AddFrame(updated - start, Stopwatch.GetTimestamp() - updated);
+        }
+        app.NotifyQuit();
+        var summary = perf.Summary() + $"; simulated {app.Time.UnscaledTime:F1} s, scene {app.Scenes.ActiveScene?.Name}";
+        log.Info("Headless " + summary);
+        Console.WriteLine(summary);
+        return Options.ExitCodes.Ok;
+    }
+}

@@ -1,0 +1,41 @@
+namespace Tuvik.Desktop.Options;
+
+/// <summary>
+/// The command line as given: every value is optional; a setting left out comes from
+/// settings.json or its default.
+/// </summary>
+public sealed record CommandLine
+{
+    public HostCommand Command { get; init; } = HostCommand.Window;
+    /// <summary>The file or folder of a one-shot tool (--contact-sheet FILE, --export-sounds DIR).</summary>
+    public string? CommandTarget { get; init; }
+    public string? DataDir { get; init; }
+    public int? Seed { get; init; }
+    public string? Scene { get; init; }
+    public int? Frames { get; init; }
+    public string? Screenshot { get; init; }
+    /// <summary>Values that settings.json can also hold, by their settings key.</summary>
+    public SettingsValues Settings { get; init; } = new();
+}
+
+/// <summary>The values settings.json may hold; null where not given.</summary>
+public sealed record SettingsValues
+{
+    public int? Width { get; init; }
+    public int? Height { get; init; }
+    public string? FontPath { get; init; }
+    public string? WorldTimeUrl { get; init; }
+    public string? ReachabilityUrl { get; init; }
+    public string? AdGameId { get; init; }
+
+    /// <summary>These values, with any gap filled from <paramref name="fallback"/>.</summary>
+    public SettingsValues Over(SettingsValues fallback) => new()
+    {
+        Width = Width ?? fallback.Width,
+        Height = Height ?? fallback.Height,
+        FontPath = FontPath ?? fallback.FontPath,
+        WorldTimeUrl = WorldTimeUrl ?? fallback.WorldTimeUrl,
+        ReachabilityUrl = ReachabilityUrl ?? fallback.ReachabilityUrl,
+        AdGameId = AdGameId ?? fallback.AdGameId,
+    };
+}

@@ -1,0 +1,111 @@
+using System.Globalization;
+
+namespace Tuvik.Desktop.Options;
+
+/// <summary>Reads the command line. Options take "--name value" or "--name=value"; each may be given once.</summary>
+public static class CommandLineParser
+{
+    public const int MinWindowSide = 64;
+    public const int MaxWindowSide = 16384;
+
+    public const string Usage = """
+        Usage: Tuvik.Desktop [options]
+
+        Play:
+          --data-dir DIR            where preferences, settings.json and tuvik.log live
+                                    (default: $XDG_DATA_HOME/tuvik or ~/.local/share/tuvik)
+          --width W, --height H     window size in pixels (default 540x960)
+          --seed N                  random seed (default: from the clock)
+          --scene NAME              open this scene instead of the first one
+          --frames N                quit after N frames
+          --screenshot FILE         write the last frame as a PNG on quit
+          --font FILE               TrueType font for texts (default: DejaVu Sans Bold via fontconfig)
+          --world-time-url URL      world-time service (settings key worldTimeUrl)
+          --reachability-url URL    reachability probe (settings key reachabilityUrl)
+          --ad-game-id ID           advertising game id (settings key adGameId)
+          --headless                no window and no sound, fixed 1/60 s steps as fast as possible
+
+        Tools (each runs and exits):
+          --print-prefs             print every stored preference as key=value, sorted
+          --contact-sheet FILE      write every painted picture, labelled, to one PNG
+          --export-sounds DIR       write every named sound as a WAV file
+          --help                    this text
+
+        settings.json in the data folder may hold width, height, fontPath, worldTimeUrl,
+        reachabilityUrl and adGameId; the command line wins over it.
+        """;
+
+    private delegate CommandLine Apply(CommandLine line, string option, string value);
+
+    private sealed record Option(string Name, bool TakesValue, Apply Set);
+
+    private static readonly Option[] s_options =
+    [
+        new("--help", false, (l, o, _) => WithCommand(l, o, HostCommand.Help, null)),
+        new("-h", false, (l, o, _) => WithCommand(l, o, HostCommand.Help, null)),
+        new("--headless", false, (l, o, _) => WithCommand(l, o, HostCommand.Headless, null)),
+        new("--print-prefs", false, (l, o, _) => WithCommand(l, o, HostCommand.PrintPrefs, null)),
+        new("--contact-sheet", true, (l, o, v) => WithCommand(l, o, HostCommand.ContactSheet, v)),
+        new("--export-sounds", true, (l, o, v) => WithCommand(l, o, HostCommand.ExportSounds, v)),
+        new("--data-dir", true, (l, _, v) => l with { DataDir = v }),
+        new("--seed", true, (l, o, v) => l with { Seed = ParseInt(o, v, int.MinValue, int.MaxValue) }),
+        new("--scene", true, (l, _, v) => l with { Scene = v }),
+        new("--frames", true, (l, o, v) => l with { Frames = ParseInt(o, v, 1, int.MaxValue) }),
+        new("--screenshot", true, (l, _, v) => l with { Screenshot = v }),
+        new("--width", true, (l, o, v) => l with { Settings = l.Settings with { Width = ParseInt(o, v, MinWindowSide, MaxWindowSide) } }),
+        new("--height", true, (l, o, v) => l with { Settings = l.Settings with { Height = ParseInt(o, v, MinWindowSide, MaxWindowSide) } }),
+        new("--font", true, (l, _, v) => l with { Settings = l.Settings with { FontPath = v } }),
+        new("--world-time-url", true, (l, _, v) => l with { Settings = l.Settings with { WorldTimeUrl = v } }),
+        new("--reachability-url", true, (l, _, v) => l with { Settings = l.Settings with { ReachabilityUrl = v } }),
+        new("--ad-game-id", true, (l, _, v) => l with { Settings = l.Settings with { AdGameId = v } }),
+    ];
+
+    /// <exception cref="OptionsException">An unknown, repeated or malformed option.</exception>
+    public static CommandLine Parse(IReadOnlyList<string> args)
+    {
+        var line = new CommandLine();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (int i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            var eq = arg.StartsWith("--", StringComparison.Ordinal) ? arg.IndexOf('=') : -1;
+            var name = eq > 0 ? arg[..eq] : arg;
+            var option = Array.Find(s_options, o => o.Name == name)
+                ?? throw new OptionsException($"unknown option '{arg}'");
+            if (!seen.Add(option.Name)) throw new OptionsException($"{option.Name} is given more than once");
+
+            string value = "";
+            if (option.TakesValue)
+            {
+                if (eq > 0) value = arg[(eq + 1)..];
+                else if (i + 1 < args.Count) value = args[++i];
+                else throw new OptionsException($"{option.Name} needs a value");
+                if (string.IsNullOrWhiteSpace(value)) throw new OptionsException($"{option.Name} needs a value");
+            }
+            else if (eq > 0)
+            {
+                throw new OptionsException($"{option.Name} takes no value");
+            }
+            line = option.Set(line, option.Name, value);
+        }
+        if (line.Command == HostCommand.Headless && line.Screenshot != null)
+            throw new OptionsException("--screenshot needs the window; it cannot be combined with --headless");
+        return line;
+    }
+
+    private static CommandLine WithCommand(CommandLine line, string option, HostCommand command, string? target)
+    {
+        if (line.Command != HostCommand.Window)
+            throw new OptionsException($"{option} cannot be combined with another of --headless, --print-prefs, --contact-sheet, --export-sounds, --help");
+        return line with { Command = command, CommandTarget = target };
+    }
+
+    private static int ParseInt(string option, string value, int min, int max)
+    {
+        if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n))
+            throw new OptionsException($"{option} needs a whole number, got '{value}'");
+        if (n < min || n > max)
+            throw new OptionsException($"{option} must be between {min} and {max}, got {n}");
+        return n;
+    }
+}

@@ -1,0 +1,90 @@
+namespace Tuvik.Desktop.Options;
+
+/// <summary>Everything a launch runs with, checked: defaults, then settings.json, then the command line.</summary>
+public sealed record DesktopSettings
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+    public const string DefaultWorldTimeUrl = "https://worldtimeapi.org";
+    public const string DefaultReachabilityUrl = "https://www.google.com";
+    /// <summary>The desktop's house videos need no real advertising account; a store build sets its own id.</summary>
+    public const string DefaultAdGameId = "tuvik-desktop";
+
+    public required HostCommand Command { get; init; }
+    public string? CommandTarget { get; init; }
+    public required string DataDir { get; init; }
+    public int Width { get; init; } = DefaultWidth;
+    public int Height { get; init; } = DefaultHeight;
+    public int Seed { get; init; }
+    public string? Scene { get; init; }
+    public int? Frames { get; init; }
+    public string? Screenshot { get; init; }
+    public string? FontPath { get; init; }
+    public Uri WorldTimeUrl { get; init; } = new(DefaultWorldTimeUrl);
+    public Uri ReachabilityUrl { get; init; } = new(DefaultReachabilityUrl);
+    public string AdGameId { get; init; } = DefaultAdGameId;
+
+    public string SettingsPath => Path.Combine(DataDir, SettingsFile.FileName);
+    public string LogPath => Path.Combine(DataDir, "tuvik.log");
+    public string PrefsPath => Path.Combine(DataDir, "prefs.db");
+
+    /// <summary>
+    /// Reads the command line, resolves the data folder (creating it), reads its settings.json
+    /// and checks the result.
+    /// </summary>
+    /// <exception cref="OptionsException">Anything the game cannot start with.</exception>
+    public static DesktopSettings Load(IReadOnlyList<string> args, Func<string?, string>? resolveDataDir = null)
+    {
+        var line = CommandLineParser.Parse(args);
+        string dataDir;
+        try
+        {
+            dataDir = (resolveDataDir ?? Engine.DataFolder.Resolve)(line.DataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException or NotSupportedException)
+        {
+            throw new OptionsException($"data folder {line.DataDir ?? "(default)"}: {e.Message}");
+        }
+        var file = line.Command == HostCommand.Help ? new SettingsValues() : SettingsFile.Load(Path.Combine(dataDir, SettingsFile.FileName));
+        return Combine(line, file, dataDir);
+    }
+
+    /// <summary>The command line over the file's values over the defaults, checked.</summary>
+    public static DesktopSettings Combine(CommandLine line, SettingsValues file, string dataDir)
+    {
+        var v = line.Settings.Over(file);
+        return new DesktopSettings
+        {
+            Command = line.Command,
+            CommandTarget = line.CommandTarget,
+            DataDir = dataDir,
+            Width = v.Width ?? DefaultWidth,
+            Height = v.Height ?? DefaultHeight,
+            Seed = line.Seed ?? Environment.TickCount,
+            Scene = line.Scene,
+            Frames = line.Frames,
+            Screenshot = line.Screenshot,
+            FontPath = v.FontPath,
+            WorldTimeUrl = WebUrl(v.WorldTimeUrl ?? DefaultWorldTimeUrl, "world-time address (--world-time-url, settings key worldTimeUrl)"),
+            ReachabilityUrl = WebUrl(v.ReachabilityUrl ?? DefaultReachabilityUrl, "reachability address (--reachability-url, settings key reachabilityUrl)"),
+            AdGameId = GameId(v.AdGameId ?? DefaultAdGameId),
+        };
+    }
+
+    private static Uri WebUrl(string value, string setting)
+    {
+        if (!Uri.TryCreate(value, UriKind.Absolute, out var uri)
+            || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps)
+            || string.IsNullOrEmpty(uri.Host)
+            || !string.IsNullOrEmpty(uri.UserInfo))
+            throw new OptionsException($"the {setting} must be an absolute http:// or https:// URL without a user name, got '{value}'");
+        return uri;
+    }
+
+    private static string GameId(string value)
+    {
+        if (value.Length > 128 || value.Any(char.IsControl) || value.Any(char.IsWhiteSpace))
+            throw new OptionsException($"the advertising game id (--ad-game-id, settings key adGameId) must be up to 128 characters without spaces, got '{value}'");
+        return value;
+    }
+}

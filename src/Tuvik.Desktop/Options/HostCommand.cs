@@ -1,0 +1,12 @@
+namespace Tuvik.Desktop.Options;
+
+/// <summary>What a launch does: play in a window (the default), run without one, or a one-shot tool.</summary>
+public enum HostCommand
+{
+    Window,
+    Headless,
+    Help,
+    PrintPrefs,
+    ContactSheet,
+    ExportSounds,
+}

@@ -1,0 +1,59 @@
+using Tuvik.Desktop.Hosting;
+using Tuvik.Game.Services;
+using Tuvik.Testing;
+
+namespace Tuvik.Desktop.Tests.Hosting;
+
+[Collection(GameStatics.Name)]
+public class MuteToggleTests
+{
+    private static GameHost StartWithRegistry(int storedMuted)
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt(PrefKeys.Muted, storedMuted);
+        var scene = new SceneDefinition(0, "Sounds", app =>
+        {
+            var manager = app.CreateObject("AudioManager").AddComponent<AudioManager>();
+            manager.sounds = [new Sound { name = "THEME", clip = new AudioClip("THEME", new float[44100]), volume = 0.8f, loop = true }];
+        });
+        var host = GameHost.StartScenes([scene], prefs: prefs);
+        host.Step();
+        return host;
+    }
+
+    [Fact]
+    public void M_mutes_the_registry_and_stores_the_choice_then_unmutes_it()
+    {
+        var host = StartWithRegistry(storedMuted: 0);
+        var manager = AudioManager.instance!;
+        Assert.True(manager.IsPlaying("THEME"));
+
+        Assert.True(MuteToggle.Toggle(host.App));
+        Assert.True(manager.Muted);
+        Assert.Equal(0f, manager.sounds[0].source!.Volume);
+        Assert.Equal(1, host.Prefs.GetInt(PrefKeys.Muted));
+
+        Assert.True(MuteToggle.Toggle(host.App));
+        Assert.False(manager.Muted);
+        Assert.Equal(0.8f, manager.sounds[0].source!.Volume);
+        Assert.Equal(0, host.Prefs.GetInt(PrefKeys.Muted));
+    }
+
+    [Fact]
+    public void A_stored_mute_is_undone_by_M()
+    {
+        var host = StartWithRegistry(storedMuted: 1);
+        Assert.True(AudioManager.instance!.Muted);
+        Assert.True(MuteToggle.Toggle(host.App));
+        Assert.False(AudioManager.instance.Muted);
+        Assert.Equal(0, host.Prefs.GetInt(PrefKeys.Muted));
+    }
+
+    [Fact]
+    public void Without_a_registry_M_does_nothing()
+    {
+        var host = GameHost.StartScenes([new SceneDefinition(0, "Empty", _ => { })]);
+        Assert.False(MuteToggle.Toggle(host.App));
+        Assert.False(host.Prefs.HasKey(PrefKeys.Muted));
+    }
+}

@@ -1,0 +1,94 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using Tuvik.Desktop.Rendering;
+
+namespace Tuvik.Desktop.Tests.Support;
+
+/// <summary>
+/// A hidden raylib window with a render target of the layout's size: draws a game app's draw
+/// list exactly as the window host does and reads the picture back, top row first.
+/// </summary>
+public sealed unsafe class OffscreenWindow : IDisposable
+{
+    private readonly LayoutTarget _target = new();
+
+    public OffscreenWindow(int width = 540, int height = 960)
+    {
+        Width = width;
+        Height = height;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(width, height, "tuvik test");
+        Assert.True(Raylib.IsWindowReady(), "raylib could not open a window");
+        _target.Fit(width, height);
+        Textures = new TextureCache();
+        Log = new MemoryLog();
+        Font = FontLoader.Load(null, Log);
+        Renderer = new DrawListRenderer(Textures, Font.Font);
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+    public TextureCache Textures { get; }
+    public LoadedFont Font { get; }
+    public MemoryLog Log { get; }
+    public DrawListRenderer Renderer { get; }
+
+    public void Draw(DrawList list)
+    {
+        _target.BeginDrawing();
+        Renderer.Draw(list, Width, Height);
+        _target.EndDrawing();
+    }
+
+    /// <summary>The last picture, RGBA, top row first.</summary>
+    public Picture Read()
+    {
+        var image = Raylib.LoadImageFromTexture(_target.Texture);
+        try
+        {
+            Raylib.ImageFlipVertical(ref image);
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var bytes = new byte[image.Width * image.Height * 4];
+            Marshal.Copy((IntPtr)image.Data, bytes, 0, bytes.Length);
+            return new Picture(image.Width, image.Height, bytes);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    public bool WriteScreenshot(string path) => _target.WriteScreenshot(path, Log);
+
+    public void Dispose()
+    {
+        Textures.Dispose();
+        Font.Dispose();
+        _target.Dispose();
+        Raylib.CloseWindow();
+    }
+}
+
+/// <summary>An RGBA picture, top row first.</summary>
+public sealed record Picture(int Width, int Height, byte[] Rgba)
+{
+    public (byte R, byte G, byte B, byte A) At(int x, int y)
+    {
+        var i = (y * Width + x) * 4;
+        return (Rgba[i], Rgba[i + 1], Rgba[i + 2], Rgba[i + 3]);
+    }
+
+    /// <summary>Pixels in the box (x0..x1, y0..y1, ends excluded) that differ from <paramref name="background"/> by more than a little.</summary>
+    public int InkIn(int x0, int y0, int x1, int y1, (byte R, byte G, byte B) background)
+    {
+        int n = 0;
+        for (int y = Math.Max(0, y0); y < Math.Min(Height, y1); y++)
+            for (int x = Math.Max(0, x0); x < Math.Min(Width, x1); x++)
+            {
+                var p = At(x, y);
+                if (Math.Abs(p.R - background.R) + Math.Abs(p.G - background.G) + Math.Abs(p.B - background.B) > 60) n++;
+            }
+        return n;
+    }
+}

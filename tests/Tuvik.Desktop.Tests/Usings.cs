@@ -1,0 +1,3 @@
+global using System.Numerics;
+global using Tuvik.Engine;
+global using Tuvik.Desktop.Tests.Support;
