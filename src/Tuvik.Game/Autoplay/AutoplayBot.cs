@@ -12,6 +12,10 @@ public sealed record AutoplayOptions
     public bool HurryBoard { get; init; } = true;
     /// <summary>Every how many runs the bot goes back to the main menu instead of replaying (0: never).</summary>
     public int MainMenuEvery { get; init; } = 3;
+    /// <summary>Seconds of flight at top speed after which the bot ends the run (null: it plays on until it fails).</summary>
+    public float? GiveUpAtTopSpeedAfter { get; init; } = 15f;
+    /// <summary>The longest run the bot plays before it ends it, in seconds of play.</summary>
+    public float LongestRun { get; init; } = 300f;
 }
 
 /// <summary>One finished run as the bot saw it on the board.</summary>
@@ -27,6 +31,8 @@ public sealed class AutoplayBot : IInputSource
 {
     private const int Finger = 0;
     private const float TapCooldown = 0.5f, BoardSettle = 0.6f;
+    /// <summary>The speed display at its top, as the run shows it.</summary>
+    public const string TopSpeedText = "km/h 530";
 
     private static readonly string[] s_dismiss = { "Btn_Ok", "Btn_Continue", "Btn_Next", "Btn_Close" };
     private static readonly string[] s_replay = { BoardButtonsPainter.ReplayGlyph, "Btn_Replay" };
@@ -39,7 +45,8 @@ public sealed class AutoplayBot : IInputSource
     private GameApp? _app;
     private int _sceneLoads = -1;
     private int _frames, _runFrames;
-    private float _sinceTap = 99f, _boardStill, _frozen;
+    private float _sinceTap = 99f, _boardStill, _frozen, _runTime;
+    private float? _topSpeedAt;
     private Vector2 _lastBoard, _lastBird;
     private bool _runCounted, _boardHurried, _tapUp;
     private Steer _held;
@@ -97,7 +104,8 @@ public sealed class AutoplayBot : IInputSource
     {
         _sceneLoads = _sight.SceneLoads;
         _runCounted = _boardHurried = false;
-        _boardStill = _frozen = 0;
+        _boardStill = _frozen = _runTime = 0;
+        _topSpeedAt = null;
         _runFrames = 0;
         _pilot.Reset();
     }
@@ -114,6 +122,10 @@ public sealed class AutoplayBot : IInputSource
             Tap(app, ok.Position);
             return;
         }
+        _runTime += dt;
+        if (_topSpeedAt == null && _sight.SeesText(TopSpeedText)) _topSpeedAt = _runTime;
+        if (_runTime >= Options.LongestRun || (_topSpeedAt is { } top && Options.GiveUpAtTopSpeedAfter is { } after && _runTime - top >= after))
+            _pilot.GiveUp = true;
         var steer = _pilot.Decide(_sight, app.SortingLayers.IndexOf(SortingLayerNames.World), app.SortingLayers.IndexOf(SortingLayerNames.Bird), dt);
         Hold(steer, app);
     }

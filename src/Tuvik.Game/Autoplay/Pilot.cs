@@ -45,7 +45,14 @@ public sealed class Pilot
     public float BirdVelocity { get; private set; }
     public int GapsSeen => _gaps.Count;
 
-    public void Reset() => _count = 0;
+    /// <summary>Set when the player has had enough: the bird flies into the next branch.</summary>
+    public bool GiveUp { get; set; }
+
+    public void Reset()
+    {
+        _count = 0;
+        GiveUp = false;
+    }
 
     private int Index(int back) => ((_count - 1 - back) % History + History) % History;
 
@@ -92,7 +99,9 @@ public sealed class Pilot
         }
 
         float target;
-        if (current is { } c) target = Math.Clamp(next?.Centre ?? c.Centre, c.Lo, c.Hi);
+        if (GiveUp && (next ?? current) is { } end)
+            target = end.Left > sight.CameraPosition.X - sight.HalfWidth + 0.5f ? end.Left - 0.5f : end.Right + 0.5f;
+        else if (current is { } c) target = Math.Clamp(next?.Centre ?? c.Centre, c.Lo, c.Hi);
         else if (next is { } n) target = Math.Clamp(after?.Centre ?? n.Centre, n.Lo, n.Hi);
         else target = x;
 
