@@ -86,8 +86,9 @@ public sealed class Pilot
         Learn();
 
         FindGaps(sight.CameraPosition.X - sight.HalfWidth, sight.CameraPosition.X + sight.HalfWidth);
-        // Highest first: the branches rise towards the bird from below.
-        _gaps.Sort(static (a, c) => c.Y.CompareTo(a.Y));
+        // Highest first: the branches rise towards the bird from below. A handful of gaps: insertion sort.
+        for (int k = 1; k < _gaps.Count; k++)
+            for (int j = k; j > 0 && _gaps[j].Y > _gaps[j - 1].Y; j--) (_gaps[j], _gaps[j - 1]) = (_gaps[j - 1], _gaps[j]);
 
         Gap? current = null, next = null, after = null;
         foreach (var g in _gaps)

@@ -28,7 +28,7 @@ public static class BoardBuilder
     public static readonly Color LabelInk = new(1f, 0.86f, 0.55f);
 
     /// <summary>The text of the notice when a single item was unlocked (several have their own text).</summary>
-    public const string OneItemText = "New item unlocked\ncheck your home !!";
+    public const string OneItemText = "New item unlocked check your home !!\n";
 
     // Fade-ins: a twentieth of the way every frame, so each part shows in a third of a second.
     public const float FadeStep = 0.05f, FadeEvery = 0.01f;
@@ -147,7 +147,7 @@ public static class BoardBuilder
         // The badge grows to half the scale of its holder.
         var holder = app.CreateObject("HighScoreHolder", board);
         holder.Transform.LocalPosition = new Vector3(0, HighScoreY, 0);
-        holder.Transform.LocalScale = new Vector3(2.1f, 2.1f, 1);
+        holder.Transform.LocalScale = new Vector3(1.85f, 1.85f, 1);
         var badge = RunObjects.Picture(app, "NewHighScore", Art("NewHighScoreBadge"), Vector3.Zero, L.Board, 6, holder.Transform);
         badge.Transform.LocalScale = new Vector3(0, 0, 1);
         badge.AddComponent<HighScoreAnimation>();
@@ -238,7 +238,7 @@ public static class BoardBuilder
         notice.Transform.Position = new Vector3(0, UnlockedNotifier.RestAbove, 0);
         var box = RunObjects.Picture(app, "UnlockBox", Art("MessageBox"), new Vector3(0, NoticeHalfHeight - 1f, 0), L.Overlay, 2, notice.Transform);
         box.Transform.LocalScale = new Vector3(NoticeWiden, 1f, 1);
-        var text = RunObjects.Label(app, "UnlockText", OneItemText, new Vector3(0, NoticeHalfHeight - 0.95f, 0), 21, TextAlignment.Center, new Color(0.36f, 0.2f, 0.08f), L.Overlay, notice.Transform);
+        var text = RunObjects.Label(app, "UnlockText", OneItemText, new Vector3(0, NoticeHalfHeight - 0.95f, 0), 20, TextAlignment.Center, new Color(0.36f, 0.2f, 0.08f), L.Overlay, notice.Transform);
         text.SortingOrder = 3;
 
         return RunObjects.Disabled<UnlockedNotifier>(notice, n =>
@@ -254,12 +254,12 @@ public static class BoardBuilder
     private static ParticleEmitter Confetti(GameApp app, string name, int side)
     {
         var go = app.CreateObject(name);
-        go.Transform.Position = new Vector3(side * 2.6f, 0.6f, 0);
+        go.Transform.Position = new Vector3(side * 2.6f, -0.6f, 0);
         return go.AddComponent<ParticleEmitter>(p =>
         {
             p.Sprite = Art("Star_Score");
             p.SortingLayerName = L.Overlay;
-            p.SortingOrder = 4;
+            p.SortingOrder = 1; // behind the notice, in front of the dimmed board
             p.Burst = 36;
             p.RatePerSecond = 24;
             p.Duration = 1.2f;
