@@ -22,8 +22,11 @@ public static class ArtLibrary
         return s_cache.GetOrAdd(name, _ => recipe.Paint());
     }
 
-    /// <summary>Paints everything not yet painted, spread over the cores.</summary>
-    public static void PaintAll() => Parallel.ForEach(s_recipes.Value.Keys, n => Get(n));
+    /// <summary>Paints everything not yet painted, spread over the cores, except the pictures painted on demand.</summary>
+    public static void PaintAll() => Prepare(s_recipes.Value.Values.Where(r => !r.OnDemand).Select(r => r.Name));
+
+    /// <summary>Paints the named pictures now, spread over the cores (a scene that is about to show on-demand pictures).</summary>
+    public static void Prepare(IEnumerable<string> names) => Parallel.ForEach(names, n => Get(n));
 
     private static IReadOnlyDictionary<string, SpriteRecipe> Discover()
     {

@@ -12,14 +12,14 @@ public sealed unsafe class OffscreenWindow : IDisposable
 {
     private readonly LayoutTarget _target = new();
 
+    private static readonly object s_gate = new();
+    private static bool s_open;
+
     public OffscreenWindow(int width = 540, int height = 960)
     {
         Width = width;
         Height = height;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(width, height, "tuvik test");
-        Assert.True(Raylib.IsWindowReady(), "raylib could not open a window");
+        OpenOnce();
         _target.Fit(width, height);
         Textures = new TextureCache();
         Log = new MemoryLog();
@@ -61,12 +61,29 @@ public sealed unsafe class OffscreenWindow : IDisposable
 
     public bool WriteScreenshot(string path) => _target.WriteScreenshot(path, Log);
 
+    /// <summary>
+    /// One hidden window serves the whole test run: opening and closing GL windows over and over
+    /// in one process now and then fails to reach the X server and takes the test host down.
+    /// </summary>
+    private static void OpenOnce()
+    {
+        lock (s_gate)
+        {
+            if (s_open) return;
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+            Raylib.InitWindow(540, 960, "tuvik test");
+            Assert.True(Raylib.IsWindowReady(), "raylib could not open a window");
+            s_open = true;
+            AppDomain.CurrentDomain.ProcessExit += (_, _) => Raylib.CloseWindow();
+        }
+    }
+
     public void Dispose()
     {
         Textures.Dispose();
         Font.Dispose();
         _target.Dispose();
-        Raylib.CloseWindow();
     }
 }
 

@@ -46,6 +46,7 @@ public static class BirdPainter
 
         if (pal.Finish == BirdFinish.Metal) Twinkles(c, pose.WingLift);
         if (pal.Finish == BirdFinish.Frost) FrostTwinkles(c);
+        if (pal.Sparkle is { } sparkle) BirdTrim.Sparkles(c, sparkle, pose.WingLift);
     }
 
     private static void Body(SKCanvas c, BirdPalette pal, SKPath body)
@@ -54,9 +55,13 @@ public static class BirdPainter
             Brush.Fill(c, body, shade);
         c.Save();
         c.ClipPath(body, SKClipOperation.Intersect, true);
+        BirdTrim.BodyMarks(c, pal);
         using (var belly = Brush.Oval(0, 0.24f, 0.31f, 0.24f))
-        using (var shade = Brush.Radial(-0.05f, 0.14f, 0.36f, [pal.Belly.Lighter(0.4f), pal.Belly, pal.Belly.Darker(0.07f)], [0f, 0.6f, 1f]))
-            Brush.Fill(c, belly, shade);
+        {
+            using (var shade = Brush.Radial(-0.05f, 0.14f, 0.36f, [pal.Belly.Lighter(0.4f), pal.Belly, pal.Belly.Darker(0.07f)], [0f, 0.6f, 1f]))
+                Brush.Fill(c, belly, shade);
+            BirdTrim.BellyMarks(c, pal, belly);
+        }
         c.Restore();
         Brush.Highlight(c, body, body.Bounds, 0.45f);
         Brush.Outline(c, body, pal.Body, 0.03f);
@@ -64,6 +69,11 @@ public static class BirdPainter
 
     private static void Crest(SKCanvas c, BirdPalette pal)
     {
+        if (pal.CrestShape != BirdCrest.Feathers)
+        {
+            BirdTrim.Crest(c, pal);
+            return;
+        }
         for (int i = 0; i < pal.Crest; i++)
         {
             float t = pal.Crest == 1 ? 0 : i / (pal.Crest - 1f) - 0.5f; // -0.5 .. 0.5
@@ -71,7 +81,7 @@ public static class BirdPainter
             c.Translate(t * 0.1f, -0.33f);
             c.RotateDegrees(-90 + t * 60);
             using var feather = Brush.Leaf(0.17f - MathF.Abs(t) * 0.05f, 0.08f);
-            Brush.Shaded(c, feather, pal.Wing, 0.022f, 0);
+            Brush.Shaded(c, feather, BirdTrim.CrestColor(pal, i), 0.022f, 0);
             c.Restore();
         }
     }
@@ -107,10 +117,12 @@ public static class BirdPainter
         foreach (float side in new[] { -1f, 1f })
         {
             float ex = side * EyeX;
+            if (pal.EyeRing is { } ring) BirdTrim.EyeRing(c, ring, ex, EyeY);
             switch (pose.Eyes)
             {
                 case BirdEyes.Open:
                     OpenEye(c, pal, ex, pose.Look);
+                    if (pal.Lashes) BirdTrim.OpenLashes(c, pal.Eye, ex, EyeY, 0.115f, 0.135f, side);
                     break;
                 case BirdEyes.Closed:
                     using (var lid = Brush.Path(lid =>
@@ -119,6 +131,7 @@ public static class BirdPainter
                                lid.QuadTo(ex, EyeY + 0.07f, ex + 0.075f, EyeY);
                            }))
                         Brush.Stroke(c, lid, pal.Eye, 0.03f);
+                    if (pal.Lashes) BirdTrim.ClosedLashes(c, pal.Eye, ex, EyeY, 0.075f, 0.07f, side);
                     break;
                 case BirdEyes.Cross:
                     // kept upright on screen so it reads as an X at any tilt
@@ -187,7 +200,9 @@ public static class BirdPainter
         c.Scale(side, 1);
         c.RotateDegrees(angle);
         using var wing = Brush.Leaf(0.23f, 0.18f);
-        Brush.Shaded(c, wing, pal.Wing, 0.024f, 0.3f);
+        Brush.Shaded(c, wing, pal.Wing, 0f, 0.3f);
+        if (pal.WingTip is { } tip) BirdTrim.WingTip(c, wing, tip);
+        Brush.Outline(c, wing, pal.Wing, 0.024f);
         using var feathers = Brush.Path(feathers =>
         {
             feathers.MoveTo(0.12f, -0.01f); feathers.LineTo(0.19f, -0.016f);
