@@ -133,8 +133,9 @@ public sealed class AutoplayBot : IInputSource
     private SeenPicture? FindBird(GameApp app)
     {
         int layer = app.SortingLayers.IndexOf(SortingLayerNames.Bird);
-        foreach (var p in _sight.Pictures)
-            if (p.Layer == layer && p.Name.StartsWith("Bird_", StringComparison.Ordinal)) return p;
+        var pictures = _sight.Pictures;
+        for (int i = 0; i < pictures.Count; i++)
+            if (pictures[i].Layer == layer && pictures[i].Name.StartsWith("Bird_", StringComparison.Ordinal)) return pictures[i];
         return null;
     }
 
@@ -143,8 +144,9 @@ public sealed class AutoplayBot : IInputSource
     private bool BranchesStill()
     {
         float y = float.NaN;
-        foreach (var p in _sight.Pictures)
-            if (p.Name.StartsWith("Branch_", StringComparison.Ordinal)) { y = p.Position.Y; break; }
+        var pictures = _sight.Pictures;
+        for (int i = 0; i < pictures.Count; i++)
+            if (pictures[i].Name.StartsWith("Branch_", StringComparison.Ordinal)) { y = pictures[i].Position.Y; break; }
         bool still = y == _branchProbe;
         _branchProbe = y;
         return still;
@@ -187,8 +189,9 @@ public sealed class AutoplayBot : IInputSource
         int layer = app.SortingLayers.IndexOf(SortingLayerNames.Board);
         float best = 0;
         int score = 0;
-        foreach (var t in _sight.Texts)
-            if (t.Layer == layer && t.FontSize > best && int.TryParse(t.Value, out var n)) { best = t.FontSize; score = n; }
+        var texts = _sight.Texts;
+        for (int i = 0; i < texts.Count; i++)
+            if (texts[i] is var t && t.Layer == layer && t.FontSize > best && int.TryParse(t.Value, out var n)) { best = t.FontSize; score = n; }
         return score;
     }
 

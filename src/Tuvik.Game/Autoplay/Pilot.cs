@@ -63,8 +63,10 @@ public sealed class Pilot
         SeenPicture? bird = null;
         _lefts.Clear();
         _rights.Clear();
-        foreach (var p in sight.Pictures)
+        var pictures = sight.Pictures;
+        for (int k = 0; k < pictures.Count; k++)
         {
+            var p = pictures[k];
             if (p.Layer == birdLayer && p.Name.StartsWith("Bird_", StringComparison.Ordinal)) bird = p;
             else if (p.Layer == worldLayer && p.Name.StartsWith("Branch_", StringComparison.Ordinal))
             {

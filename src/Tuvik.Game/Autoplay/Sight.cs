@@ -34,8 +34,9 @@ public sealed class Sight
         CameraPosition = list.CameraPosition;
         HalfHeight = list.CameraHalfHeight;
         HalfWidth = HalfHeight * app.Screen.Aspect;
-        foreach (var item in list.Items)
+        for (int i = 0; i < list.Count; i++)
         {
+            var item = list[i];
             if (item.Color.a < 0.05f || !OnScreen(item.Position)) continue;
             if (item.Kind == DrawKind.Sprite && item.Sprite is { } sprite)
             {
@@ -60,7 +61,7 @@ public sealed class Sight
         return null;
     }
 
-    public SeenPicture? FindFirst(IReadOnlyList<string> names)
+    public SeenPicture? FindFirst(string[] names)
     {
         foreach (var n in names) if (Find(n) is { } p) return p;
         return null;
