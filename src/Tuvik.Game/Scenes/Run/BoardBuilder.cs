@@ -46,7 +46,7 @@ public static class BoardBuilder
         Buttons(app, board.Transform);
         board.SetDownButton = SkipControl(app, game, board);
 
-        game.StatSC = game.StatSC ?? app.CreateObject("StatController").AddComponent<StatController>(s => s.Enabled = false);
+        game.StatSC ??= app.CreateObject("StatController").AddComponent<StatController>(s => s.Enabled = false);
         var notifier = UnlockNotice(app);
         app.CreateObject("UpgradedController").AddComponent<UpgradedController>(u => { u.UnlockNotSC = notifier; u.SpeedSC = speed; });
         NightStars(app);
