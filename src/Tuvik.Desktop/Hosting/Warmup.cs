@@ -12,8 +12,8 @@ namespace Tuvik.Desktop.Hosting;
 public static class Warmup
 {
     public static Task Start(ILog log) => Task.WhenAll(
-            Run(log, "pictures", () => { ArtLibrary.PaintAll(); return ArtLibrary.Names.Count; }),
-            Run(log, "sounds", () => { SoundBank.SynthesizeAll(); return SoundBank.All.Count; }))
+            Run(log, "start-up pictures", ArtLibrary.PaintAll),
+            Run(log, $"{SoundBank.All.Count} sounds", SoundBank.SynthesizeAll))
         .ContinueWith(_ => GiveBackScratchMemory(log), TaskScheduler.Default);
 
     /// <summary>
@@ -27,13 +27,13 @@ public static class Warmup
         log.Info($"Warm-up: resident {before / (1024 * 1024)} MB before, {Environment.WorkingSet / (1024 * 1024)} MB after tidying");
     }
 
-    private static Task Run(ILog log, string what, Func<int> work) => Task.Run(() =>
+    private static Task Run(ILog log, string what, Action work) => Task.Run(() =>
     {
         var clock = Stopwatch.StartNew();
         try
         {
-            var count = work();
-            log.Info($"Warm-up: {count} {what} ready in {clock.ElapsedMilliseconds} ms");
+            work();
+            log.Info($"Warm-up: {what} ready in {clock.ElapsedMilliseconds} ms");
         }
         catch (Exception e)
         {

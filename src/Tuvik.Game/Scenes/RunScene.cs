@@ -3,6 +3,7 @@ using Tuvik.Game.Run.Control;
 using Tuvik.Game.Run.World;
 using Tuvik.Game.Scenes.Run;
 using Tuvik.Game.Services;
+using Tuvik.Game.Shell;
 using L = Tuvik.Game.Scenes.SortingLayerNames;
 
 namespace Tuvik.Game.Scenes;
@@ -32,6 +33,10 @@ public static class RunScene
         BirdBuilder.TouchReader(app);
         PowerUpBuilder.Box(app, bird, PowerBadgeAt);
         BugBuilder.Bugs(app, tree, sky);
+
+        // The run is entered and left through the black cover, with the scene's message box above the play.
+        var cover = Overlays.AddBlackCover(app).GameObject;
+        Overlays.AddMessageBox(app, cover, NotificationSC.WhichScene.MainMenu);
         BoardBuilder.Build(app);
     }
 

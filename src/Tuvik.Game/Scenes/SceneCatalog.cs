@@ -9,6 +9,8 @@ public static class SceneCatalog
 
     public static IReadOnlyList<SceneDefinition> All { get; } = new List<SceneDefinition>
     {
+        new(0, MainMenu, MainMenuScene.Build),
         new(1, Main, RunScene.Build),
+        new(2, Home, HomeScene.Build),
     };
 }

@@ -1,0 +1,183 @@
+using Tuvik.Game.Art;
+using Tuvik.Game.Services;
+using Tuvik.Game.Shell;
+
+namespace Tuvik.Game.Scenes.Menu;
+
+/// <summary>
+/// The menu's controls and texts: the play button, the column of round buttons at the top right
+/// (sound, home, then the daily chest's place), the seed count, the title and the high score.
+/// </summary>
+internal static class MenuButtons
+{
+    /// <summary>Canvas units per world unit: the column is laid out in canvas units.</summary>
+    private const float CanvasUnits = 100f;
+    private const float ColumnX = 205f, ColumnTop = 415f, RoundButtonSize = 100f;
+    public static readonly Vector2 PlayPosition = new(0f, -2.65f);
+    private static readonly Vector2 PlaySize = new(2.64f, 1.32f);
+    private static readonly Color Cream = new(1f, 0.97f, 0.9f);
+
+    public static readonly ColorBlock Tints = new(
+        Color.White, new Color(0.82f, 0.82f, 0.82f), new Color(0.62f, 0.62f, 0.62f), Color.White, new Color(0.78f, 0.78f, 0.78f, 0.5f));
+
+    public sealed record Column(GameObject Sound, GameObject Home, GameObject NewForHome, GameObject HomeArrow, GameObject ChestPlace);
+
+    public static WhenButtonClicked AddPlay(GameApp app, GameObject cover, GameObject bird)
+    {
+        var go = app.CreateObject("PlayButton");
+        go.Transform.Position = new Vector3(PlayPosition, 0f);
+        return AddButton(go, "Btn_Play", PlaySize, WhenButtonClicked.Butn.Play, cover, w => w.Bird = bird);
+    }
+
+    /// <summary>The round buttons' column, spaced by the screen fitting's menu-button rule.</summary>
+    public static Column AddColumn(GameApp app, GameObject cover)
+    {
+        var canvas = app.CreateObject("MenuCanvas");
+        canvas.Transform.LocalScale = new Vector3(1f / CanvasUnits, 1f / CanvasUnits, 1f);
+        // The whole column keeps its distance to the top edge.
+        canvas.AddComponent<PositionItByScreen>();
+
+        var sound = CanvasObject(app, canvas, "SoundButton", new(ColumnX, ColumnTop));
+        AddButton(sound, "Btn_SoundOn", new(RoundButtonSize, RoundButtonSize), WhenButtonClicked.Butn.Sound, cover, w =>
+        {
+            w.SoundIsPlayingSP = ArtLibrary.Get("Btn_SoundOn");
+            w.MuteSP = ArtLibrary.Get("Btn_SoundOff");
+        });
+
+        var home = CanvasObject(app, canvas, "HomeButton", new(ColumnX, ColumnTop));
+        AddButton(home, "Btn_Home", new(RoundButtonSize, RoundButtonSize), WhenButtonClicked.Butn.Home, cover, _ => { });
+        var newForHome = CanvasObject(app, home, "NewForHome", new(36f, 36f));
+        newForHome.AddComponent<Image>(i =>
+        {
+            UiImage(i, ArtLibrary.Get("NotificationAlert"), new(40f, 40f), 2);
+            i.RaycastTarget = false;
+        });
+        newForHome.SetActive(false);
+        // Points at the home button from its left.
+        var arrow = CanvasObject(app, home, "HomeBlackArw", new(-95f, 0f));
+        arrow.AddComponent<Image>(i =>
+        {
+            UiImage(i, ArtLibrary.Get("Btn_Next"), new(56f, 56f), 2);
+            i.Color = new Color(0.12f, 0.1f, 0.1f, 1f);
+            i.RaycastTarget = false;
+        });
+        arrow.SetActive(false);
+
+        // The daily chest takes the next place of the column.
+        var chest = CanvasObject(app, canvas, "DailyChestPlace", new(ColumnX, ColumnTop));
+
+        var chestFit = chest.AddComponent<PositionItByScreen>(f =>
+        {
+            f.IsMainMenuButtons = true;
+            f.PrevButton = home;
+        });
+        chestFit.Enabled = false;
+        home.AddComponent<PositionItByScreen>(f =>
+        {
+            f.IsMainMenuButtons = true;
+            f.PrevButton = sound;
+            f.NextButtonSC = chestFit;
+        });
+        return new Column(sound, home, newForHome, arrow, chest);
+    }
+
+    /// <summary>The seed count on a small sign at the top left.</summary>
+    public static void AddSeeds(GameApp app)
+    {
+        var sign = app.CreateObject("SeedsSign");
+        sign.Transform.Position = new Vector3(-1.55f, 4.42f, 0f);
+        sign.AddComponent<PositionItByScreen>();
+        Plaque(app, sign, 0.55f);
+        var seed = app.CreateObject("SeedIcon", sign.Transform);
+        seed.Transform.LocalPosition = new Vector3(-0.78f, 0f, 0f);
+        seed.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1f);
+        seed.AddComponent<SpriteRenderer>(r =>
+        {
+            r.Sprite = ArtLibrary.Get("Seed");
+            r.SortingLayerName = SortingLayerNames.UI;
+            r.SortingOrder = 2;
+        });
+        var text = app.CreateObject("SeedsText", sign.Transform);
+        text.Transform.LocalPosition = new Vector3(-0.6f, 0f, 0f);
+        text.AddComponent<Text>(t => MenuText(t, 36f, Color.White, TextAlignment.Left));
+        text.AddComponent<MenuSeedsText>(m => m.IsSeeds = true);
+    }
+
+    /// <summary>The game's name and the high score on a sign nailed to the trunk.</summary>
+    public static void AddTitleAndHighScore(GameApp app)
+    {
+        var shadow = app.CreateObject("TitleShadow");
+        shadow.Transform.Position = new Vector3(0.05f, 2.2f, 0f);
+        shadow.AddComponent<Text>(t =>
+        {
+            MenuText(t, 96f, new Color(0.3f, 0.16f, 0.06f, 0.8f), TextAlignment.Center);
+            t.Value = TuvikGame.Title;
+        });
+        var title = app.CreateObject("Title");
+        title.Transform.Position = new Vector3(0f, 2.26f, 0f);
+        title.AddComponent<Text>(t =>
+        {
+            MenuText(t, 96f, new Color(1f, 0.86f, 0.3f), TextAlignment.Center);
+            t.SortingOrder = 3;
+            t.Value = TuvikGame.Title;
+        });
+
+        var sign = app.CreateObject("HighScoreSign");
+        sign.Transform.Position = new Vector3(0f, 1.2f, 0f);
+        Plaque(app, sign, 0.68f);
+        var text = app.CreateObject("HighScoreText", sign.Transform);
+        text.AddComponent<Text>(t => MenuText(t, 34f, Cream, TextAlignment.Center));
+        text.AddComponent<MenuSeedsText>(m => m.IsHighScore = true);
+    }
+
+    private static void Plaque(GameApp app, GameObject sign, float scale)
+    {
+        var plank = app.CreateObject("Plank", sign.Transform);
+        plank.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        plank.AddComponent<SpriteRenderer>(r =>
+        {
+            r.Sprite = ArtLibrary.Get("Plank");
+            r.SortingLayerName = SortingLayerNames.UI;
+        });
+    }
+
+    private static void MenuText(Text t, float size, Color color, TextAlignment alignment)
+    {
+        t.FontSize = size;
+        t.Color = color;
+        t.Alignment = alignment;
+        t.SortingLayerName = SortingLayerNames.UI;
+        t.SortingOrder = 2;
+    }
+
+    private static GameObject CanvasObject(GameApp app, GameObject parent, string name, Vector2 at)
+    {
+        var go = app.CreateObject(name, parent.Transform);
+        go.Transform.LocalPosition = new Vector3(at, 0f);
+        return go;
+    }
+
+    private static void UiImage(Image i, Sprite sprite, Vector2 size, int order)
+    {
+        i.Sprite = sprite;
+        i.Size = size;
+        i.SortingLayerName = SortingLayerNames.UI;
+        i.SortingOrder = order;
+    }
+
+    /// <summary>An image button whose click goes to a <see cref="WhenButtonClicked"/> of the given kind.</summary>
+    public static WhenButtonClicked AddButton(GameObject go, string picture, Vector2 size, WhenButtonClicked.Butn kind,
+        GameObject cover, Action<WhenButtonClicked> configure)
+    {
+        go.AddComponent<Image>(i => UiImage(i, ArtLibrary.Get(picture), size, 1));
+        var button = go.AddComponent<Button>(b => b.Colors = Tints);
+        var clicked = go.AddComponent<WhenButtonClicked>(w =>
+        {
+            w.WhichButton = kind;
+            w.BlackScreen = cover;
+            configure(w);
+        });
+        button.OnClick += clicked.WhenClicked;
+        return clicked;
+    }
+}

@@ -1,0 +1,69 @@
+using Tuvik.Game.Art;
+using Tuvik.Game.Art.Clothes;
+using Tuvik.Game.Services;
+using Tuvik.Game.Shell;
+
+namespace Tuvik.Game.Scenes.Menu;
+
+/// <summary>
+/// Fills the menu's outfit and skin tables from the wardrobe's picture tables. Clothes and skins
+/// are painted when first asked for, so the tables are full length but hold only what is worn
+/// (the stored indices read when the menu is built); the other entries stay empty.
+/// </summary>
+internal static class MenuOutfits
+{
+    private const int FlapFrames = 2;
+
+    public static string FlapFrame(int frame) => WardrobeArt.SkinPictures(0, isBundle: false).Flap[frame];
+    public static string IdleFrame(int frame) => WardrobeArt.SkinPictures(0, isBundle: false).Idle[frame];
+
+    /// <summary>The controller's tables, in the order of the stored indices.</summary>
+    public static void FillOutfitTables(MainController c)
+    {
+        var cloth = Prefs.GetInt(PrefKeys.CurrentCloth);
+        var clothBundle = Prefs.GetInt(PrefKeys.ClothIsIAP) == 1;
+        c.Clothes = Worn(WardrobeArt.Shirts, clothBundle ? -1 : cloth);
+        c.BundleClothes = Worn([WardrobeArt.BundleShirt], clothBundle ? cloth : -1);
+        c.WhiteClothSP = !clothBundle && cloth == MainController.WhiteShirtWorn ? ArtLibrary.Get(WardrobeArt.WhiteShirt) : null;
+
+        var hat = Prefs.GetInt(PrefKeys.CurrentHat);
+        var hatBundle = Prefs.GetInt(PrefKeys.HatIsIAP) == 1;
+        c.Hats = Worn(WardrobeArt.Hats, hatBundle ? -1 : hat);
+        c.BundleHats = Worn([WardrobeArt.BundleHat], hatBundle ? hat : -1);
+
+        var sock = Prefs.GetInt(PrefKeys.CurrentSock);
+        var sockBundle = Prefs.GetInt(PrefKeys.SockIsIAP) == 1;
+        c.Socks = Worn(WardrobeArt.Socks, sockBundle ? -1 : sock * WardrobeArt.PiecesPerSocks, WardrobeArt.PiecesPerSocks);
+        c.BundleSocks = Worn(WardrobeArt.BundleSocks, sockBundle ? sock * WardrobeArt.PiecesPerSocks : -1, WardrobeArt.PiecesPerSocks);
+    }
+
+    /// <summary>The worn skin's flap frames (two per skin, and the bundle skin's) and the large hats, when one is worn.</summary>
+    public static void FillBirdTables(MenuBird b, MainController c)
+    {
+        var skin = Prefs.GetInt(PrefKeys.CurrentSkin);
+        var bundle = Prefs.GetInt(PrefKeys.SkinIsIAP) == 1;
+        var flaps = Enumerable.Range(0, WardrobeArt.SkinCount)
+            .SelectMany(s => WardrobeArt.SkinPictures(s, isBundle: false).Flap.Take(FlapFrames)).ToArray();
+        b.Sprites = Worn(flaps, bundle ? -1 : skin * FlapFrames, FlapFrames);
+        b.BundleSprites = Worn(WardrobeArt.SkinPictures(0, isBundle: true).Flap.Take(FlapFrames).ToArray(), bundle ? skin * FlapFrames : -1, FlapFrames);
+        // A large hat is only ever compared with the worn hat, so only a worn one needs its picture.
+        var worn = c.Hats.Concat(c.BundleHats).Where(s => s != null).Select(s => s!.Name).ToHashSet();
+        (b.Hat1, b.Hat1U) = LargeHats(HatSeat.Hat1, worn);
+        (b.Hat2, b.Hat2U) = LargeHats(HatSeat.Hat2, worn);
+        (b.Hat3, b.Hat3U) = LargeHats(HatSeat.Hat3, worn);
+    }
+
+    private static (Sprite?, Sprite?) LargeHats(HatSeat seat, HashSet<string> worn)
+    {
+        Sprite? IfWorn(string name) => worn.Contains(name) ? ArtLibrary.Get(name) : null;
+        return (IfWorn(WardrobeArt.LargeHat(seat, pro: false)), IfWorn(WardrobeArt.LargeHat(seat, pro: true)));
+    }
+
+    /// <summary>A table as long as <paramref name="names"/> with only entries first .. first + count - 1 painted.</summary>
+    private static Sprite?[] Worn(IReadOnlyList<string> names, int first, int count = 1)
+    {
+        var table = new Sprite?[names.Count];
+        for (int i = Math.Max(0, first); i < first + count && i < names.Count; i++) table[i] = ArtLibrary.Get(names[i]);
+        return table;
+    }
+}
