@@ -1,5 +1,6 @@
 using Tuvik.Game.Run.Control;
 using Tuvik.Game.Services;
+using Tuvik.Game.Shell;
 
 namespace Tuvik.Game.Run.Board;
 
@@ -8,7 +9,7 @@ namespace Tuvik.Game.Run.Board;
 /// height. A press on the board, or on the skip control offered meanwhile, hurries the counting;
 /// the skip control also drops the board into place at once.
 /// </summary>
-public sealed partial class ScoreBoardScrolling
+public sealed partial class ScoreBoardScrolling : IScoreBoardStages
 {
     public const float ShowSoundDelay = 0.35f;
     /// <summary>Closer than this to its resting height the board is not dropped any more.</summary>
@@ -78,7 +79,18 @@ public sealed partial class ScoreBoardScrolling
     /// <summary>A press on the board itself only hurries the counting.</summary>
     public override void OnPointerDown()
     {
+        if (NotificationSC.NotificationIsShown || NotificationSC.DailyRIsShown) return;
         if (MyGameControl.gameOver) WoodClicked = true;
+    }
+
+    // The board's buttons wait for these stages.
+    bool IScoreBoardStages.PositionReached => PositionReached;
+    bool IScoreBoardStages.TotalScoreCounted => TotalScoreText.TotalScoreCounted;
+    bool IScoreBoardStages.NotifierChecked => UnlockedNotifier.NotifierChecked;
+    bool IScoreBoardStages.WoodClicked
+    {
+        get => WoodClicked;
+        set => WoodClicked = value;
     }
 
     private void Arrive()

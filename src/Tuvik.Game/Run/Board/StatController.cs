@@ -1,5 +1,6 @@
 using Tuvik.Game.Run.Control;
 using Tuvik.Game.Services;
+using Tuvik.Game.Shell;
 
 namespace Tuvik.Game.Run.Board;
 
@@ -14,7 +15,8 @@ public sealed partial class StatController
     /// <summary>The run is over and its statistics are final: stored, or not to be stored at all.</summary>
     public static bool RunRecorded => MyGameControl.gameOver && (Finished || TestingPlay);
 
-    private static bool TestingPlay => false;
+    /// <summary>The menu's developer switch, readable after the menu has gone.</summary>
+    private static bool TestingPlay => MainController.instance is { TestingPlay: true };
 
     public override void Update()
     {

@@ -5,6 +5,7 @@ using Tuvik.Game.Run.Challenges;
 using Tuvik.Game.Run.Control;
 using Tuvik.Game.Run.World;
 using Tuvik.Game.Services;
+using Tuvik.Game.Shell;
 using L = Tuvik.Game.Scenes.SortingLayerNames;
 
 namespace Tuvik.Game.Scenes.Run;
@@ -43,7 +44,8 @@ public static class BoardBuilder
         var board = Board(app);
         ScoreParts(app, board, speed);
         Average(app, board.Transform);
-        Buttons(app, board.Transform);
+        var cover = app.Registry.FindObjectOfType<BlackScreenSC>(includeInactive: true)?.GameObject;
+        Buttons(app, board.Transform, cover);
         board.SetDownButton = SkipControl(app, game, board);
 
         game.StatSC ??= app.CreateObject("StatController").AddComponent<StatController>(s => s.Enabled = false);
@@ -200,10 +202,36 @@ public static class BoardBuilder
         });
     }
 
-    private static void Buttons(GameApp app, Transform board)
+    public const float ButtonGap = 0.85f, GlyphSize = 0.78f;
+
+    /// <summary>
+    /// Replay and main menu on a plank under the board. Their glyphs are drawn black (the buttons
+    /// hide them until the board is in place); the plank turns white once they work.
+    /// </summary>
+    private static void Buttons(GameApp app, Transform board, GameObject? cover)
     {
         var wood = RunObjects.Picture(app, "ButtonsWood", Art(BoardButtonsPainter.Wood), new Vector3(0, ButtonsY, 0), L.Board, 2, board);
         wood.AddComponent<WhiteBtnsWood>(w => w.WhiteWoodSP = Art(BoardButtonsPainter.WhiteWood));
+        BoardButton(app, board, cover, "ReplayButton", BoardButtonsPainter.ReplayGlyph, -ButtonGap, WhenButtonClicked.Butn.Replay);
+        BoardButton(app, board, cover, "MainMenuButton", BoardButtonsPainter.MainMenuGlyph, ButtonGap, WhenButtonClicked.Butn.MainMenu);
+    }
+
+    private static void BoardButton(GameApp app, Transform board, GameObject? cover, string name, string glyph, float x, WhenButtonClicked.Butn kind)
+    {
+        var go = app.CreateObject(name, board);
+        go.Transform.LocalPosition = new Vector3(x, ButtonsY + 0.02f, 0);
+        go.AddComponent<Image>(i =>
+        {
+            i.Sprite = Art(glyph);
+            i.Size = new Vector2(GlyphSize, GlyphSize);
+            i.Color = Color.Black;
+            i.SortingLayerName = L.Board;
+            i.SortingOrder = 6;
+        });
+        var button = go.AddComponent<Button>();
+        var clicked = go.AddComponent<WhenButtonClicked>(w => { w.WhichButton = kind; w.BlackScreen = cover; });
+        button.OnClick += clicked.WhenClicked;
+        go.AddComponent<MouseOver>(m => { m.BlackScreen = cover; m.IsReplayOrMainMenu = true; });
     }
 
     /// <summary>A full-screen, see-through control that drops the board into place at once.</summary>

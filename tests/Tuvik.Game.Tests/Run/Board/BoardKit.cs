@@ -2,18 +2,16 @@ using Tuvik.Game.Run.Board;
 using Tuvik.Game.Run.Control;
 using Tuvik.Game.Run.World;
 using Tuvik.Game.Services;
-using Tuvik.Game.Tests.Run;
 
 namespace Tuvik.Game.Tests.Run.Board;
 
 /// <summary>A run that ends the way a test wants: its counts and speed set, then the bird dies.</summary>
 public sealed class BoardKit
 {
-    private BoardKit(RunKit run) => Run = run;
+    private BoardKit(GameHost host) => Host = host;
 
-    public RunKit Run { get; }
-    public GameHost Host => Run.Host;
-    public MyGameControl Game => Run.Game;
+    public GameHost Host { get; }
+    public MyGameControl Game => MyGameControl.instance!;
     public ScoreBoardScrolling Board => Host.Find<ScoreBoardScrolling>();
     public TotalScoreText Total => Host.Find<TotalScoreText>();
     public UnlockedNotifier Notifier => Host.Find<UnlockedNotifier>();
@@ -31,7 +29,15 @@ public sealed class BoardKit
         return prefs;
     }
 
-    public static BoardKit Start(IPreferenceStore? prefs = null, int seed = 1) => new(RunKit.Start(seed, prefs));
+    public static BoardKit Start(IPreferenceStore? prefs = null, int seed = 1)
+    {
+        var kit = new BoardKit(GameHost.Start(Scenes.SceneCatalog.Main, seed, prefs));
+        kit.Host.Step();
+        return kit;
+    }
+
+    /// <summary>The run scene already open in a host (reached from the menu).</summary>
+    public static BoardKit On(GameHost host) => new(host);
 
     /// <summary>
     /// Ends the run in its first second, before the first branch arrives: the given branches,
