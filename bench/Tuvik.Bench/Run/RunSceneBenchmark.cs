@@ -20,7 +20,10 @@ public sealed class RunSceneBenchmark : IBenchmark
     public void Run(BenchReport report)
     {
         var input = new ScriptedInput();
-        var app = TuvikGame.CreateApp(new AppServices { Seed = 17, Input = input, Prefs = new MemoryPreferenceStore(), Log = new MemoryLog() });
+        // A player who has seen the tutorial, so the first run does not stop for it.
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt(Tuvik.Game.Services.PrefKeys.InstCounter, 1);
+        var app = TuvikGame.CreateApp(new AppServices { Seed = 17, Input = input, Prefs = prefs, Log = new MemoryLog() });
         app.Screen.Report(540, 960);
         app.Start("Main");
         app.Frame(Frame);

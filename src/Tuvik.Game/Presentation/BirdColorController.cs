@@ -58,6 +58,9 @@ public sealed class BirdColorController : Behaviour
             {
                 DiAndHiTimer = 0;
                 HideAndDisplay = false;
+                // A blink ends with the bird fully shown, also before night has finished falling,
+                // when nothing else here would set the alpha back.
+                c = c with { a = 1f };
             }
         }
 

@@ -37,6 +37,7 @@ public static class RunScene
         // The run is entered and left through the black cover, with the scene's message box above the play.
         var cover = Overlays.AddBlackCover(app).GameObject;
         Overlays.AddMessageBox(app, cover, NotificationSC.WhichScene.MainMenu);
+        PresentationBuilder.Build(app, sky, bird, cover);
         BoardBuilder.Build(app);
     }
 

@@ -18,6 +18,8 @@ public sealed class RunKit
 
     public static RunKit Start(int seed = 1, IPreferenceStore? prefs = null, int width = 540, int height = 960)
     {
+        // A player who has seen the tutorial: the first run ever stops for it after 1.5 s.
+        if (prefs == null) { prefs = new MemoryPreferenceStore(); prefs.SetInt(Tuvik.Game.Services.PrefKeys.InstCounter, 1); }
         var kit = new RunKit(GameHost.Start("Main", seed, prefs, width, height));
         kit.Host.Step();
         return kit;

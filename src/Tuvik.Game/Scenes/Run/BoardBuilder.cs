@@ -212,8 +212,8 @@ public static class BoardBuilder
     {
         var wood = RunObjects.Picture(app, "ButtonsWood", Art(BoardButtonsPainter.Wood), new Vector3(0, ButtonsY, 0), L.Board, 2, board);
         wood.AddComponent<WhiteBtnsWood>(w => w.WhiteWoodSP = Art(BoardButtonsPainter.WhiteWood));
-        BoardButton(app, board, cover, "ReplayButton", BoardButtonsPainter.ReplayGlyph, -ButtonGap, WhenButtonClicked.Butn.Replay);
-        BoardButton(app, board, cover, "MainMenuButton", BoardButtonsPainter.MainMenuGlyph, ButtonGap, WhenButtonClicked.Butn.MainMenu);
+        BoardButton(app, board, cover, "BoardReplayButton", BoardButtonsPainter.ReplayGlyph, -ButtonGap, WhenButtonClicked.Butn.Replay);
+        BoardButton(app, board, cover, "BoardMainMenuButton", BoardButtonsPainter.MainMenuGlyph, ButtonGap, WhenButtonClicked.Butn.MainMenu);
     }
 
     private static void BoardButton(GameApp app, Transform board, GameObject? cover, string name, string glyph, float x, WhenButtonClicked.Butn kind)

@@ -51,7 +51,6 @@ public static class WorldBuilder
         RunObjects.Kinematic(go);
         go.AddComponent<MyScrolling>(s => { s.IsSky = true; s.EffectByDifficulty = false; s.ScrollingSpeedYAxix = 0.8f; s.ScrollingSpeedXAxix = 0.25f; });
         go.AddComponent<MainCloud>(m => { m.CloudSprites = sprites; m.MovmenetSpeed = 0.25f; });
-        go.AddComponent<HideWhenDown>();
         return go;
     }
 

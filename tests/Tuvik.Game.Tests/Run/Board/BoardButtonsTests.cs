@@ -8,8 +8,8 @@ namespace Tuvik.Game.Tests.Run.Board;
 public class BoardButtonsTests
 {
     [Theory]
-    [InlineData("ReplayButton", SceneCatalog.Main)]
-    [InlineData("MainMenuButton", SceneCatalog.MainMenu)]
+    [InlineData("BoardReplayButton", SceneCatalog.Main)]
+    [InlineData("BoardMainMenuButton", SceneCatalog.MainMenu)]
     public void A_press_during_the_unlock_notice_only_acknowledges_it_and_afterwards_leaves_through_the_cover(string button, string scene)
     {
         var kit = BoardKit.Start().Die(branches: 3);
@@ -43,7 +43,7 @@ public class BoardButtonsTests
     public void The_buttons_stay_hidden_and_deaf_until_the_board_is_in_place()
     {
         var kit = BoardKit.Start(BoardKit.Prefs("WhiteClothNotified=1")).Die();
-        var replay = kit.Host.Find("ReplayButton");
+        var replay = kit.Host.Find("BoardReplayButton");
         kit.Host.Step(20);
         Assert.Equal(Color.Clear, replay.GetComponent<Image>()!.Color);
         kit.Until(() => ScoreBoardScrolling.PositionReached);
