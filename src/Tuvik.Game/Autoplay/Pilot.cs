@@ -18,6 +18,9 @@ public sealed class Pilot
     /// <summary>A released bird glides to a stop at about this rate.</summary>
     public const float Glide = 5f;
     private const int Window = 6, History = 16;
+    private const float Probe = 3f;
+    /// <summary>Branches this close one under the other are passed as one.</summary>
+    private const float Cluster = 1.2f;
 
     private readonly struct Gap(float left, float right, float y)
     {
@@ -86,20 +89,17 @@ public sealed class Pilot
         float v = JudgeVelocity();
         _vw[i] = v;
         Learn();
+        LearnTopSpeed();
 
         FindGaps(sight.CameraPosition.X - sight.HalfWidth, sight.CameraPosition.X + sight.HalfWidth);
         // Highest first: the branches rise towards the bird from below. A handful of gaps: insertion sort.
         for (int k = 1; k < _gaps.Count; k++)
             for (int j = k; j > 0 && _gaps[j].Y > _gaps[j - 1].Y; j--) (_gaps[j], _gaps[j - 1]) = (_gaps[j - 1], _gaps[j]);
 
-        Gap? current = null, next = null, after = null;
-        foreach (var g in _gaps)
-        {
-            if (g.Y > y + Band) continue;
-            if (g.Y >= y - Band) { current ??= g; continue; }
-            if (next == null) next = g;
-            else if (after == null) after = g;
-        }
+        // Branches close together act as one: the bird must fit through all their gaps at once.
+        var current = Within(y + Band, y - Band, out _);
+        var next = Below(y - Band, out float nextBottom);
+        var after = next != null ? Below(nextBottom, out _) : null;
 
         float target;
         if (GiveUp && (next ?? current) is { } end)
@@ -118,6 +118,29 @@ public sealed class Pilot
         return steer;
     }
 
+    /// <summary>The gaps between two heights merged into one: what is open through all of them.</summary>
+    private Gap? Within(float top, float bottom, out float lowest)
+    {
+        Gap? merged = null;
+        lowest = bottom;
+        foreach (var g in _gaps)
+        {
+            if (g.Y > top || g.Y < bottom) continue;
+            merged = merged is { } m ? new Gap(MathF.Max(m.Left, g.Left), MathF.Min(m.Right, g.Right), m.Y) : g;
+            lowest = g.Y;
+        }
+        return merged;
+    }
+
+    /// <summary>The first group of gaps below a height: the highest one and those close under it.</summary>
+    private Gap? Below(float height, out float lowest)
+    {
+        lowest = float.NegativeInfinity;
+        foreach (var g in _gaps)
+            if (g.Y < height) return Within(g.Y, g.Y - Cluster, out lowest);
+        return null;
+    }
+
     /// <summary>
     /// Pairs the parts of each branch into its gap; a branch with one part left out is open up to the
     /// screen's edge on that side.
@@ -127,9 +150,10 @@ public sealed class Pilot
         _gaps.Clear();
         foreach (var l in _lefts)
         {
+            // The nearest right tip beyond this left tip closes the gap (two branches may share a height).
             float right = screenRight;
             foreach (var r in _rights)
-                if (MathF.Abs(l.Y - r.Y) < 0.02f && r.X > l.X) right = r.X;
+                if (MathF.Abs(l.Y - r.Y) < 0.02f && r.X > l.X && r.X < right) right = r.X;
             _gaps.Add(new Gap(l.X, right, l.Y));
         }
         foreach (var r in _rights)
@@ -156,7 +180,9 @@ public sealed class Pilot
         // Pushes chosen two frames or more ago have acted: the later half of the span, and the last frame.
         for (int k = 2; k <= Window / 2 + 1; k++) v += Accel(_u[Index(k)], v) * span / Window;
         v += Accel(_u[Index(1)], v) * span / Window;
-        return MathF.Abs(v) > TopSpeed * 1.05f ? MathF.Sign(v) * TopSpeed : v;
+        // The pushes cannot take the bird past its top speed: do not believe more than a little over it.
+        float most = TopSpeed + 1f;
+        return MathF.Abs(v) > most ? MathF.Sign(v) * most : v;
     }
 
     private float Accel(float u, float v) => u != 0 ? u * Push : -MathF.Sign(v) * MathF.Min(MathF.Abs(v) * 12f, Glide);
@@ -164,7 +190,8 @@ public sealed class Pilot
     private Steer Control(float error, float v, float dt)
     {
         float brake = Push * 0.8f;
-        float wanted = MathF.Abs(error) < 0.02f ? 0f : MathF.Sign(error) * MathF.Min(TopSpeed, MathF.Sqrt(2f * brake * MathF.Abs(error)));
+        // Asking for a little more than the fastest seen so far finds out how fast the bird can go.
+        float wanted = MathF.Abs(error) < 0.02f ? 0f : MathF.Sign(error) * MathF.Min(TopSpeed + Probe, MathF.Sqrt(2f * brake * MathF.Abs(error)));
         float tolerance = Push * dt * 0.6f;
         if (v < wanted - tolerance) return Steer.Right;
         if (v > wanted + tolerance) return Steer.Left;
@@ -187,6 +214,14 @@ public sealed class Pilot
         if (a < 2f || a > 150f) return;
         if (_powered) _pushPowered += (a - _pushPowered) * 0.2f;
         else _push += (a - _push) * 0.2f;
+    }
+
+    /// <summary>The fastest the bird has been seen to fly sideways (over a whole window, so it is not a jump of one frame).</summary>
+    private void LearnTopSpeed()
+    {
+        if (_count <= Window) return;
+        float span = _t[Index(0)] - _t[Index(Window)];
+        if (span <= 0) return;
         float seen = MathF.Abs((_x[Index(0)] - _x[Index(Window)]) / span);
         if (seen > TopSpeed && seen < 30f) TopSpeed = seen;
     }
