@@ -15,10 +15,12 @@ public sealed class HeadlessRunner(GameServices services)
         var log = services.Log;
         using var quit = new QuitSignal();
         Warmup.Start(log);
-        var app = GameLauncher.Start(services, new NoInput(), new SilentAudio(), services.Settings.Width, services.Settings.Height);
+        var autoplay = AutoplaySession.For(services.Settings, headless: true);
+        var app = GameLauncher.Start(services, autoplay?.Bot ?? (IInputSource)new NoInput(), new SilentAudio(), services.Settings.Width, services.Settings.Height);
+        autoplay?.Attach(app);
         var perf = new PerfMeter();
         var limit = services.Settings.Frames ?? int.MaxValue;
-        while (perf.Frames < limit && !app.QuitRequested && !quit.Raised)
+        while (perf.Frames < limit && !app.QuitRequested && !quit.Raised && autoplay is not { Done: true })
         {
             var start = Stopwatch.GetTimestamp();
             app.Frame(FrameTime);
@@ -31,6 +33,11 @@ public sealed class HeadlessRunner(GameServices services)
         var summary = perf.Summary() + $"; simulated {app.Time.UnscaledTime:F1} s, scene {app.Scenes.ActiveScene?.Name}";
         log.Info("Headless " + summary);
         Console.WriteLine(summary);
+        if (autoplay != null)
+        {
+            log.Info(autoplay.Summary());
+            Console.WriteLine(autoplay.Summary());
+        }
         return Options.ExitCodes.Ok;
     }
 }

@@ -39,8 +39,15 @@ public sealed class WindowHost(GameServices services)
         {
             var renderer = new DrawListRenderer(textures, font.Font);
             var input = new RaylibInput();
-            var app = GameLauncher.Start(services, input, audio, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            var reason = Loop(app, input, audio as RaylibAudio, renderer, target);
+            var autoplay = AutoplaySession.For(settings, headless: false);
+            var app = GameLauncher.Start(services, autoplay?.Bot ?? (IInputSource)input, audio, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            autoplay?.Attach(app);
+            var reason = Loop(app, input, audio as RaylibAudio, renderer, target, autoplay);
+            if (autoplay != null)
+            {
+                _log.Info(autoplay.Summary());
+                Console.WriteLine(autoplay.Summary());
+            }
             _log.Info($"Quitting: {reason}");
             var screenshotFailed = settings.Screenshot != null && !target.WriteScreenshot(settings.Screenshot, _log);
             app.NotifyQuit();
@@ -60,7 +67,7 @@ public sealed class WindowHost(GameServices services)
     }
 
     /// <returns>why the loop ended</returns>
-    private string Loop(GameApp app, RaylibInput input, RaylibAudio? audio, DrawListRenderer renderer, LayoutTarget target)
+    private string Loop(GameApp app, RaylibInput input, RaylibAudio? audio, DrawListRenderer renderer, LayoutTarget target, AutoplaySession? autoplay)
     {
         var limit = services.Settings.Frames ?? int.MaxValue;
         var overlay = new HouseVideoOverlay(services.Advertising, renderer);
@@ -100,6 +107,7 @@ public sealed class WindowHost(GameServices services)
             pacing.Apply(app.Time);
             if (_perf.Frames >= limit) return $"{limit} frames";
             if (app.QuitRequested) return "the game quit";
+            if (autoplay is { Done: true }) return "the autoplay runs are done";
         }
     }
 

@@ -14,6 +14,9 @@ public sealed record CommandLine
     public string? Scene { get; init; }
     public int? Frames { get; init; }
     public string? Screenshot { get; init; }
+    /// <summary>The autoplay bot plays instead of the player (--autoplay), for --runs finished runs.</summary>
+    public bool Autoplay { get; init; }
+    public int? Runs { get; init; }
     /// <summary>Values that settings.json can also hold, by their settings key.</summary>
     public SettingsValues Settings { get; init; } = new();
 }

@@ -24,6 +24,8 @@ public static class CommandLineParser
           --reachability-url URL    reachability probe (settings key reachabilityUrl)
           --ad-game-id ID           advertising game id (settings key adGameId)
           --headless                no window and no sound, fixed 1/60 s steps as fast as possible
+          --autoplay                the autoplay bot plays (in the window or with --headless)
+          --runs N                  with --autoplay: quit after N finished runs
 
         Tools (each runs and exits):
           --print-prefs             print every stored preference as key=value, sorted
@@ -47,6 +49,8 @@ public static class CommandLineParser
         new("--print-prefs", false, (l, o, _) => WithCommand(l, o, HostCommand.PrintPrefs, null)),
         new("--contact-sheet", true, (l, o, v) => WithCommand(l, o, HostCommand.ContactSheet, v)),
         new("--export-sounds", true, (l, o, v) => WithCommand(l, o, HostCommand.ExportSounds, v)),
+        new("--autoplay", false, (l, _, _) => l with { Autoplay = true }),
+        new("--runs", true, (l, o, v) => l with { Runs = ParseInt(o, v, 1, int.MaxValue) }),
         new("--data-dir", true, (l, _, v) => l with { DataDir = v }),
         new("--seed", true, (l, o, v) => l with { Seed = ParseInt(o, v, int.MinValue, int.MaxValue) }),
         new("--scene", true, (l, _, v) => l with { Scene = v }),
@@ -90,6 +94,10 @@ public static class CommandLineParser
         }
         if (line.Command == HostCommand.Headless && line.Screenshot != null)
             throw new OptionsException("--screenshot needs the window; it cannot be combined with --headless");
+        if (line.Runs != null && !line.Autoplay)
+            throw new OptionsException("--runs counts the autoplay bot's runs; it needs --autoplay");
+        if (line.Autoplay && line.Command is not (HostCommand.Window or HostCommand.Headless))
+            throw new OptionsException("--autoplay plays the game; it cannot be combined with a tool");
         return line;
     }
 

@@ -19,6 +19,8 @@ public sealed record DesktopSettings
     public string? Scene { get; init; }
     public int? Frames { get; init; }
     public string? Screenshot { get; init; }
+    public bool Autoplay { get; init; }
+    public int? Runs { get; init; }
     public string? FontPath { get; init; }
     public Uri WorldTimeUrl { get; init; } = new(DefaultWorldTimeUrl);
     public Uri ReachabilityUrl { get; init; } = new(DefaultReachabilityUrl);
@@ -64,6 +66,8 @@ public sealed record DesktopSettings
             Scene = line.Scene,
             Frames = line.Frames,
             Screenshot = line.Screenshot,
+            Autoplay = line.Autoplay,
+            Runs = line.Runs,
             FontPath = v.FontPath,
             WorldTimeUrl = WebUrl(v.WorldTimeUrl ?? DefaultWorldTimeUrl, "world-time address (--world-time-url, settings key worldTimeUrl)"),
             ReachabilityUrl = WebUrl(v.ReachabilityUrl ?? DefaultReachabilityUrl, "reachability address (--reachability-url, settings key reachabilityUrl)"),

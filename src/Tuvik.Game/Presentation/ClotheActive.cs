@@ -32,14 +32,6 @@ public sealed class ClotheActive : WornItem
     protected override void Show(Pose pose)
     {
         Transform.LocalPosition = pose == Pose.Centre && MyGameControl.IcePwr ? IcePos : PositionOf(pose);
-        Transform.LocalRotation = pose switch
-        {
-            Pose.R1 => R1Rot,
-            Pose.R2 => R2Rot,
-            Pose.L1 => L1Rot,
-            Pose.L2 => L2Rot,
-            Pose.Fire => FireRot,
-            _ => CRot,
-        };
+        Transform.LocalRotation = TurnOf(pose, CRot, R1Rot, R2Rot, L1Rot, L2Rot, FireRot);
     }
 }

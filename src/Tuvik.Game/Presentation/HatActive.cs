@@ -53,14 +53,6 @@ public sealed class HatActive : WornItem
     protected override void Show(Pose pose)
     {
         Transform.LocalPosition = PositionOf(pose);
-        Transform.LocalRotation = pose switch
-        {
-            Pose.R1 => R1Rot,
-            Pose.R2 => R2Rot,
-            Pose.L1 => L1Rot,
-            Pose.L2 => L2Rot,
-            Pose.Fire => FireRot,
-            _ => 0f,
-        };
+        Transform.LocalRotation = TurnOf(pose, 0f, R1Rot, R2Rot, L1Rot, L2Rot, FireRot);
     }
 }

@@ -39,6 +39,17 @@ public abstract class WornItem : Behaviour, IPoseFollower
         _ => CPos,
     };
 
+    /// <summary>The turn for a pose, from the item's own table of turns.</summary>
+    protected static float TurnOf(Pose pose, float centre, float r1, float r2, float l1, float l2, float fire) => pose switch
+    {
+        Pose.R1 => r1,
+        Pose.R2 => r2,
+        Pose.L1 => l1,
+        Pose.L2 => l2,
+        Pose.Fire => fire,
+        _ => centre,
+    };
+
     public void SetCentre() => Show(Pose.Centre);
     public void SetR1() => Show(Pose.R1);
     public void SetR2() => Show(Pose.R2);

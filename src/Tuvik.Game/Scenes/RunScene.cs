@@ -38,6 +38,7 @@ public static class RunScene
         var cover = Overlays.AddBlackCover(app).GameObject;
         Overlays.AddMessageBox(app, cover, NotificationSC.WhichScene.MainMenu);
         PresentationBuilder.Build(app, sky, bird, cover);
+        BoardBuilder.Build(app);
     }
 
     /// <summary>An invisible 9:16 frame, 10 units tall, that the camera fits to the screen.</summary>
