@@ -61,6 +61,8 @@ public sealed class RunSceneBenchmark : IBenchmark
         for (int i = 0; i < WarmupFrames; i++) Step();
         GC.Collect();
         GC.WaitForPendingFinalizers();
+        // TUVIK_BENCH_DETAIL=1 names what allocates (sampled by the runtime; the sampler itself adds a little).
+        using var sampler = Environment.GetEnvironmentVariable("TUVIK_BENCH_DETAIL") == "1" ? new AllocationSampler() : null;
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         var start = Stopwatch.GetTimestamp();
         for (int i = 0; i < MeasuredFrames; i++) Step();
@@ -71,6 +73,7 @@ public sealed class RunSceneBenchmark : IBenchmark
         report.Note($"{MeasuredFrames} frames after {WarmupFrames} of warm-up; {game.BranchesNum} branches, {game.PwrNum} power-ups, {game.ThisSeedsNum} seeds");
         report.Figure("run-scene", MeasuredFrames / elapsed.TotalSeconds, "frames/s");
         report.Figure("run-scene-alloc", allocated / (double)MeasuredFrames, "bytes/frame");
+        if (sampler != null) foreach (var line in sampler.Top(12)) report.Note(line);
     }
 }
 
