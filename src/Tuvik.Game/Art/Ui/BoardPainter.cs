@@ -28,12 +28,8 @@ public sealed class BoardPainter : IPainterFamily
     private static Sprite PaintBoard() => UiCanvas.Paint("Board", 4.8f, 6.2f, Ppu, c =>
     {
         var outer = new SKRect(-2.36f, -3.06f, 2.36f, 3.02f);
-        using var frame = UiPaint.RoundRect(outer, 0.34f);
-        UiPaint.DropShadow(c, frame, 0.05f, 0.03f, 0.5f);
-        var inside = SKRect.Inflate(outer, -0.26f, -0.26f);
-        UiWood.Frame(c, frame, inside, UiWood.Dark, 5);
-        using (var rim = UiPaint.Stroke(UiWood.Dark.Grain.Shade(-6), 0.05f))
-            c.DrawPath(frame, rim);
+        var (frame, inside) = UiWood.ShadowedFrame(c, outer, 0.34f, 0.26f, UiWood.Dark, 5, 0.05f, 0.05f, 0.03f, 0.5f);
+        using var _ = frame;
         using (var bevel = UiPaint.RoundRect(SKRect.Inflate(outer, -0.06f, -0.06f), 0.29f))
         using (var lit = UiPaint.Stroke(UiWood.Dark.Light.Shade(10).Alpha(0.55f), 0.025f))
             c.DrawPath(bevel, lit);

@@ -23,12 +23,8 @@ public sealed class OverlayPainter : IPainterFamily
     private static Sprite PaintMessageBox() => UiCanvas.Paint("MessageBox", 4.6f, 2.8f, Ppu, c =>
     {
         var outer = new SKRect(-2.2f, -1.3f, 2.2f, 1.24f);
-        using var frame = UiPaint.RoundRect(outer, 0.3f);
-        UiPaint.DropShadow(c, frame, 0.07f, 0.05f, 0.45f);
-        var inside = SKRect.Inflate(outer, -0.16f, -0.16f);
-        UiWood.Frame(c, frame, inside, UiWood.Warm, 31);
-        using (var rim = UiPaint.Stroke(UiWood.Warm.Grain.Shade(-6), 0.04f))
-            c.DrawPath(frame, rim);
+        var (frame, inside) = UiWood.ShadowedFrame(c, outer, 0.3f, 0.16f, UiWood.Warm, 31, 0.04f, 0.07f, 0.05f, 0.45f);
+        using var _ = frame;
 
         using var paper = UiPaint.RoundRect(inside, 0.18f);
         using (var fill = UiPaint.Vertical(outer.Top, outer.Bottom, [new SKColor(255, 249, 234), new SKColor(252, 236, 206)]))

@@ -81,6 +81,23 @@ internal static class UiWood
     }
 
     /// <summary>
+    /// A wooden panel's frame: its rounded outline casting a soft shadow, the mitred rails from the
+    /// outline to <paramref name="border"/> inside it, and a darker rim. Returns the outline and
+    /// the inside edge for what the panel holds.
+    /// </summary>
+    public static (SKPath Outline, SKRect Inside) ShadowedFrame(SKCanvas canvas, SKRect outer, float radius, float border,
+        Palette wood, int seed, float rimWidth, float shadowDy, float shadowSigma, float shadowAlpha)
+    {
+        var outline = UiPaint.RoundRect(outer, radius);
+        UiPaint.DropShadow(canvas, outline, shadowDy, shadowSigma, shadowAlpha);
+        var inside = SKRect.Inflate(outer, -border, -border);
+        Frame(canvas, outline, inside, wood, seed);
+        using (var rim = UiPaint.Stroke(wood.Grain.Shade(-6), rimWidth))
+            canvas.DrawPath(outline, rim);
+        return (outline, inside);
+    }
+
+    /// <summary>
     /// A picture frame of four rails mitred at the corners, between <paramref name="outer"/> and
     /// the rounded inside edge <paramref name="inner"/>.
     /// </summary>
