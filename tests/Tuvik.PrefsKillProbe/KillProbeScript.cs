@@ -15,4 +15,29 @@ public static class KillProbeScript
         store.DeleteKey("k20");
         store.SetInt("TotalSeeds", 4242);  // the last write before "ready"
     }
+
+    public const int StartSeeds = 1_000_000, Price = 3;
+
+    /// <summary>
+    /// Buys item after item, each purchase one atomic change of the wallet, the item and the count;
+    /// says "ready" after the first hundred and goes on until killed.
+    /// </summary>
+    public static void BuyForever(IPreferenceStore store, TextWriter output)
+    {
+        if (!store.HasKey("TotalSeeds")) store.SetInt("TotalSeeds", StartSeeds);
+        for (int first = store.GetInt("Bought"), n = first; ; n++)
+        {
+            store.Atomically(() =>
+            {
+                store.SetInt("TotalSeeds", store.GetInt("TotalSeeds") - Price);
+                store.SetInt("Item" + n, 1);
+                store.SetInt("Bought", n + 1);
+            });
+            if (n == first + 100)
+            {
+                output.WriteLine("ready");
+                output.Flush();
+            }
+        }
+    }
 }

@@ -58,6 +58,8 @@ public static class Prefs
     public static void SetFloat(string key, float value) => S.SetFloat(key, value);
     public static bool HasKey(string key) => S.HasKey(key);
     public static void DeleteKey(string key) => S.DeleteKey(key);
+    /// <summary>Stores every change made by <paramref name="change"/> together, or none of them.</summary>
+    public static void Atomically(Action change) => S.Atomically(change);
 }
 
 /// <summary>Scene loading, by build index or name, at the end of the frame.</summary>

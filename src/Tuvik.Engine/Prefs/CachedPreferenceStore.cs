@@ -20,6 +20,10 @@ public abstract class CachedPreferenceStore : IPreferenceStore
     /// <summary>Guards the map and the persistence hooks; the game is single-threaded, this only keeps a stray thread safe.</summary>
     protected readonly object Gate = new();
 
+    // Inside Atomically: the changes to store together (null deletes), and what each key held before.
+    private Dictionary<string, StoredValue?>? _batch;
+    private Dictionary<string, StoredValue?>? _beforeBatch;
+
     public int GetInt(string key, int defaultValue = 0)
     {
         ArgumentNullException.ThrowIfNull(key);
@@ -53,9 +57,52 @@ public abstract class CachedPreferenceStore : IPreferenceStore
         lock (Gate)
         {
             ThrowIfClosed();
-            if (!_values.Remove(key)) return;
-            PersistDelete(key);
+            if (!_values.Remove(key, out var old)) return;
+            if (_batch != null) Record(key, null, old);
+            else PersistDelete(key);
         }
+    }
+
+    public void Atomically(Action change)
+    {
+        ArgumentNullException.ThrowIfNull(change);
+        lock (Gate)
+        {
+            ThrowIfClosed();
+            if (_batch != null)
+            {
+                change();
+                return;
+            }
+            _batch = new Dictionary<string, StoredValue?>(StringComparer.Ordinal);
+            _beforeBatch = new Dictionary<string, StoredValue?>(StringComparer.Ordinal);
+            var batch = _batch;
+            try
+            {
+                change();
+            }
+            catch
+            {
+                foreach (var (key, before) in _beforeBatch)
+                {
+                    if (before is { } v) _values[key] = v;
+                    else _values.Remove(key);
+                }
+                throw;
+            }
+            finally
+            {
+                _batch = null;
+                _beforeBatch = null;
+            }
+            if (batch.Count > 0) PersistBatch(batch);
+        }
+    }
+
+    private void Record(string key, StoredValue? value, StoredValue? before)
+    {
+        _beforeBatch!.TryAdd(key, before);
+        _batch![key] = value;
     }
 
     public IReadOnlyList<KeyValuePair<string, object>> All()
@@ -76,9 +123,11 @@ public abstract class CachedPreferenceStore : IPreferenceStore
         {
             ThrowIfClosed();
             // Some scripts write the same value every frame; an identical value is already durable.
-            if (_values.TryGetValue(key, out var old) && old == value) return;
+            var had = _values.TryGetValue(key, out var old);
+            if (had && old == value) return;
             _values[key] = value;
-            PersistSet(key, value);
+            if (_batch != null) Record(key, value, had ? old : null);
+            else PersistSet(key, value);
         }
     }
 
@@ -90,6 +139,19 @@ public abstract class CachedPreferenceStore : IPreferenceStore
 
     /// <summary>Called under <see cref="Gate"/> after a key was removed from the map.</summary>
     protected abstract void PersistDelete(string key);
+
+    /// <summary>
+    /// Called under <see cref="Gate"/> at the end of <see cref="Atomically"/> with each changed key's
+    /// final value (null: deleted); must make all of them durable together, or none.
+    /// </summary>
+    protected virtual void PersistBatch(IReadOnlyDictionary<string, StoredValue?> changes)
+    {
+        foreach (var (key, value) in changes)
+        {
+            if (value is { } v) PersistSet(key, v);
+            else PersistDelete(key);
+        }
+    }
 
     protected virtual void ThrowIfClosed() { }
 

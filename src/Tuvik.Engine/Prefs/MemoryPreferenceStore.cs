@@ -6,4 +6,6 @@ public sealed class MemoryPreferenceStore : CachedPreferenceStore
     protected override void PersistSet(string key, StoredValue value) { }
 
     protected override void PersistDelete(string key) { }
+
+    protected override void PersistBatch(IReadOnlyDictionary<string, StoredValue?> changes) { }
 }

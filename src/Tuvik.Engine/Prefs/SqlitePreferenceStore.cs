@@ -114,6 +114,30 @@ public sealed class SqlitePreferenceStore : CachedPreferenceStore, IDisposable
 
     protected override void PersistDelete(string key) => Persist(key, null);
 
+    protected override void PersistBatch(IReadOnlyDictionary<string, StoredValue?> changes)
+    {
+        if (_unsaved.Count == 0)
+        {
+            try
+            {
+                _db.InTransaction(() =>
+                {
+                    foreach (var (key, value) in changes) Write(key, value);
+                });
+            }
+            catch (SqliteException e)
+            {
+                // The transaction rolled back whole; the pending set is retried as one transaction too.
+                foreach (var (key, value) in changes) _unsaved[key] = value;
+                _log.Error($"Could not save {changes.Count} preference change(s) to {Location} ({e.Message}); " +
+                           "keeping them in memory and retrying with the next write.");
+            }
+            return;
+        }
+        foreach (var (key, value) in changes) _unsaved[key] = value;
+        TrySaveUnsaved();
+    }
+
     protected override void ThrowIfClosed() => ObjectDisposedException.ThrowIf(_disposed, this);
 
     private void Persist(string key, StoredValue? value)

@@ -36,7 +36,39 @@ public sealed class PreferenceKillTests : IDisposable
         Assert.Empty(log.Lines);
     }
 
-    private static Process StartProbe(string dbPath)
+    [Fact]
+    public async Task APurchaseKilledAtAnyInstantIsStoredWholeOrNotAtAll()
+    {
+        var dbPath = _folder.File("prefs.db");
+        var random = new Random(7);
+        for (var round = 0; round < 4; round++)
+        {
+            using (var probe = StartProbe(dbPath, "buy"))
+            {
+                try
+                {
+                    var line = await probe.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(120));
+                    Assert.Equal("ready", line);
+                    // Let it buy for a while so the kill lands anywhere inside a purchase.
+                    await Task.Delay(random.Next(5, 60));
+                }
+                finally
+                {
+                    probe.Kill();
+                    await probe.WaitForExitAsync();
+                }
+            }
+
+            using var store = SqlitePreferenceStore.Open(dbPath, new MemoryLog());
+            var bought = store.GetInt("Bought");
+            Assert.True(bought > 100 * (round + 1), $"round {round}: only {bought} purchases");
+            Assert.Equal(KillProbeScript.StartSeeds - KillProbeScript.Price * bought, store.GetInt("TotalSeeds"));
+            Assert.Equal(bought, store.All().Count(p => p.Key.StartsWith("Item", StringComparison.Ordinal)));
+            Assert.Equal(1, store.GetInt("Item" + (bought - 1)));
+        }
+    }
+
+    private static Process StartProbe(string dbPath, string? mode = null)
     {
         var probeDll = Path.Combine(AppContext.BaseDirectory, "Tuvik.PrefsKillProbe.dll");
         Assert.True(File.Exists(probeDll), "probe not built next to the tests: " + probeDll);
@@ -48,6 +80,7 @@ public sealed class PreferenceKillTests : IDisposable
         };
         info.ArgumentList.Add(probeDll);
         info.ArgumentList.Add(dbPath);
+        if (mode != null) info.ArgumentList.Add(mode);
         return Process.Start(info)!;
     }
 

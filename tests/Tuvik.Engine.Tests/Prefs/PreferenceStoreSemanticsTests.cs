@@ -76,6 +76,46 @@ public sealed class PreferenceStoreSemanticsTests : IDisposable
         Assert.Equal(1, store.GetInt("ok \uD83D\uDC26"));
     }
 
+    [Theory, MemberData(nameof(Stores))]
+    public void AnAtomicChangeIsSeenInsideAndAfterwardsAndNestedCallsJoinIt(string kind)
+    {
+        var store = Create(kind);
+        store.SetInt("TotalSeeds", 100);
+        store.SetInt("gone", 1);
+        store.Atomically(() =>
+        {
+            store.SetInt("TotalSeeds", store.GetInt("TotalSeeds") - 30);
+            store.Atomically(() => store.SetInt("BE1", 1));
+            store.DeleteKey("gone");
+            store.SetFloat("f", 0.5f);
+            Assert.Equal(70, store.GetInt("TotalSeeds"));
+        });
+        Assert.Equal(
+            new[] { new KeyValuePair<string, object>("BE1", 1), new("TotalSeeds", 70), new("f", 0.5f) },
+            store.All());
+    }
+
+    [Theory, MemberData(nameof(Stores))]
+    public void AnAtomicChangeThatThrowsRestoresEveryValueItTouched(string kind)
+    {
+        var store = Create(kind);
+        store.SetInt("TotalSeeds", 100);
+        store.SetInt("gone", 1);
+        var before = store.All();
+        Assert.Throws<InvalidOperationException>(() => store.Atomically(() =>
+        {
+            store.SetInt("TotalSeeds", 0);
+            store.SetInt("TotalSeeds", 5);
+            store.SetInt("BE1", 1);
+            store.SetFloat("gone", 2f);
+            store.DeleteKey("gone");
+            throw new InvalidOperationException("refused");
+        }));
+        Assert.Equal(before, store.All());
+        store.SetInt("after", 1); // the store is usable afterwards, outside any change
+        Assert.Equal(1, store.GetInt("after"));
+    }
+
     public void Dispose()
     {
         foreach (var d in _opened) d.Dispose();

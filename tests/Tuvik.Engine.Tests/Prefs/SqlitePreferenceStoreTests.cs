@@ -99,6 +99,28 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void AnAtomicChangeWhoseWriteFailsIsSavedWholeOnceWritesWorkAgain()
+    {
+        using (var store = Open())
+        {
+            store.SetInt("TotalSeeds", 100);
+            store.SetWritesFailForTest(true);
+            store.Atomically(() =>
+            {
+                store.SetInt("TotalSeeds", 40);
+                store.SetInt("BE2", 1);
+            });
+            Assert.Equal(2, store.UnsavedCount);
+            Assert.Single(_log.Lines, l => l.Level == LogLevel.Error);
+            store.SetWritesFailForTest(false);
+            store.SetInt("CurrentBed", 2);
+            Assert.Equal(0, store.UnsavedCount);
+        }
+        using var reopened = Open();
+        Assert.Equal((40, 1, 2), (reopened.GetInt("TotalSeeds"), reopened.GetInt("BE2"), reopened.GetInt("CurrentBed")));
+    }
+
+    [Fact]
     public void ASecondCopyOfTheGameLeavesTheFileAloneAndRunsInMemory()
     {
         using var first = Open();
