@@ -8,7 +8,7 @@ namespace Tuvik.Game.Home;
 /// (closing any other), <see cref="ResetIt"/> closes it and puts the row back to its first item.
 /// One second after the scene starts it shows its new stamp when any item of the family is new.
 /// </summary>
-public abstract class FurnitureButton : Behaviour, ICategoryButton
+public abstract class FurnitureButton : Behaviour, ICategoryButton, ICategoryPanel
 {
     public const float StampCheckAfter = 1f;
 
@@ -22,6 +22,8 @@ public abstract class FurnitureButton : Behaviour, ICategoryButton
     public UpAndDownScrollStuff? UpDownArrow;
     public GameObject? PanelCanvas;
     public WoodObjectSwiper? PanelsHolder;
+    /// <summary>The panel's buy button.</summary>
+    public BuyButton? BuyB;
     /// <summary>The family's items by item number.</summary>
     public GameObject[] Items = Array.Empty<GameObject>();
     public bool StampStatesChecked;
@@ -32,6 +34,9 @@ public abstract class FurnitureButton : Behaviour, ICategoryButton
     private Collider2D? _hitArea;
 
     public Collider2D? HitArea => _hitArea ??= GetComponent<Collider2D>();
+    WoodObjectSwiper? ICategoryPanel.Strip => PanelsHolder;
+    BuyButton? ICategoryPanel.Buy => BuyB;
+    UpAndDownScrollStuff? ICategoryPanel.ProArrow => UpDownArrow;
 
     public override void Awake()
     {

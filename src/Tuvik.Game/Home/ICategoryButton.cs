@@ -21,6 +21,14 @@ public interface ICategoryButton
     void Open();
 }
 
+/// <summary>The controls of a category panel that the keyboard works.</summary>
+public interface ICategoryPanel
+{
+    Panels.WoodObjectSwiper? Strip { get; }
+    BuyButton? Buy { get; }
+    Panels.UpAndDownScrollStuff? ProArrow { get; }
+}
+
 public static class CategoryButtons
 {
     /// <summary>The button's panel is open: its hit area is off.</summary>
