@@ -57,11 +57,12 @@ public abstract class FurnitureItem : Behaviour, IFurnitureItem
     /// <summary>The panel's selection square, from which the item's place in the row is measured.</summary>
     public Transform? Square;
     public Collider2D? ThisColl;
-    protected SpriteRenderer? Own;
+    /// <summary>The item's picture in the panel (its own renderer unless the scene gives a child).</summary>
+    public SpriteRenderer? Picture;
 
     int IFurnitureItem.ItemNumber => ItemNumber;
     string IOwnedItem.ItemCode => ItemCode;
-    public Sprite? OwnSprite => (Own ??= GetComponent<SpriteRenderer>())?.Sprite;
+    public Sprite? OwnSprite => (Picture ??= GetComponent<SpriteRenderer>())?.Sprite;
 
     public bool IsOwned => Prefs.GetInt(ItemCode) == 1;
     public bool IsCurrent => Prefs.GetInt(Family.CurrentKey) == ItemNumber;
@@ -70,7 +71,7 @@ public abstract class FurnitureItem : Behaviour, IFurnitureItem
 
     public override void Awake()
     {
-        Own ??= GetComponent<SpriteRenderer>();
+        Picture ??= GetComponent<SpriteRenderer>();
         ThisColl ??= GetComponent<Collider2D>();
     }
 

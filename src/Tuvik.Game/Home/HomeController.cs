@@ -136,9 +136,10 @@ public sealed class HomeController : Behaviour, IHomeWood
         var bird = BedBird;
         var item = Current(ItemFamily.Beds, Beds);
         if (bird == null || item == null) return;
-        if (!bird.IsActiveAndEnabled) SetNormalBed();
         bird.NormalBed = item.OwnSprite;
         bird.SleepingBed = item.Pictures.SleepingBed;
+        // The plain bed until the bird is in it: a sleeping bird's next frame then starts from the new bed.
+        if (!bird.IsActiveAndEnabled || !bird.IsAwake) SetNormalBed();
         // Reset after taking the new bed's frames, so a sleeping bird lies in the new bed at once.
         bird.ResetIND();
         SetAwakeBed();

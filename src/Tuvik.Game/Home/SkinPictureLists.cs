@@ -10,13 +10,28 @@ public interface ISkinPictures
     Sprite?[] BirdDie { get; }
 }
 
-/// <summary>A skin's pictures on a skin item of the home, for the home's bird to wear.</summary>
+/// <summary>
+/// A skin's pictures on a skin item of the home, for the home's bird to wear. They are painted the
+/// first time they are asked for, as only the worn skin's are needed on most visits.
+/// </summary>
 public sealed class SkinLooks : Component, ISkinPictures
 {
-    public Sprite?[] IdleSprites { get; set; } = new Sprite?[6];
-    public Sprite?[] BirdInBed { get; set; } = new Sprite?[4];
-    public Sprite?[] BirdMovement { get; set; } = new Sprite?[4];
-    public Sprite?[] BirdDie { get; set; } = new Sprite?[5];
+    private Sprite?[] _idle = new Sprite?[6], _bed = new Sprite?[4], _movement = new Sprite?[4], _die = new Sprite?[5];
+
+    /// <summary>Fills the lists when they are first read.</summary>
+    public Action<SkinLooks>? Paint;
+
+    public Sprite?[] IdleSprites { get { Painted(); return _idle; } set => _idle = value; }
+    public Sprite?[] BirdInBed { get { Painted(); return _bed; } set => _bed = value; }
+    public Sprite?[] BirdMovement { get { Painted(); return _movement; } set => _movement = value; }
+    public Sprite?[] BirdDie { get { Painted(); return _die; } set => _die = value; }
+
+    private void Painted()
+    {
+        if (Paint is not { } paint) return;
+        Paint = null;
+        paint(this);
+    }
 }
 
 /// <summary>The cupboard's wardrobe button as the home dresses and watches it.</summary>

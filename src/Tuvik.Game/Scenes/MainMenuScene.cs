@@ -15,6 +15,7 @@ public static class MainMenuScene
     {
         SharedObjects.AddAudioManager(app);
         app.CreateObject("FPSSettings").AddComponent<FPSSettings>();
+        SharedObjects.AddUnlockController(app);
         var sky = MenuBackdrop.Build(app);
         SharedObjects.AddCamera(app, sky, SetCamera.WichCam.MainMenuCamera, MenuBackdrop.SkyColor);
         var cover = Overlays.AddBlackCover(app).GameObject;
