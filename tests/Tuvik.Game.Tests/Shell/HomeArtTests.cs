@@ -15,7 +15,7 @@ public class HomeArtTests
     public void The_room_covers_the_designed_screen_edge_to_edge()
     {
         var room = ArtLibrary.Get("Home_Room");
-        Assert.Equal(new Vector2(HomePainter.RoomWidth, HomePainter.RoomHeight), room.Size, new SizeComparer());
+        Assert.Equal(HomeArt.RoomSize, room.Size, new SizeComparer());
         foreach (var (u, v) in new[] { (0f, 0f), (1f, 0f), (0f, 1f), (1f, 1f), (0.5f, 0.5f), (0.5f, 0.95f) })
             Assert.Equal(255, AlphaAt(room, u, v));
     }

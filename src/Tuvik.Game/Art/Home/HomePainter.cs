@@ -24,11 +24,10 @@ public sealed class HomePainter : IPainterFamily
 
     public IEnumerable<SpriteRecipe> Recipes()
     {
-        yield return new("Home_Room", PaintRoom);
         yield return new("HomeDoor", PaintDoor);
     }
 
-    private static Sprite PaintRoom() => UiCanvas.Paint("Home_Room", RoomWidth, RoomHeight, RoomPpu, c =>
+    internal static Sprite PaintRoom(string name) => UiCanvas.Paint(name, RoomWidth, RoomHeight, RoomPpu, c =>
     {
         const float hw = RoomWidth / 2, hh = RoomHeight / 2;
         // Canvas y points down: the floor is at positive y.
