@@ -264,9 +264,10 @@ public sealed class HomeController : Behaviour, IHomeWood
         }
     }
 
-    /// <summary>The category button whose panel is open, if any.</summary>
+    /// <summary>The category button whose panel is open, if any (the buttons' hit areas tell it only while the wood is open).</summary>
     public ICategoryButton? OpenCategory()
     {
+        if (!WoodSelected) return null;
         foreach (var b in CategoryButtons)
             if (b != null && b.IsOpen()) return b;
         return null;
