@@ -107,14 +107,16 @@ internal sealed class HomeKit
         Assert.Equal(number, strip.GetCurrentObjIND());
     }
 
-    /// <summary>Steps until no strip moves and no arrow works.</summary>
+    /// <summary>Steps until no strip moves or glides and no arrow works.</summary>
     public void Settle()
     {
+        Host.Step();
         Assert.True(Host.StepUntil(() => !WoodObjectSwiper.IsMoving && !AnyArrowBusy(), 5f), "the panel did not settle");
         Host.Step(2);
     }
 
-    private static bool AnyArrowBusy() => HomeController.instance!.OpenCategory() is ICategoryPanel { ProArrow: { Clicked: true } };
+    private static bool AnyArrowBusy() =>
+        HomeController.instance!.OpenCategory() is ICategoryPanel panel && (panel.ProArrow is { Clicked: true } || panel.Strip is { IsGliding: true });
 
     /// <summary>Lowers the standard item in the square so that its pro version comes in.</summary>
     public void ShowPro(WichItem category)
