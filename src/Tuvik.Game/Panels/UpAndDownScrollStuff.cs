@@ -181,10 +181,13 @@ public sealed class UpAndDownScrollStuff : Behaviour
 
     public override void OnPointerDown() => Press();
 
-    /// <summary>A press on the arrow (the pointer, or the up and down keys).</summary>
+    /// <summary>
+    /// A press on the arrow (the pointer, or the up and down keys). A press while the row is still
+    /// settling is kept: the item moves once the row has come to rest.
+    /// </summary>
     public void Press()
     {
-        if (ModalLock.MessageShown || WoodObjectSwiper.IsMoving) return;
+        if (ModalLock.MessageShown) return;
         AudioManager.instance?.Play("ButtonClicked");
         DisableScrolling = true;
         Clicked = true;
