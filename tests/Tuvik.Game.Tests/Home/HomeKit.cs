@@ -35,6 +35,14 @@ internal sealed class HomeKit
         return kit;
     }
 
+    /// <summary>The home that a host has just walked into.</summary>
+    public static HomeKit On(GameHost host)
+    {
+        var kit = new HomeKit(host);
+        Assert.True(host.StepUntil(() => kit.Cover.Alpha <= 0f && kit.Cover.Enabled, 5f), "the home's cover never lifted");
+        return kit;
+    }
+
     public BlackScreenSC Cover => Host.Find<BlackScreenSC>();
 
     public int Pref(string key) => Prefs.GetInt(key);
