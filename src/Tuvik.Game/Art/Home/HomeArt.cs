@@ -104,7 +104,7 @@ public static class HomeArt
     /// <summary>The plain light's lamp (<c>NormalLight</c>): a bulb on a long cord; it hangs lower than the others.</summary>
     public static string PlainLamp => Lamp(0);
 
-    public static readonly Vector2 LampSize = new(2.0f, 3.2f);
+    public static readonly Vector2 LampSize = new(2.0f, 3.5f);
 
     /// <summary>Where the light fixture's parent stands; the fixture hangs at local y <see cref="PlainLampY"/> or <see cref="OtherLampY"/> below it.</summary>
     public static readonly Vector2 LightFixtureAnchor = new(0f, 1.6f);
@@ -130,6 +130,20 @@ public static class HomeArt
     /// <summary>The four frames of a bed item's <c>SleepingBed</c>.</summary>
     public static IReadOnlyList<string> SleepingBeds(int item) =>
         Enumerable.Range(0, SleepFrameCount).Select(f => SleepingBed(item, f)).ToArray();
+
+    /// <summary>
+    /// Only the quilt of sleeping frame <paramref name="frame"/>, the size of the bed and on its centre: laid over the
+    /// bird's picture (a child of the bed drawn above the bird, showing the frame the bed shows) it tucks the bird in.
+    /// Without it the bird lies on top of its quilt.
+    /// </summary>
+    public static string BedCover(int item, int frame)
+    {
+        if (frame is < 0 or >= SleepFrameCount) throw new ArgumentOutOfRangeException(nameof(frame), frame, "a sleeping bed has frames 0 to 3");
+        return $"Home_Bed_{CheckItem(item)}_Cover_{frame}";
+    }
+
+    public static IReadOnlyList<string> BedCovers(int item) =>
+        Enumerable.Range(0, SleepFrameCount).Select(f => BedCover(item, f)).ToArray();
 
     /// <summary>Where the bird lies on the bed (its "Bed_N" picture, turned on its side already), from the bed's centre, and its scale there.</summary>
     public static readonly Vector2 BedBirdOffset = new(-0.22f, 0.12f);
@@ -247,6 +261,7 @@ public static class HomeArt
         yield return Item(Furniture.Cupboard, cupboard);
         yield return Item(Furniture.Bed, bed);
         foreach (var frame in SleepingBeds(bed)) yield return frame;
+        foreach (var frame in BedCovers(bed)) yield return frame;
         foreach (var name in new[] { Header, Wood, WoodShadow, WoodMiniArrow, WoodX, ScreenShadow }) yield return name;
         for (int s = 0; s < CategoryCount; s++) yield return CategoryIcon(s);
     }
@@ -278,6 +293,7 @@ public static class HomeArt
             yield return Lamp(i);
             yield return CupboardOpen(i);
             foreach (var frame in SleepingBeds(i)) yield return frame;
+            foreach (var frame in BedCovers(i)) yield return frame;
         }
         foreach (var name in new[] { Header, Wood, WoodShadow, WoodMiniArrow, WoodX, ScreenShadow, BuySet, BuyBuy, BuyUnlock, BuyRefused,
                      PricePlank, Tick, NewStamp, Lock, LockOpen, ArrowUp, ArrowDown, StepLeft, StepRight, HintArrow, SelectSquare })

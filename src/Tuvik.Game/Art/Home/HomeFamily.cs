@@ -14,13 +14,51 @@ public sealed class HomeFamily : IPainterFamily
 
     public IEnumerable<SpriteRecipe> Recipes()
     {
+        var painters = new Dictionary<string, (Action<SKCanvas> Draw, float Ppu)>
+        {
+            [HomeArt.Shell] = (ShellPainter.Draw, RoomPpu),
+            [HomeArt.Room] = (RoomComposer.Draw, RoomPpu),
+        };
+        for (int i = 0; i < HomeArt.ItemCount; i++)
+        {
+            var style = FurnitureStyle.Of(i);
+            foreach (var part in Enum.GetValues<WallPart>())
+                painters[HomeArt.Wall(i, part)] = (c => InRoom(c, HomeArt.WallCentre, cc => WallPainter.Draw(cc, part, style)), RoomPpu);
+            painters[HomeArt.Item(Furniture.Wall, i)] = (c => WallPainter.Thumb(c, style), ItemPpu);
+            painters[HomeArt.Item(Furniture.Window, i)] = (c => WindowPainter.Draw(c, style), ItemPpu);
+            painters[HomeArt.Item(Furniture.Light, i)] = (c => LightPainter.Icon(c, style), ItemPpu);
+            painters[HomeArt.Lamp(i)] = (c => LightPainter.Lamp(c, style), ItemPpu);
+            painters[HomeArt.Item(Furniture.Cupboard, i)] = (c => CupboardPainter.Closed(c, style), ItemPpu);
+            painters[HomeArt.CupboardOpen(i)] = (c => CupboardPainter.Open(c, style), ItemPpu);
+            painters[HomeArt.Item(Furniture.Bed, i)] = (c => BedPainter.Draw(c, style, null), ItemPpu);
+            for (int f = 0; f < HomeArt.SleepFrameCount; f++)
+            {
+                int frame = f;
+                painters[HomeArt.SleepingBed(i, f)] = (c => BedPainter.Draw(c, style, frame), ItemPpu);
+                painters[HomeArt.BedCover(i, f)] = (c => BedPainter.Cover(c, style, frame), ItemPpu);
+            }
+        }
         foreach (var name in HomeArt.AllNames())
         {
             var (size, pivot) = Frame(name);
             var n = name;
-            Func<Sprite> paint = n is HomeArt.Room or HomeArt.Shell ? () => HomePainter.PaintRoom(n) : () => Placeholder.Paint(n, size, pivot);
+            Func<Sprite> paint = painters.TryGetValue(n, out var p)
+                ? () => SpriteCanvas.Paint(n, size.X, size.Y, pivot, p.Draw, p.Ppu)
+                : () => Placeholder.Paint(n, size, pivot);
             yield return new SpriteRecipe(n, paint) { OnDemand = true };
         }
+    }
+
+    /// <summary>Furniture and panel pieces are seen close up in the panels.</summary>
+    internal const float ItemPpu = SpriteCanvas.LargePpu;
+
+    /// <summary>Draws a room-space painting into a picture pivoted on the room point <paramref name="pivot"/>.</summary>
+    private static void InRoom(SKCanvas c, Vector2 pivot, Action<SKCanvas> draw)
+    {
+        c.Save();
+        c.Translate(-pivot.X, pivot.Y);
+        draw(c);
+        c.Restore();
     }
 
     /// <summary>A picture's size and pivot (world units from its top-left corner).</summary>
@@ -37,7 +75,7 @@ public sealed class HomeFamily : IPainterFamily
             if (name == HomeArt.Lamp(i))
                 return (HomeArt.LampSize, new SKPoint(HomeArt.LampSize.X / 2, HomeArt.LampPivotFromTop(i)));
             if (name == HomeArt.CupboardOpen(i)) return Centred(HomeArt.CupboardOpenSize);
-            foreach (var frame in HomeArt.SleepingBeds(i))
+            foreach (var frame in HomeArt.SleepingBeds(i).Concat(HomeArt.BedCovers(i)))
                 if (name == frame) return Centred(HomeArt.BedSize);
             foreach (var family in Enum.GetValues<Furniture>())
                 if (name == HomeArt.Item(family, i)) return Centred(HomeArt.ItemSize(family));

@@ -29,7 +29,7 @@ public class HomeArtContractTests
             foreach (var p in Enum.GetValues<WallPart>()) rows.Add((HomeArt.Wall(i, p), HomeArt.WallPartSize(p)));
             rows.Add((HomeArt.Lamp(i), HomeArt.LampSize));
             rows.Add((HomeArt.CupboardOpen(i), HomeArt.CupboardOpenSize));
-            rows.AddRange(HomeArt.SleepingBeds(i).Select(n => (n, HomeArt.BedSize)));
+            rows.AddRange(HomeArt.SleepingBeds(i).Concat(HomeArt.BedCovers(i)).Select(n => (n, HomeArt.BedSize)));
         }
         var data = new TheoryData<string, float, float>();
         foreach (var (name, size) in rows) data.Add(name, size.X, size.Y);
