@@ -28,6 +28,23 @@ public abstract class FurnitureSetter : FurnitureItem
         NrmlYPos = Transform.LocalPosition.Y;
     }
 
+    private string? _priceText;
+    private int _pricedAt = -1;
+
+    /// <summary>"X " and the price; made again only when the price changes.</summary>
+    public string PriceText
+    {
+        get
+        {
+            if (_pricedAt != ItemPrice || _priceText == null)
+            {
+                _priceText = "X " + ItemPrice.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                _pricedAt = ItemPrice;
+            }
+            return _priceText;
+        }
+    }
+
     /// <summary>Lowered by the up/down arrow (below its rest height).</summary>
     public bool IsLowered => Transform.LocalPosition.Y < NrmlYPos - 1e-4f;
 
@@ -40,7 +57,7 @@ public abstract class FurnitureSetter : FurnitureItem
         }
         else
         {
-            if (PriceT != null) PriceT.Value = "X " + ItemPrice.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (PriceT != null) PriceT.Value = PriceText;
             BCanvas?.SetActive(true);
             CheckStay = true;
         }

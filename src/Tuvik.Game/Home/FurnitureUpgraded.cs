@@ -28,13 +28,19 @@ public abstract class FurnitureUpgraded : FurnitureItem, IProItem
     public bool PrevUnlocked;
     public string AlertMessege = "";
 
+    private int _shownCount = -1;
+
     public override void Start() => ThisColl ??= GetComponent<Collider2D>();
 
     protected override void EnteredSquare()
     {
         CheckWhich(ItemNumber);
         BuyB?.SetCurrentUItem(ItemCode, ItemNumber, CanUnlock, PrevUnlocked, AlertMessege, Family.MessageFontSize);
-        if (CanvasT2 != null) CanvasT2.Value = TargetCounter.ToString(CultureInfo.InvariantCulture);
+        if (CanvasT2 != null && (_shownCount != TargetCounter || CanvasT2.Value.Length == 0))
+        {
+            CanvasT2.Value = TargetCounter.ToString(CultureInfo.InvariantCulture);
+            _shownCount = TargetCounter;
+        }
         ShowText();
     }
 

@@ -133,6 +133,9 @@ internal static class PanelBuilder
     {
         var art = (Furniture)family.Category;
         var go = Child(app, parent, $"{art}_{n}", at);
+        // A body of its own lets the item's hit area be switched off and on (as it passes the row's
+        // end, or is lowered) by parking it, without building it anew each time.
+        go.AddComponent<Rigidbody2D>(b => b.BodyType = RigidbodyType2D.Kinematic);
         go.AddComponent<BoxCollider2D>(c => { c.Size = ContactSize; c.IsTrigger = true; });
         var pictureObject = Child(app, go, "Picture", Vector2.Zero);
         var size = HomeArt.ItemSize(art);
@@ -268,6 +271,8 @@ internal static class PanelBuilder
         var go = Child(app, panel, "ProArrow", ProArrowAt);
         var sr = UiSprite(go, HomeArt.ArrowDown, ButtonOrder);
         sr.Color = Color.White.WithAlpha(0f);
+        // Its hit area comes and goes with each item; on a body of its own that costs nothing.
+        go.AddComponent<Rigidbody2D>(b => b.BodyType = RigidbodyType2D.Kinematic);
         go.AddComponent<BoxCollider2D>(c =>
         {
             c.Size = HomeArt.UpDownArrowSize;
