@@ -151,6 +151,17 @@ public static class HomeArt
     /// <summary>The bird lies turned by this much (counter-clockwise, degrees): a hat meant for the upright head turns with it.</summary>
     public const float BedBirdTilt = 78f;
 
+    /// <summary>
+    /// Where a hat of <paramref name="seat"/> sits on the bird in bed, from the bed's centre, with its turn and its scale:
+    /// the run's place on the upright head, shrunk and turned with the lying bird.
+    /// </summary>
+    public static (Vector2 Position, float Rotation, float Scale) BedHat(Clothes.HatSeat seat)
+    {
+        var upright = Clothes.WearSeats.Hat(seat, Clothes.WearPose.Centre).Position * BedBirdScale;
+        var (sin, cos) = MathF.SinCos(BedBirdTilt * MathF.PI / 180f);
+        return (BedBirdOffset + new Vector2(upright.X * cos - upright.Y * sin, upright.X * sin + upright.Y * cos), BedBirdTilt, BedBirdScale);
+    }
+
     // ---- default places (world) ----
 
     /// <summary>The cupboard and the bed stand on the floor; their y never changes, only their x is stored.</summary>

@@ -110,4 +110,16 @@ public class HomeArtContractTests
         Assert.Contains(HomeArt.Wall(6, WallPart.Moulding), lists);
         Assert.Contains(HomeArt.SleepingBed(3, 3), lists);
     }
+
+    /// <summary>In bed the head points left and a little up, so every hat sits left of the bird's centre, the large ones further out.</summary>
+    [Fact]
+    public void Hats_in_bed_sit_on_the_lying_head()
+    {
+        var ordinary = HomeArt.BedHat(Tuvik.Game.Art.Clothes.HatSeat.Ordinary);
+        var tall = HomeArt.BedHat(Tuvik.Game.Art.Clothes.HatSeat.Hat3);
+        Assert.True(ordinary.Position.X < HomeArt.BedBirdOffset.X - 0.2f);
+        Assert.True(tall.Position.X < ordinary.Position.X);
+        Assert.InRange(ordinary.Position.Y - HomeArt.BedBirdOffset.Y, 0f, 0.15f);
+        Assert.Equal((HomeArt.BedBirdTilt, HomeArt.BedBirdScale), (ordinary.Rotation, ordinary.Scale));
+    }
 }
