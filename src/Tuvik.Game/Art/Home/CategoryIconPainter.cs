@@ -11,22 +11,25 @@ namespace Tuvik.Game.Art.Home;
 /// </summary>
 internal static class CategoryIconPainter
 {
-    private static readonly SKColor Plate = Ink.Hex(0xFFF1D6);
+    private static readonly SKColor PlateColor = Ink.Hex(0xFFF1D6);
 
-    public static void Draw(SKCanvas c, int slot)
+    public static void Draw(SKCanvas c, int slot) => Plate(c, HomeArt.CategoryIconSize.X, 800 + slot, cc => Picture(cc, slot));
+
+    /// <summary>A round cream plate in a wooden ring, <paramref name="size"/> across, holding a picture.</summary>
+    public static void Plate(SKCanvas c, float size, int seed, Action<SKCanvas> picture)
     {
-        float r = HomeArt.CategoryIconSize.X / 2 - 0.04f;
+        float r = size / 2 - 0.04f;
         using var ring = UiPaint.Circle(0, -0.01f, r);
         UiPaint.DropShadow(c, ring, 0.025f, 0.02f, 0.45f);
-        UiWood.Planks(c, ring, 1, UiWood.Honey, 800 + slot);
+        UiWood.Planks(c, ring, 1, UiWood.Honey, seed);
         using (var rim = UiPaint.Stroke(UiWood.Honey.Grain.Shade(-8), 0.025f)) c.DrawPath(ring, rim);
         using var plate = UiPaint.Circle(0, -0.01f, r - 0.07f);
-        using (var fill = UiPaint.Radial(new SKPoint(-0.1f, -0.14f), r * 1.3f, [Plate.Shade(4), Plate, Plate.Shade(-8)], [0f, 0.6f, 1f])) c.DrawPath(plate, fill);
+        using (var fill = UiPaint.Radial(new SKPoint(-0.1f, -0.14f), r * 1.3f, [PlateColor.Shade(4), PlateColor, PlateColor.Shade(-8)], [0f, 0.6f, 1f])) c.DrawPath(plate, fill);
         UiWood.InnerShadow(c, plate, 0.05f, 0.4f);
 
         c.Save();
         c.ClipPath(plate, antialias: true);
-        Picture(c, slot);
+        picture(c);
         c.Restore();
         using (var gloss = UiPaint.Vertical(-r, 0, [SKColors.White.Alpha(0.35f), SKColors.White.Alpha(0)]))
             c.DrawOval(0, -r * 0.5f, r * 0.6f, r * 0.35f, gloss);
@@ -47,8 +50,8 @@ internal static class CategoryIconPainter
         }
     }
 
-    /// <summary>A little red tee with a white star: the clothes shop.</summary>
-    private static void Tee(SKCanvas c)
+    /// <summary>A little red tee with a white star: the clothes shop, and the wardrobe's shirts.</summary>
+    public static void Tee(SKCanvas c)
     {
         using var tee = UiPaint.RoundedPolygon(
         [

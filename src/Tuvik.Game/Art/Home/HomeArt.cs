@@ -20,7 +20,7 @@ public enum NudgeDirection { Left = 0, Right = 1, Up = 2, Down = 3 }
 /// body, which is where the light fixture hangs it). Room positions are world positions with the
 /// room's centre at the origin and y up.
 /// </summary>
-public static class HomeArt
+public static partial class HomeArt
 {
     public const int ItemCount = 7, WallPartCount = 3, SleepFrameCount = 4, CategoryCount = 7;
     /// <summary>Item 0 is the default, 1–3 standard, 4–6 pro (4 dresses up 1, 5 dresses up 2, 6 dresses up 3).</summary>
@@ -311,6 +311,7 @@ public static class HomeArt
             yield return name;
         for (int s = 0; s < CategoryCount; s++) yield return CategoryIcon(s);
         foreach (var d in Enum.GetValues<NudgeDirection>()) yield return NudgeArrow(d);
+        foreach (var name in RoomButtonNames().Concat(WardrobeNames()).Concat(TourNames()).Concat(StatsNames())) yield return name;
     }
 
     private static int CheckItem(int item) =>

@@ -15,6 +15,9 @@ public sealed class HomeFamily : IPainterFamily
     /// <summary>Furniture and panel pieces are seen close up in the panels.</summary>
     internal const float ItemPpu = SpriteCanvas.LargePpu;
 
+    /// <summary>The wood is large and plain grain: it needs less than the furniture; its highlight is softer still.</summary>
+    private const float WoodPpu = 110f;
+
     /// <summary>The screen shadow is one soft gradient stretched over the screen.</summary>
     private const float ShadowPpu = 32f;
 
@@ -65,8 +68,8 @@ public sealed class HomeFamily : IPainterFamily
             }
         }
 
-        Centred(HomeArt.Wood, HomeArt.WoodSize, WoodPainter.Wood);
-        Centred(HomeArt.WoodShadow, HomeArt.WoodSize, WoodPainter.Shadow);
+        Centred(HomeArt.Wood, HomeArt.WoodSize, WoodPainter.Wood, WoodPpu);
+        Centred(HomeArt.WoodShadow, HomeArt.WoodSize, WoodPainter.Shadow, WoodPpu / 2);
         Centred(HomeArt.WoodMiniArrow, HomeArt.WoodMiniArrowSize, WoodPainter.MiniArrow);
         Centred(HomeArt.WoodX, HomeArt.WoodXSize, WoodPainter.CloseButton);
         Centred(HomeArt.Header, HomeArt.HeaderSize, WoodPainter.Header);
@@ -99,6 +102,38 @@ public sealed class HomeFamily : IPainterFamily
         }
         Centred(HomeArt.HintArrow, HomeArt.HintArrowSize, PanelPiecesPainter.HintArrow);
         Centred(HomeArt.SelectSquare, HomeArt.SelectSquareSize, PanelPiecesPainter.SelectSquare);
+
+        foreach (var (name, look) in new[]
+                 {
+                     (HomeArt.FurnitureMove, RoomButtonsPainter.Look.Move), (HomeArt.FurnitureSet, RoomButtonsPainter.Look.Set),
+                     (HomeArt.FurnitureSetRefused, RoomButtonsPainter.Look.SetRefused), (HomeArt.FurnitureCancel, RoomButtonsPainter.Look.Cancel),
+                     (HomeArt.WardrobeButton, RoomButtonsPainter.Look.Wardrobe), (HomeArt.WardrobeClose, RoomButtonsPainter.Look.WardrobeClose),
+                     (HomeArt.WardrobeBack, RoomButtonsPainter.Look.WardrobeBack),
+                 })
+            Centred(name, HomeArt.RoomButtonSize, c => RoomButtonsPainter.Draw(c, look));
+        for (int k = 0; k < 3; k++)
+        {
+            int kind = k;
+            Centred(HomeArt.WardrobeKind(k), HomeArt.WardrobeKindSize, c => WardrobePainter.Kind(c, kind));
+        }
+        Centred(HomeArt.WardrobeLeft, HomeArt.WardrobeArrowSize, c => WardrobePainter.Arrow(c, -1));
+        Centred(HomeArt.WardrobeRight, HomeArt.WardrobeArrowSize, c => WardrobePainter.Arrow(c, 1));
+        Centred(HomeArt.WardrobeWear, HomeArt.WardrobeWearSize, c => WardrobePainter.Wear(c, remove: false));
+        Centred(HomeArt.WardrobeRemove, HomeArt.WardrobeWearSize, c => WardrobePainter.Wear(c, remove: true));
+        Centred(HomeArt.WardrobeNote, HomeArt.WardrobeNoteSize, WardrobePainter.Note);
+        Centred(HomeArt.ItemCard, HomeArt.ItemCardSize, c => WardrobePainter.Card(c, pro: false));
+        Centred(HomeArt.ItemCardPro, HomeArt.ItemCardSize, c => WardrobePainter.Card(c, pro: true));
+
+        Centred(HomeArt.TourPanel, HomeArt.TourPanelSize, TourAndStatsPainter.TourPanel);
+        Centred(HomeArt.TourNext, HomeArt.TourButtonSize, c => TourAndStatsPainter.TourButton(c, finish: false));
+        Centred(HomeArt.TourFinish, HomeArt.TourButtonSize, c => TourAndStatsPainter.TourButton(c, finish: true));
+        Centred(HomeArt.StatsBoard, HomeArt.StatsBoardSize, TourAndStatsPainter.StatsBoard);
+        Centred(HomeArt.StatsReset, HomeArt.StatsResetSize, TourAndStatsPainter.ResetButton);
+        var bar = HomeArt.StatsBarSize;
+        all.Add(HomeArt.StatsBar, new Picture(bar, new SKPoint(bar.X / 2, bar.Y), c => TourAndStatsPainter.Bar(c, best: false), ItemPpu));
+        all.Add(HomeArt.StatsBarBest, new Picture(bar, new SKPoint(bar.X / 2, bar.Y), c => TourAndStatsPainter.Bar(c, best: true), ItemPpu));
+        var line = HomeArt.StatsHighLineSize;
+        all.Add(HomeArt.StatsHighLine, new Picture(line, new SKPoint(0, line.Y / 2), TourAndStatsPainter.HighLine, ItemPpu));
         return all;
     }
 

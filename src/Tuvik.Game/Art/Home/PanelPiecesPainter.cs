@@ -151,15 +151,16 @@ internal static class PanelPiecesPainter
     }
 
     /// <summary>A bold chevron for stepping a row, pointing left or right.</summary>
-    public static void StepArrow(SKCanvas c, int direction)
+    public static void StepArrow(SKCanvas c, int direction) => StepArrow(c, direction, HomeArt.StepArrowSize, Orange);
+
+    public static void StepArrow(SKCanvas c, int direction, Vector2 size, SKColor color)
     {
-        var size = HomeArt.StepArrowSize;
         float w = size.X / 2 - 0.06f, h = size.Y / 2 - 0.06f;
         float d = direction;
         using var chevron = UiPaint.RoundedPolygon(
             [new(d * w, 0), new(-d * w * 0.35f, -h), new(-d * w, -h * 0.62f), new(d * w * 0.1f, 0), new(-d * w, h * 0.62f), new(-d * w * 0.35f, h)], 0.05f);
         UiPaint.DropShadow(c, chevron, 0.03f, 0.02f, 0.45f);
-        UiPaint.Shaded(c, chevron, Orange, 0.03f, gloss: 0.5f);
+        UiPaint.Shaded(c, chevron, color, 0.03f, gloss: 0.5f);
     }
 
     /// <summary>The hint arrow: a dark arrow with a white rim, so it shows on wood and on every wall; it points left.</summary>

@@ -50,6 +50,9 @@ public class HomePictureTests
         data.Add("covers", [.. HomeArt.BedCovers(2)]);
         data.Add("buy button", [HomeArt.BuySet, HomeArt.BuyBuy, HomeArt.BuyUnlock, HomeArt.BuyRefused]);
         data.Add("category icons", [.. Enumerable.Range(0, HomeArt.CategoryCount).Select(HomeArt.CategoryIcon)]);
+        data.Add("room buttons", [HomeArt.FurnitureMove, HomeArt.FurnitureSet, HomeArt.FurnitureSetRefused, HomeArt.FurnitureCancel,
+            HomeArt.WardrobeButton, HomeArt.WardrobeClose, HomeArt.WardrobeBack]);
+        data.Add("wardrobe kinds", [.. Enumerable.Range(0, 3).Select(HomeArt.WardrobeKind)]);
         return data;
     }
 
