@@ -29,6 +29,20 @@ public sealed class PerfMeter
         _maxFrameTicks = Math.Max(_maxFrameTicks, updateTicks + drawTicks + presentTicks);
     }
 
+    /// <summary>The sums so far; two of them give the split of the frames between.</summary>
+    public readonly record struct Totals(int Frames, long UpdateTicks, long DrawTicks, long PresentTicks)
+    {
+        /// <summary>"update a, draw b, present c ms (p %)" per frame between an earlier snapshot and this one.</summary>
+        public string SplitSince(Totals earlier)
+        {
+            var n = Math.Max(1, Frames - earlier.Frames);
+            double u = Ms(UpdateTicks - earlier.UpdateTicks) / n, d = Ms(DrawTicks - earlier.DrawTicks) / n, p = Ms(PresentTicks - earlier.PresentTicks) / n;
+            return FormattableString.Invariant($"update {u:F2}, draw {d:F2}, present {p:F2} ms ({100 * p / Math.Max(1e-9, u + d + p):F0} % present)");
+        }
+    }
+
+    public Totals Snapshot() => new(Frames, _updateTicks, _drawTicks, _presentTicks);
+
     /// <summary>Average milliseconds of a whole frame (update, drawing and present).</summary>
     public double AverageFrameMs => Ms(_updateTicks + _drawTicks + _presentTicks) / Math.Max(1, Frames);
 
