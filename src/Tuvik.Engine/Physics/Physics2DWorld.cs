@@ -19,6 +19,8 @@ public sealed class Physics2DWorld
     private readonly List<Rigidbody2D> _bodies = new();
     private readonly Dictionary<GameObject, StaticBody> _staticBodies = new();
     private readonly List<Collider2D> _colliders = new();
+    // A copy to walk while fixtures are removed (which may drop colliders from the list), kept to allocate nothing.
+    private readonly List<Collider2D> _collidersWalked = new(), _bodyColliders = new();
     private readonly Dictionary<PairKey, ContactPair> _pairs = new();
     private readonly List<ContactPair> _entered = new();
     private readonly List<ContactPair> _stayed = new();
@@ -70,7 +72,7 @@ public sealed class Physics2DWorld
         rb.SyncedStamp = t.WorldStamp;
         _bodies.Add(rb);
         // Colliders of this object and of children without a body of their own move to it.
-        foreach (var c in rb.GameObject.GetComponentsInChildren<Collider2D>(true))
+        foreach (var c in CollidersUnder(rb))
             if (c.GameObject.GetComponentInParent<Rigidbody2D>() == rb) Refresh(c);
         rb.ApplyMassOverride();
     }
@@ -79,12 +81,23 @@ public sealed class Physics2DWorld
     {
         if (rb.Body == null) return;
         rb.CaptureSettings();
-        foreach (var c in _colliders.ToArray())
+        _collidersWalked.Clear();
+        _collidersWalked.AddRange(_colliders);
+        foreach (var c in _collidersWalked)
             if (c.AttachedTo == rb) RemoveFixtures(c);
+        _collidersWalked.Clear();
         _world.Remove(rb.Body);
         rb.Body = null;
         _bodies.Remove(rb);
-        foreach (var c in rb.GameObject.GetComponentsInChildren<Collider2D>(true)) Refresh(c);
+        foreach (var c in CollidersUnder(rb)) Refresh(c);
+    }
+
+    /// <summary>The colliders on a body's object and below it, in a list reused from call to call.</summary>
+    private List<Collider2D> CollidersUnder(Rigidbody2D rb)
+    {
+        _bodyColliders.Clear();
+        rb.GameObject.GetComponentsInChildren(_bodyColliders, includeInactive: true);
+        return _bodyColliders;
     }
 
     /// <summary>Rebuilds a collider's fixtures after any change that affects them.</summary>
@@ -136,13 +149,15 @@ public sealed class Physics2DWorld
     }
 
     /// <summary>
-    /// A collider on a body that is switched off, or whose object is deactivated, keeps its fixtures
-    /// but leaves every contact and query: switching hit areas on and off (the bird's tilts, seeds
-    /// shown per pass) then costs no garbage. Its contacts end with an exit at the next step.
+    /// A collider that is switched off, or whose object is deactivated, keeps its fixtures (on its
+    /// body, or on its own static body) but leaves every contact and query: switching hit areas on
+    /// and off (the bird's tilts, seeds and twigs shown per pass) then costs no garbage. Its contacts
+    /// end with an exit at the next step.
     /// </summary>
-    private static bool TryPark(Collider2D c)
+    private bool TryPark(Collider2D c)
     {
-        if (c.IsActiveAndEnabled || c.IsDestroyed || c.Fixtures.Count == 0 || c.AttachedTo is not { Body: not null }) return false;
+        if (c.IsActiveAndEnabled || c.IsDestroyed || c.Fixtures.Count == 0) return false;
+        if (c.AttachedTo is not { Body: not null } && !OnOwnStaticBody(c)) return false;
         if (c.Parked) return true;
         foreach (var f in c.Fixtures)
         {
@@ -157,20 +172,34 @@ public sealed class Physics2DWorld
     private bool TryUnpark(Collider2D c)
     {
         if (!c.Parked || !c.IsActiveAndEnabled || c.Dirty) return false;
-        var rb = c.AttachedTo;
-        if (rb is not { Body: not null, IsDestroyed: false } || !rb.GameObject.ActiveInHierarchy || c.GameObject.GetComponentInParent<Rigidbody2D>() != rb) return false;
         if (c.Transform.LossyScale != c.BuiltScale) return false;
-        var (pos, rot) = Relative(c.Transform, rb.Transform);
-        if (!SamePlace(c, pos, rot)) return false;
+        var rb = c.AttachedTo;
+        Body body;
+        if (rb == null)
+        {
+            if (!OnOwnStaticBody(c) || c.GameObject.GetComponentInParent<Rigidbody2D>() is { IsDestroyed: false }) return false;
+            body = c.Fixtures[0].Body;
+        }
+        else
+        {
+            if (rb is not { Body: not null, IsDestroyed: false } || !rb.GameObject.ActiveInHierarchy || c.GameObject.GetComponentInParent<Rigidbody2D>() != rb) return false;
+            var (pos, rot) = Relative(c.Transform, rb.Transform);
+            if (!SamePlace(c, pos, rot)) return false;
+            body = rb.Body;
+        }
         foreach (var f in c.Fixtures)
         {
             f.CollisionCategories = Category.Cat1;
             f.CollidesWith = Category.All;
         }
         c.Parked = false;
-        rb.Body.Awake = true;
+        body.Awake = true;
         return true;
     }
+
+    /// <summary>Whether a collider's fixtures sit on the static body made for its own object.</summary>
+    private bool OnOwnStaticBody(Collider2D c) =>
+        c.AttachedTo == null && c.Fixtures.Count > 0 && _staticBodies.TryGetValue(c.GameObject, out var sb) && c.Fixtures[0].Body == sb.Body;
 
     /// <summary>
     /// Whether a child collider still sits where its shapes were built on the body. Measured from
@@ -204,6 +233,9 @@ public sealed class Physics2DWorld
         var p = go.Transform.Position;
         var body = _world.CreateBody(new AVec(p.X, p.Y), go.Transform.Rotation * MathF.PI / 180f, BodyType.Static);
         body.SleepingAllowed = false;
+        // Moved by its transform, never fast enough to tunnel; without this the physics' continuous
+        // collision step runs (and allocates) for every dynamic body against it.
+        body.IgnoreCCD = true;
         _staticBodies.Add(go, new StaticBody(body) { SyncedStamp = go.Transform.WorldStamp });
         return body;
     }
