@@ -149,15 +149,13 @@ public sealed class Physics2DWorld
     }
 
     /// <summary>
-    /// A collider that is switched off, or whose object is deactivated, keeps its fixtures (on its
-    /// body, or on its own static body) but leaves every contact and query: switching hit areas on
-    /// and off (the bird's tilts, seeds and twigs shown per pass) then costs no garbage. Its contacts
-    /// end with an exit at the next step.
+    /// A collider on a body that is switched off, or whose object is deactivated, keeps its fixtures
+    /// but leaves every contact and query: switching hit areas on and off (the bird's tilts, seeds
+    /// shown per pass) then costs no garbage. Its contacts end with an exit at the next step.
     /// </summary>
-    private bool TryPark(Collider2D c)
+    private static bool TryPark(Collider2D c)
     {
-        if (c.IsActiveAndEnabled || c.IsDestroyed || c.Fixtures.Count == 0) return false;
-        if (c.AttachedTo is not { Body: not null } && !OnOwnStaticBody(c)) return false;
+        if (c.IsActiveAndEnabled || c.IsDestroyed || c.Fixtures.Count == 0 || c.AttachedTo is not { Body: not null }) return false;
         if (c.Parked) return true;
         foreach (var f in c.Fixtures)
         {
@@ -172,34 +170,20 @@ public sealed class Physics2DWorld
     private bool TryUnpark(Collider2D c)
     {
         if (!c.Parked || !c.IsActiveAndEnabled || c.Dirty) return false;
-        if (c.Transform.LossyScale != c.BuiltScale) return false;
         var rb = c.AttachedTo;
-        Body body;
-        if (rb == null)
-        {
-            if (!OnOwnStaticBody(c) || c.GameObject.GetComponentInParent<Rigidbody2D>() is { IsDestroyed: false }) return false;
-            body = c.Fixtures[0].Body;
-        }
-        else
-        {
-            if (rb is not { Body: not null, IsDestroyed: false } || !rb.GameObject.ActiveInHierarchy || c.GameObject.GetComponentInParent<Rigidbody2D>() != rb) return false;
-            var (pos, rot) = Relative(c.Transform, rb.Transform);
-            if (!SamePlace(c, pos, rot)) return false;
-            body = rb.Body;
-        }
+        if (rb is not { Body: not null, IsDestroyed: false } || !rb.GameObject.ActiveInHierarchy || c.GameObject.GetComponentInParent<Rigidbody2D>() != rb) return false;
+        if (c.Transform.LossyScale != c.BuiltScale) return false;
+        var (pos, rot) = Relative(c.Transform, rb.Transform);
+        if (!SamePlace(c, pos, rot)) return false;
         foreach (var f in c.Fixtures)
         {
             f.CollisionCategories = Category.Cat1;
             f.CollidesWith = Category.All;
         }
         c.Parked = false;
-        body.Awake = true;
+        rb.Body.Awake = true;
         return true;
     }
-
-    /// <summary>Whether a collider's fixtures sit on the static body made for its own object.</summary>
-    private bool OnOwnStaticBody(Collider2D c) =>
-        c.AttachedTo == null && c.Fixtures.Count > 0 && _staticBodies.TryGetValue(c.GameObject, out var sb) && c.Fixtures[0].Body == sb.Body;
 
     /// <summary>
     /// Whether a child collider still sits where its shapes were built on the body. Measured from

@@ -133,41 +133,4 @@ public class ContactTests
         public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) < 0.02f;
         public int GetHashCode(Vector2 v) => 0;
     }
-
-    [Fact]
-    public void A_plain_collider_switched_off_and_on_keeps_its_fixture_and_still_ends_and_begins_its_contact()
-    {
-        BoxCollider2D box = null!;
-        ContactCounter counter = null!;
-        var app = EngineFixture.App(a =>
-        {
-            var bird = a.CreateObject("Bird");
-            bird.AddComponent<Rigidbody2D>().GravityScale = 0;
-            bird.AddComponent<CircleCollider2D>().Radius = 0.3f;
-            counter = bird.AddComponent<ContactCounter>();
-            box = a.CreateObject("Square").AddComponent<BoxCollider2D>(b => b.IsTrigger = true);
-        });
-        app.Step(3);
-        for (int i = 0; i < 3; i++) Toggle(); // warm the lists
-        (counter.Enters, counter.Exits) = (0, 0);
-        var fixture = Assert.Single(box.Fixtures); // rebuilding it would be garbage every time
-        for (int i = 0; i < 20; i++) Toggle();
-        Assert.Same(fixture, Assert.Single(box.Fixtures));
-        Assert.Equal((20, 20), (counter.Enters, counter.Exits));
-
-        void Toggle()
-        {
-            box.Enabled = false;
-            app.Step(2);
-            box.Enabled = true;
-            app.Step(2);
-        }
-    }
-
-    private sealed class ContactCounter : Behaviour
-    {
-        public int Enters, Exits;
-        public override void OnTriggerEnter2D(Collider2D other) => Enters++;
-        public override void OnTriggerExit2D(Collider2D other) => Exits++;
-    }
 }
