@@ -19,6 +19,7 @@ public sealed class GameWindow : IDisposable
     private readonly WindowCompositor _compositor = new();
     private readonly HouseVideoOverlay _overlay;
     private float _layoutAspect;
+    private Scene? _scene;
 
     private GameWindow(GameServices services, GameApp app, RaylibInput input, IAudioBackend audio, TextureCache textures, DrawListRenderer renderer)
     {
@@ -58,6 +59,11 @@ public sealed class GameWindow : IDisposable
         _audio?.Update();
         var updated = Stopwatch.GetTimestamp();
 
+        if (App.Scenes.ActiveScene != _scene)
+        {
+            _scene = App.Scenes.ActiveScene;
+            Textures.SceneChanged();
+        }
         if (App.Screen.LayoutAspect != _layoutAspect) box = FitToWindow(); // a scene load took the new shape
         DrawPicture(box);
         var drawn = Stopwatch.GetTimestamp();
