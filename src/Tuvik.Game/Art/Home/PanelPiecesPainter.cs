@@ -16,18 +16,17 @@ internal static class PanelPiecesPainter
     private static readonly SKColor Green = Ink.Hex(0x6ACA4C), Blue = Ink.Hex(0x4CACEC), Purple = Ink.Hex(0xA87AE4),
         Red = Ink.Hex(0xDE2828), Orange = Ink.Hex(0xFFA63A), Gold = FurnitureStyle.Gold;
 
-    public static void BuyButton(SKCanvas c, BuyLook look)
+    public static void BuyButton(SKCanvas c, BuyLook look) => Pill(c, HomeArt.BuyButtonSize, look switch
     {
-        var size = HomeArt.BuyButtonSize;
-        var (color, icon, word) = look switch
-        {
-            BuyLook.Set => (Blue, ButtonIcons.Check, "USE"),
-            BuyLook.Buy => (Green, SeedIcon, "BUY"),
-            BuyLook.Unlock => (Purple, OpenLockIcon, "UNLOCK"),
-            _ => (Red, ButtonIcons.Close, (string?)null),
-        };
-        ButtonPainter.Draw(c, size.X, size.Y, ButtonPainter.Shape.Wide, color, icon, word);
-    }
+        BuyLook.Set => (Blue, ButtonIcons.Check, "USE"),
+        BuyLook.Buy => (Green, SeedIcon, "BUY"),
+        BuyLook.Unlock => (Purple, OpenLockIcon, "UNLOCK"),
+        _ => (Red, ButtonIcons.Close, null),
+    });
+
+    /// <summary>A wide button in the house style: a glyph and a word on a colour.</summary>
+    public static void Pill(SKCanvas c, Vector2 size, (SKColor Color, ButtonIcons.Icon Icon, string? Word) look) =>
+        ButtonPainter.Draw(c, size.X, size.Y, ButtonPainter.Shape.Wide, look.Color, look.Icon, look.Word);
 
     /// <summary>A seed as a one-colour glyph.</summary>
     private static readonly ButtonIcons.Icon SeedIcon = (c, color) =>
@@ -55,12 +54,7 @@ internal static class PanelPiecesPainter
     /// <summary>The price plank: a seed on the left; the price text goes on the right.</summary>
     public static void PricePlank(SKCanvas c)
     {
-        var size = HomeArt.PricePlankSize;
-        var r = new SKRect(-size.X / 2 + 0.03f, -size.Y / 2 + 0.03f, size.X / 2 - 0.03f, size.Y / 2 - 0.06f);
-        using var plank = UiPaint.RoundRect(r, r.Height * 0.35f);
-        UiPaint.DropShadow(c, plank, 0.035f, 0.025f, 0.45f);
-        UiWood.Planks(c, plank, 1, UiWood.Honey, 700);
-        using (var rim = UiPaint.Stroke(UiWood.Honey.Grain.Shade(-4), 0.03f)) c.DrawPath(plank, rim);
+        var r = WoodPainter.Plank(c, HomeArt.PricePlankSize, 700);
         float seedX = r.Left + 0.2f;
         using (var hole = UiPaint.Circle(seedX, r.MidY, 0.16f)) UiWood.InnerShadow(c, hole, 0.04f, 0.4f);
         SeedPainter.Seed(c, seedX, r.MidY, 18f, 1.05f, WoodLook.Bark);

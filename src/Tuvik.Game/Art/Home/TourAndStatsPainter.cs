@@ -14,33 +14,41 @@ internal static class TourAndStatsPainter
     {
         var size = HomeArt.TourPanelSize;
         var outer = new SKRect(-size.X / 2 + 0.08f, -size.Y / 2 + 0.06f, size.X / 2 - 0.08f, size.Y / 2 - 0.12f);
-        var (frame, inside) = UiWood.ShadowedFrame(c, outer, 0.32f, 0.16f, UiWood.Warm, 960, 0.04f, 0.07f, 0.05f, 0.45f);
-        using var _ = frame;
-        using var paper = UiPaint.RoundRect(inside, 0.2f);
-        using (var fill = UiPaint.Vertical(inside.Top, inside.Bottom, [Paper, PaperShade])) c.DrawPath(paper, fill);
-        UiWood.InnerShadow(c, paper, 0.07f, 0.35f);
+        using var paper = Framed(c, outer, 0.16f, UiWood.Warm, 960, (cc, field, inside) =>
+        {
+            using var fill = UiPaint.Vertical(inside.Top, inside.Bottom, [Paper, PaperShade]);
+            cc.DrawPath(field, fill);
+        });
         foreach (var (x, y) in new[] { (outer.Left + 0.11f, outer.Top + 0.11f), (outer.Right - 0.11f, outer.Top + 0.11f), (outer.Left + 0.11f, outer.Bottom - 0.11f), (outer.Right - 0.11f, outer.Bottom - 0.11f) })
             UiWood.Nail(c, x, y, 0.05f);
     }
 
-    public static void TourButton(SKCanvas c, bool finish)
+    /// <summary>A rounded wooden frame round <paramref name="outer"/> with its soft shadow; returns the field inside it, filled by <paramref name="fill"/> and shaded at its edge.</summary>
+    private static SKPath Framed(SKCanvas c, SKRect outer, float border, UiWood.Palette wood, int seed, Action<SKCanvas, SKPath, SKRect> fill)
     {
-        var size = HomeArt.TourButtonSize;
-        if (finish) ButtonPainter.Draw(c, size.X, size.Y, ButtonPainter.Shape.Wide, Ink.Hex(0x4CACEC), ButtonIcons.Check, "DONE");
-        else ButtonPainter.Draw(c, size.X, size.Y, ButtonPainter.Shape.Wide, Ink.Hex(0x6ACA4C), ButtonIcons.Next, "NEXT");
+        var (frame, inside) = UiWood.ShadowedFrame(c, outer, 0.33f, border, wood, seed, 0.045f, 0.065f, 0.045f, 0.48f);
+        frame.Dispose();
+        var field = UiPaint.RoundRect(inside, 0.2f);
+        fill(c, field, inside);
+        UiWood.InnerShadow(c, field, 0.08f, 0.45f);
+        return field;
     }
+
+    public static void TourButton(SKCanvas c, bool finish) => PanelPiecesPainter.Pill(c, HomeArt.TourButtonSize,
+        finish ? (Ink.Hex(0x4CACEC), ButtonIcons.Check, "DONE") : (Ink.Hex(0x6ACA4C), ButtonIcons.Next, "NEXT"));
 
     /// <summary>A dark wooden board with a title ribbon, ten ruled rows on warm planks (white text and the gold of capped numbers read well on them) and a framed chart at the foot.</summary>
     public static void StatsBoard(SKCanvas c)
     {
         var size = HomeArt.StatsBoardSize;
         var outer = new SKRect(-size.X / 2 + 0.06f, -size.Y / 2 + 0.3f, size.X / 2 - 0.06f, size.Y / 2 - 0.1f);
-        var (frame, inside) = UiWood.ShadowedFrame(c, outer, 0.34f, 0.2f, UiWood.Dark, 970, 0.05f, 0.06f, 0.04f, 0.5f);
-        using var _ = frame;
-        using var field = UiPaint.RoundRect(inside, 0.2f);
-        UiWood.Planks(c, field, 5, UiWood.Warm, 971);
-        using (var dim = UiPaint.Fill(Ink.Hex(0x4A2810).Alpha(0.25f))) c.DrawPath(field, dim);
-        UiWood.InnerShadow(c, field, 0.08f, 0.55f);
+        using var field = Framed(c, outer, 0.2f, UiWood.Dark, 970, (cc, planks, _) =>
+        {
+            UiWood.Planks(cc, planks, 5, UiWood.Warm, 971);
+            using var dim = UiPaint.Fill(Ink.Hex(0x4A2810).Alpha(0.25f));
+            cc.DrawPath(planks, dim);
+        });
+        var inside = field.Bounds;
 
         // the ten rows: darker bands with a dotted rule between the groups, the four records a touch warmer
         for (int row = 0; row < HomeArt.StatsRowCount; row++)
@@ -129,9 +137,5 @@ internal static class TourAndStatsPainter
         c.DrawLine(0.02f, 0, size.X - 0.02f, 0, line);
     }
 
-    public static void ResetButton(SKCanvas c)
-    {
-        var size = HomeArt.StatsResetSize;
-        ButtonPainter.Draw(c, size.X, size.Y, ButtonPainter.Shape.Wide, Ink.Hex(0xF07A3A), ButtonIcons.Restart, "RESET");
-    }
+    public static void ResetButton(SKCanvas c) => PanelPiecesPainter.Pill(c, HomeArt.StatsResetSize, (Ink.Hex(0xF07A3A), ButtonIcons.Restart, "RESET"));
 }

@@ -50,12 +50,8 @@ internal static class WardrobePainter
     /// <summary>The arrows that cycle a kind's clothes: cream chevrons that show on the cupboard's dark inside.</summary>
     public static void Arrow(SKCanvas c, int direction) => PanelPiecesPainter.StepArrow(c, direction, HomeArt.WardrobeArrowSize, Ink.Hex(0xFFF1D6));
 
-    public static void Wear(SKCanvas c, bool remove)
-    {
-        var size = HomeArt.WardrobeWearSize;
-        if (remove) ButtonPainter.Draw(c, size.X, size.Y, ButtonPainter.Shape.Wide, Ink.Hex(0xF07A3A), ButtonIcons.Close, "REMOVE");
-        else ButtonPainter.Draw(c, size.X, size.Y, ButtonPainter.Shape.Wide, Ink.Hex(0x6ACA4C), ButtonIcons.Check, "WEAR");
-    }
+    public static void Wear(SKCanvas c, bool remove) => PanelPiecesPainter.Pill(c, HomeArt.WardrobeWearSize,
+        remove ? (Ink.Hex(0xF07A3A), ButtonIcons.Close, "REMOVE") : (Ink.Hex(0x6ACA4C), ButtonIcons.Check, "WEAR"));
 
     /// <summary>A sheet of paper pinned up, slightly crooked, for a short message.</summary>
     public static void Note(SKCanvas c)

@@ -91,16 +91,23 @@ internal static class WoodPainter
     /// <summary>The plank behind the seed logo and the count.</summary>
     public static void Header(SKCanvas c)
     {
-        var size = HomeArt.HeaderSize;
-        var r = new SKRect(-size.X / 2 + 0.04f, -size.Y / 2 + 0.04f, size.X / 2 - 0.04f, size.Y / 2 - 0.08f);
-        using var plank = UiPaint.RoundRect(r, r.Height * 0.3f);
-        UiPaint.DropShadow(c, plank, 0.04f, 0.03f, 0.5f);
-        UiWood.Planks(c, plank, 1, UiWood.Honey, 620);
-        using (var lit = UiPaint.Stroke(UiWood.Honey.Light.Shade(12).Alpha(0.7f), 0.02f))
-            c.DrawLine(r.Left + 0.15f, r.Top + 0.04f, r.Right - 0.15f, r.Top + 0.04f, lit);
-        using (var rim = UiPaint.Stroke(UiWood.Honey.Grain.Shade(-6), 0.035f)) c.DrawPath(plank, rim);
+        var r = Plank(c, HomeArt.HeaderSize, 620);
         UiWood.Nail(c, r.Left + 0.18f, r.MidY, 0.05f);
         UiWood.Nail(c, r.Right - 0.18f, r.MidY, 0.05f);
+    }
+
+    /// <summary>A honey plank filling a picture of <paramref name="size"/> (room left for its shadow), lit along its top; returns its face.</summary>
+    public static SKRect Plank(SKCanvas c, Vector2 size, int seed)
+    {
+        float margin = MathF.Min(0.04f, size.Y * 0.06f);
+        var r = new SKRect(-size.X / 2 + margin, -size.Y / 2 + margin, size.X / 2 - margin, size.Y / 2 - margin * 2);
+        using var plank = UiPaint.RoundRect(r, r.Height * 0.32f);
+        UiPaint.DropShadow(c, plank, margin, margin * 0.75f, 0.5f);
+        UiWood.Planks(c, plank, 1, UiWood.Honey, seed);
+        using (var lit = UiPaint.Stroke(UiWood.Honey.Light.Shade(12).Alpha(0.7f), 0.02f))
+            c.DrawLine(r.Left + r.Height * 0.3f, r.Top + 0.04f, r.Right - r.Height * 0.3f, r.Top + 0.04f, lit);
+        using (var rim = UiPaint.Stroke(UiWood.Honey.Grain.Shade(-6), 0.032f)) c.DrawPath(plank, rim);
+        return r;
     }
 
     /// <summary>A dark, warm veil; a touch lighter in the middle. Painted small: it is stretched over the screen.</summary>
