@@ -16,7 +16,7 @@ public sealed class GameServices : IDisposable
         Log = log;
         Prefs = prefs;
         Web = new HttpWebClient();
-        Advertising = new HouseVideoAdvertising();
+        Advertising = new HouseVideoAdvertising(Rendering.HouseVideo.HouseVideoClip.Length);
         Notifications = new DesktopReminders(new ReminderFile(settings.RemindersPath, log), FreedesktopNotifier.ForSession(), log);
         Random = new SeededRandom(settings.Seed);
     }

@@ -4,6 +4,7 @@ using Tuvik.Desktop.Audio;
 using Tuvik.Desktop.Input;
 using Tuvik.Desktop.Options;
 using Tuvik.Desktop.Rendering;
+using Tuvik.Desktop.Rendering.HouseVideo;
 using Tuvik.Game;
 
 namespace Tuvik.Desktop.Hosting;
@@ -70,7 +71,8 @@ public sealed class WindowHost(GameServices services)
     private string Loop(GameApp app, RaylibInput input, RaylibAudio? audio, DrawListRenderer renderer, LayoutTarget target, AutoplaySession? autoplay)
     {
         var limit = services.Settings.Frames ?? int.MaxValue;
-        var overlay = new HouseVideoOverlay(services.Advertising, renderer);
+        var overlay = new HouseVideoOverlay(services.Advertising, renderer, (IAudioBackend?)audio ?? new SilentAudio(),
+            () => Tuvik.Game.Services.AudioManager.instance is { Muted: true });
         var pacing = new FrameRateControl(app.Time.VSyncCount);
         pacing.Apply(app.Time);
         using var quit = new QuitSignal();
@@ -84,9 +86,10 @@ public sealed class WindowHost(GameServices services)
             var (windowW, windowH) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (!Raylib.IsWindowMinimized()) app.Screen.Report(windowW, windowH); // used at the next scene load
             input.Letterbox = Letterbox.Fit(windowW, windowH, app.Screen.Width, app.Screen.Height);
-            overlay.HandleInput();
-            input.Blocked = overlay.Showing;
+            overlay.HandleInput(windowW, windowH);
+            input.Blocked = overlay.BlocksInput;
             app.Frame(_perf.Frames == 0 ? 1f / FrameRateControl.DefaultFramesPerSecond : Raylib.GetFrameTime());
+            overlay.Update();
             audio?.Update();
             var updated = Stopwatch.GetTimestamp();
 
@@ -94,10 +97,10 @@ public sealed class WindowHost(GameServices services)
             if (target.Fit(layoutW, layoutH)) _log.Info($"Layout {layoutW}x{layoutH} in a {windowW}x{windowH} window");
             target.BeginDrawing();
             renderer.Draw(app.BuildDrawList(), layoutW, layoutH);
-            overlay.Draw(layoutW, layoutH);
             target.EndDrawing();
             Raylib.BeginDrawing();
             target.Present(Letterbox.Fit(windowW, windowH, layoutW, layoutH));
+            overlay.Draw(windowW, windowH); // over the whole window, bars included
             var drawn = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
 
