@@ -137,7 +137,7 @@ public sealed class HouseVideoClip
             {
                 float since = t - seed.EatenAt;
                 if (since < 0.7f)
-                    Text(list, "+1", new Vector2(seed.X, BirdY + 0.5f + since * 1.2f), 38, new EColor(1f, 0.8313726f, 0f, 1 - since / 0.7f));
+                    Text(list, "+1", new Vector2(seed.X, BirdY + 0.5f + since * 1.2f), 38, EColor.Gold.WithAlpha(1 - since / 0.7f));
                 continue;
             }
             float sy = seed.Y(t);
@@ -152,8 +152,8 @@ public sealed class HouseVideoClip
         if (t > TitleAt)
         {
             float a = Math.Clamp((t - TitleAt) / 0.5f, 0, 1);
-            Text(list, "Tuvik", new Vector2(0, 1.7f), 120, new EColor(1f, 1f, 1f, a));
-            Text(list, "A seed for every branch", new Vector2(0, 0.75f), 34, new EColor(1f, 0.8313726f, 0f, a));
+            Shadowed(list, "Tuvik", new Vector2(0, 1.7f), 120, new EColor(1f, 1f, 1f, a));
+            Shadowed(list, "A seed for every branch", new Vector2(0, 0.75f), 34, EColor.Gold.WithAlpha(a));
         }
     }
 
@@ -196,6 +196,13 @@ public sealed class HouseVideoClip
 
     private static void Text(DrawList list, string text, Vector2 at, float size, EColor color) =>
         list.Add(new DrawItem { Kind = DrawKind.Text, Text = text, Position = at, FontSize = size, Scale = Vector2.One, Color = color, Alignment = TextAlignment.Center });
+
+    /// <summary>A title over the bark: a soft dark copy a little down and right keeps it readable.</summary>
+    private static void Shadowed(DrawList list, string text, Vector2 at, float size, EColor color)
+    {
+        Text(list, text, at + new Vector2(0.006f, -0.006f) * size, size, new EColor(0.16f, 0.09f, 0.04f, 0.6f * color.a));
+        Text(list, text, at, size, color);
+    }
 
     private static float Hash(int i, int salt)
     {

@@ -14,7 +14,7 @@ namespace Tuvik.Desktop.Rendering.HouseVideo;
 public sealed class HouseVideoOverlay(HouseVideoAdvertising ads, DrawListRenderer renderer, IAudioBackend audio, Func<bool> muted)
 {
     private static readonly EColor Shade = new(0f, 0f, 0f, 0.45f);
-    private static readonly EColor Gold = new(1f, 0.8313726f, 0f, 1f);
+    private static readonly EColor Gold = EColor.Gold;
     private static readonly EColor Knob = new(0.08f, 0.1f, 0.12f, 0.62f);
     private static readonly EColor KnobHover = new(0.2f, 0.22f, 0.25f, 0.85f);
 
