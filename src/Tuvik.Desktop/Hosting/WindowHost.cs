@@ -72,7 +72,7 @@ public sealed class WindowHost(GameServices services)
     {
         var limit = services.Settings.Frames ?? int.MaxValue;
         var overlay = new HouseVideoOverlay(services.Advertising, renderer, (IAudioBackend?)audio ?? new SilentAudio(),
-            () => Tuvik.Game.Services.AudioManager.instance is { Muted: true });
+            () => Tuvik.Game.Services.AudioManager.instance is { Muted: true }, hold => audio?.HoldPlaying(hold));
         var pacing = new FrameRateControl(app.Time.VSyncCount);
         pacing.Apply(app.Time);
         using var quit = new QuitSignal();

@@ -23,6 +23,15 @@ public sealed class HouseVideoClip
     private static readonly float[] s_gaps = [-0.85f, 0.75f, -0.35f, 0.95f, -0.6f];
     private const int SeedCount = 46;
 
+    // Picture names made once: composing a frame allocates nothing.
+    private static readonly string[] s_trunks = ["Trunk_0", "Trunk_1"];
+    private static readonly string[] s_idle = Enumerable.Range(0, 6).Select(i => $"Bird_Default_Idle_{i}").ToArray();
+    private static readonly string[] s_flap = ["Bird_Default_Flap_0", "Bird_Default_Flap_1"];
+    private static readonly string[] s_tiltLeft = ["Bird_Default_TiltLeft_0", "Bird_Default_TiltLeft_1"];
+    private static readonly string[] s_tiltRight = ["Bird_Default_TiltRight_0", "Bird_Default_TiltRight_1"];
+    private static readonly string[] s_branchLeft = Enumerable.Range(0, 8).Select(i => $"Branch_{i}_Left").ToArray();
+    private static readonly string[] s_branchRight = Enumerable.Range(0, 8).Select(i => $"Branch_{i}_Right").ToArray();
+
     private readonly Func<string, Sprite> _art;
     private readonly Seed[] _seeds = new Seed[SeedCount];
     private readonly List<ClipSound> _sounds = new();
@@ -119,7 +128,7 @@ public sealed class HouseVideoClip
         for (int k = -1; k <= 2; k++)
         {
             float y = Wrap(-climb, -TrunkPieceHeight, 0) + k * TrunkPieceHeight;
-            var trunk = _art($"Trunk_{(k & 1)}");
+            var trunk = _art(s_trunks[k & 1]);
             Add(list, trunk.Name, new Vector2(0, y), new Vector2(TrunkWidth / trunk.Size.X, TrunkPieceHeight / trunk.Size.Y));
         }
 
@@ -159,22 +168,24 @@ public sealed class HouseVideoClip
 
     private void Branch(DrawList list, int template, float gap, float y)
     {
-        foreach (var right in new[] { false, true })
-        {
-            var sprite = _art($"Branch_{template}_{(right ? "Right" : "Left")}");
-            float tipX = gap + (right ? GapHalfWidth : -GapHalfWidth);
-            Add(list, sprite.Name, new Vector2(tipX, y), new Vector2(BranchPartLength / sprite.Size.X, 1));
-        }
+        BranchPart(list, s_branchLeft[template], gap - GapHalfWidth, y);
+        BranchPart(list, s_branchRight[template], gap + GapHalfWidth, y);
+    }
+
+    /// <summary>A part with its root off the column's side and its tip at <paramref name="tipX"/>.</summary>
+    private void BranchPart(DrawList list, string name, float tipX, float y)
+    {
+        var sprite = _art(name);
+        Add(list, name, new Vector2(tipX, y), new Vector2(BranchPartLength / sprite.Size.X, 1));
     }
 
     /// <summary>Flaps while climbing, leans into a glide, flaps hard under the title.</summary>
     private static string BirdPicture(float t)
     {
-        if (t > TitleAt) return $"Bird_Default_Flap_{(int)(t * 8) % 2}";
+        if (t > TitleAt) return s_flap[(int)(t * 8) % 2];
         float speed = (BirdX(t + 0.02f) - BirdX(t - 0.02f)) / 0.04f;
-        if (MathF.Abs(speed) > 0.6f)
-            return $"Bird_Default_{(speed > 0 ? "TiltRight" : "TiltLeft")}_{(MathF.Abs(speed) > 2.2f ? 1 : 0)}";
-        return $"Bird_Default_Idle_{(int)(t * 12) % 6}";
+        if (MathF.Abs(speed) > 0.6f) return (speed > 0 ? s_tiltRight : s_tiltLeft)[MathF.Abs(speed) > 2.2f ? 1 : 0];
+        return s_idle[(int)(t * 12) % 6];
     }
 
     /// <summary>The moment a falling seed meets the bird's beak, or NaN when it falls past.</summary>

@@ -9,14 +9,19 @@ namespace Tuvik.Desktop.Rendering.HouseVideo;
 /// The desktop's rewarded video, over the whole window while <see cref="HouseVideoAdvertising"/>
 /// shows one: the clip with its sounds, the seconds left to the reward and a close button. The
 /// close button (or Escape) ends the video early, which is a skip: no reward. Draws in window
-/// pixels after the game's picture, so it fills any window shape.
+/// pixels after the game's picture, so it fills any window shape. While it plays, the game's own
+/// sounds are held (<paramref name="holdGameSound"/>), as a video on a phone takes the sound.
 /// </summary>
-public sealed class HouseVideoOverlay(HouseVideoAdvertising ads, DrawListRenderer renderer, IAudioBackend audio, Func<bool> muted)
+public sealed class HouseVideoOverlay(HouseVideoAdvertising ads, DrawListRenderer renderer, IAudioBackend audio, Func<bool> muted,
+    Action<bool>? holdGameSound = null)
 {
     private static readonly EColor Shade = new(0f, 0f, 0f, 0.45f);
     private static readonly EColor Gold = EColor.Gold;
     private static readonly EColor Knob = new(0.08f, 0.1f, 0.12f, 0.62f);
     private static readonly EColor KnobHover = new(0.2f, 0.22f, 0.25f, 0.85f);
+
+    private static readonly string[] s_seconds = Enumerable.Range(0, (int)HouseVideoClip.Length + 1).Select(n => n.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+    private static readonly string[] s_rewardIn = s_seconds.Select(n => "Reward in " + n + " s").ToArray();
 
     private readonly HouseVideoClip _clip = new(ArtLibrary.Get);
     private readonly DrawList _list = new();
@@ -45,7 +50,11 @@ public sealed class HouseVideoOverlay(HouseVideoAdvertising ads, DrawListRendere
     /// <summary>Plays the clip's sounds as its time passes them. Call once per frame after the game's frame.</summary>
     public void Update()
     {
-        if (Showing && !_wasShowing) _nextSound = 0;
+        if (Showing != _wasShowing)
+        {
+            _nextSound = 0;
+            holdGameSound?.Invoke(Showing);
+        }
         _wasShowing = Showing;
         if (!Showing) return;
         var sounds = _clip.Sounds;
@@ -91,10 +100,10 @@ public sealed class HouseVideoOverlay(HouseVideoAdvertising ads, DrawListRendere
         Raylib.DrawCircleV(layout.DialCentre, layout.DialRadius, DrawListRenderer.ToRaylib(Knob));
         float sweep = 360f * left / HouseVideoClip.Length;
         Raylib.DrawRing(layout.DialCentre, layout.DialRadius * 0.78f, layout.DialRadius * 0.95f, -90f, -90f + sweep, 48, DrawListRenderer.ToRaylib(Gold));
-        var seconds = ((int)MathF.Ceiling(left - 0.001f)).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        renderer.DrawLabel(seconds, layout.DialCentre, layout.DialRadius * 0.95f, TextAlignment.Center, EColor.White);
+        var seconds = Math.Clamp((int)MathF.Ceiling(left - 0.001f), 0, s_seconds.Length - 1);
+        renderer.DrawLabel(s_seconds[seconds], layout.DialCentre, layout.DialRadius * 0.95f, TextAlignment.Center, EColor.White);
         if (layout.ColumnWidth >= layout.Unit * 9)
-            renderer.DrawLabel("Reward in " + seconds + " s", layout.DialCentre + new Vector2(layout.DialRadius + layout.Unit * 0.35f, 0),
+            renderer.DrawLabel(s_rewardIn[seconds], layout.DialCentre + new Vector2(layout.DialRadius + layout.Unit * 0.35f, 0),
                 layout.Unit * 0.62f, TextAlignment.Left, EColor.White);
     }
 
