@@ -43,6 +43,14 @@ public sealed class WorldTimeStandInTests : IDisposable
     }
 
     [Fact]
+    public void ThePlayersDefaultsAreReadOverHttps()
+    {
+        // The streak pays seeds on this clock: read over plain http it could be set by anyone on the way.
+        Assert.Equal(Uri.UriSchemeHttps, new Uri(Options.DesktopSettings.DefaultWorldTimeUrl).Scheme);
+        Assert.Equal(Uri.UriSchemeHttps, new Uri(Options.DesktopSettings.DefaultReachabilityUrl).Scheme);
+    }
+
+    [Fact]
     public void TheClockCanBeSetMovedAndLeftRunning()
     {
         _server.Clock.Advance(TimeSpan.FromDays(1) + TimeSpan.FromHours(14));
