@@ -39,8 +39,18 @@ public sealed class FreedesktopNotifier : IDisposable
             _calls = Task.CompletedTask;
             return;
         }
-        _connection = new DBusConnection(address);
-        _calls = Task.Run(() => ConnectAsync(address));
+        try
+        {
+            _connection = new DBusConnection(address);
+            _calls = Task.Run(() => ConnectAsync(address));
+        }
+        catch (Exception e) when (e is ArgumentException or FormatException or NotSupportedException)
+        {
+            // The address comes from the environment: a bad one is said once, like no bus at all.
+            Say(LogLevel.Warning, $"Notifications: cannot reach the session bus at {address} ({e.Message}); reminders will not be shown on the desktop");
+            _connection = null;
+            _calls = Task.CompletedTask;
+        }
     }
 
     /// <summary>The address libdbus would use: the variable, else the per-user bus socket of systemd.</summary>
@@ -108,7 +118,8 @@ public sealed class FreedesktopNotifier : IDisposable
             // Connected, but nobody serves notifications yet; one may start later (it is often bus-activated).
             Say(LogLevel.Warning, $"Notifications: the session bus has no notification service yet ({Describe(e)}); reminders will be tried when due");
         }
-        catch (Exception e) when (e is DBusExceptionBase or IOException or ObjectDisposedException or ArgumentException or System.Net.Sockets.SocketException)
+        catch (Exception e) when (e is DBusExceptionBase or IOException or ObjectDisposedException or ArgumentException or FormatException
+                                       or NotSupportedException or System.Net.Sockets.SocketException)
         {
             _usable = false;
             Say(LogLevel.Warning, $"Notifications: cannot reach the session bus at {address} ({Describe(e)}); reminders will not be shown on the desktop");

@@ -2,7 +2,7 @@ namespace Tuvik.Engine;
 
 /// <summary>
 /// Keeps the pending list in this process and shows nothing; it lasts as long as the game runs.
-/// The default until a desktop notification service is wired in, and the one tests use.
+/// The app's default when the host gives none, and the one tests use.
 /// </summary>
 public sealed class InProcessNotifications(ILog? log = null, Func<DateTime>? utcNow = null) : ILocalNotifications
 {

@@ -125,6 +125,7 @@ public sealed class DesktopRemindersTests : IDisposable
     {
         { null, "no session bus" },
         { "unix:path=/nonexistent/tuvik-bus", "cannot reach the session bus" },
+        { "no such transport", "cannot reach the session bus" },
     };
 
     [Theory]

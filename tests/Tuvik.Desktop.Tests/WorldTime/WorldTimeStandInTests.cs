@@ -1,3 +1,4 @@
+using Tuvik.Desktop.Options;
 using System.Text.Json;
 using Tuvik.WorldTime;
 
@@ -46,8 +47,8 @@ public sealed class WorldTimeStandInTests : IDisposable
     public void ThePlayersDefaultsAreReadOverHttps()
     {
         // The streak pays seeds on this clock: read over plain http it could be set by anyone on the way.
-        Assert.Equal(Uri.UriSchemeHttps, new Uri(Options.DesktopSettings.DefaultWorldTimeUrl).Scheme);
-        Assert.Equal(Uri.UriSchemeHttps, new Uri(Options.DesktopSettings.DefaultReachabilityUrl).Scheme);
+        Assert.Equal(Uri.UriSchemeHttps, new Uri(DesktopSettings.DefaultWorldTimeUrl).Scheme);
+        Assert.Equal(Uri.UriSchemeHttps, new Uri(DesktopSettings.DefaultReachabilityUrl).Scheme);
     }
 
     [Fact]
