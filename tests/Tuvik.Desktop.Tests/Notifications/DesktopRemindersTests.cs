@@ -121,6 +121,33 @@ public sealed class DesktopRemindersTests : IDisposable
         Assert.Equal("&lt;3 seeds &amp; more", service.Notified[0].Body);
     }
 
+    [BusFact]
+    public void TheGameShowsAReminderThatComesDueWhileItRunsAndNotOneThatCameDueWhileItWasClosed()
+    {
+        var service = StartBus();
+        var now = DateTime.UtcNow;
+        new ReminderFile(_folder.File(ReminderFile.FileName), _log).Save(
+        [
+            new PendingNotification(1, "Test", "Testing Notification :)", now.AddHours(-1)),
+            new PendingNotification(2, Title, Body, now.AddSeconds(5)), // the game is up well before then
+        ], nextId: 3);
+
+        var start = DesktopExe.StartInfo(["--data-dir", _folder.Path, "--headless", "--seed", "1"],
+            new Dictionary<string, string> { ["DBUS_SESSION_BUS_ADDRESS"] = _bus!.Address });
+        using var game = System.Diagnostics.Process.Start(start)!;
+        try
+        {
+            Assert.True(service.WaitNotified(1, TimeSpan.FromSeconds(60)), "the game showed no reminder");
+        }
+        finally
+        {
+            game.Kill(entireProcessTree: true);
+            game.WaitForExit(10_000);
+        }
+        Assert.Equal(new[] { Title }, service.Notified.Select(n => n.Summary));
+        Assert.Empty(new ReminderFile(_folder.File(ReminderFile.FileName), _log).Load().Pending);
+    }
+
     public static TheoryData<string?, string> NoBus => new()
     {
         { null, "no session bus" },

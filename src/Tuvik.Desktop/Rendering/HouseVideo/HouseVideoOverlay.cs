@@ -67,7 +67,7 @@ public sealed class HouseVideoOverlay(HouseVideoAdvertising ads, DrawListRendere
 
     public void Draw(int width, int height)
     {
-        if (!Showing) return;
+        if (!Showing || width <= 0 || height <= 0) return; // a minimised window has no size
         var t = Math.Clamp(ads.Elapsed, 0f, HouseVideoClip.Length);
         var layout = HouseVideoLayout.For(width, height);
 
