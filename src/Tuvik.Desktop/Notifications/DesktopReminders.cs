@@ -51,14 +51,11 @@ public sealed class DesktopReminders : ILocalNotifications, IFrameTicked, IDispo
 
     public int Schedule(string title, string body, TimeSpan delay)
     {
-        ArgumentNullException.ThrowIfNull(title);
-        ArgumentNullException.ThrowIfNull(body);
-        var due = _utcNow() + (delay < TimeSpan.Zero ? TimeSpan.Zero : delay);
-        var reminder = new PendingNotification(_nextId++, title, body, due);
+        var reminder = PendingNotification.After(_nextId++, title, body, _utcNow(), delay);
         _pending.Add(reminder);
         FindSoonest();
         Save();
-        _log.Info($"Notifications: \"{title}\" scheduled for {due:yyyy-MM-dd HH:mm:ss} UTC");
+        _log.Info($"Notifications: scheduled {reminder}");
         return reminder.Id;
     }
 
