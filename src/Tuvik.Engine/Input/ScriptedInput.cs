@@ -6,7 +6,7 @@ namespace Tuvik.Engine;
 /// </summary>
 public sealed class ScriptedInput : IInputSource
 {
-    // A plain dictionary reuses its entries: a finger put down again makes no garbage.
+    // A plain dictionary reuses its slots; a sorted one would allocate a node for every press.
     private readonly Dictionary<int, Vector2> _fingers = new();
     private readonly HashSet<int> _fingerIds = new();
     private readonly List<int> _order = new();
@@ -17,7 +17,6 @@ public sealed class ScriptedInput : IInputSource
     public Vector2 MousePosition { get; set; }
     public bool MousePresent { get; set; }
     public bool MouseHeld { get; set; }
-    private float _scroll;
 
     public IReadOnlyDictionary<int, Vector2> Fingers => _fingers;
 
@@ -44,12 +43,10 @@ public sealed class ScriptedInput : IInputSource
     public void ReleaseKey(KeyCode key) => _held.Remove(key);
     /// <summary>A key pressed and released within the next frame.</summary>
     public void TapKey(KeyCode key) => _taps.Add(key);
-    /// <summary>Turns the wheel within the next frame (positive up, negative down).</summary>
-    public void Scroll(float steps) => _scroll += steps;
 
     public void Poll(InputSnapshot snapshot)
     {
-        // The fingers are few; they are reported in id order.
+        // The fingers are few: they are read in id order through a reused list of ids.
         _order.Clear();
         foreach (var id in _fingerIds) _order.Add(id);
         _order.Sort();
@@ -60,7 +57,5 @@ public sealed class ScriptedInput : IInputSource
         snapshot.MousePosition = MousePosition;
         snapshot.MousePresent = MousePresent;
         snapshot.MouseButtonHeld = MouseHeld;
-        snapshot.MouseScroll = _scroll;
-        _scroll = 0;
     }
 }

@@ -193,13 +193,13 @@ internal static class BedPainter
         c.ClipPath(quilt, antialias: true);
         if (s.Motif == Motif.Plain)
         {
-            SKColor[] patches = [Ink.Hex(0xE9C48E), Ink.Hex(0xD8A070), Ink.Hex(0xF6E6C4), Ink.Hex(0xC98E5A)];
+            SKColor[] patches = [Ink.Hex(0xD86A4A), Ink.Hex(0xF2C45A), Ink.Hex(0xFBF0D8), Ink.Hex(0x9CC484), Ink.Hex(0xE89A5A)];
             int row = 0;
             for (float y = b.Top; y < b.Bottom; y += 0.16f, row++)
             {
                 int col = 0;
                 for (float x = b.Left; x < b.Right; x += 0.16f, col++)
-                    using (var patch = UiPaint.Fill(patches[(col * 3 + row * 5 + col * row) % patches.Length].Alpha(0.55f)))
+                    using (var patch = UiPaint.Fill(patches[(col * 3 + row * 2 + col * row) % patches.Length].Alpha(0.9f)))
                         c.DrawRect(x, y, 0.16f, 0.16f, patch);
             }
             using var seams = UiPaint.Stroke(Ink.Hex(0x9A6A3A).Alpha(0.35f), 0.008f);

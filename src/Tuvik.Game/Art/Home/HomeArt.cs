@@ -20,7 +20,7 @@ public enum NudgeDirection { Left = 0, Right = 1, Up = 2, Down = 3 }
 /// body, which is where the light fixture hangs it). Room positions are world positions with the
 /// room's centre at the origin and y up.
 /// </summary>
-public static class HomeArt
+public static partial class HomeArt
 {
     public const int ItemCount = 7, WallPartCount = 3, SleepFrameCount = 4, CategoryCount = 7;
     /// <summary>Item 0 is the default, 1–3 standard, 4–6 pro (4 dresses up 1, 5 dresses up 2, 6 dresses up 3).</summary>
@@ -150,6 +150,17 @@ public static class HomeArt
     public const float BedBirdScale = 0.85f;
     /// <summary>The bird lies turned by this much (counter-clockwise, degrees): a hat meant for the upright head turns with it.</summary>
     public const float BedBirdTilt = 78f;
+
+    /// <summary>
+    /// Where a hat of <paramref name="seat"/> sits on the bird in bed, from the bed's centre, with its turn and its scale:
+    /// the run's place on the upright head, shrunk and turned with the lying bird.
+    /// </summary>
+    public static (Vector2 Position, float Rotation, float Scale) BedHat(Clothes.HatSeat seat)
+    {
+        var upright = Clothes.WearSeats.Hat(seat, Clothes.WearPose.Centre).Position * BedBirdScale;
+        var (sin, cos) = MathF.SinCos(BedBirdTilt * MathF.PI / 180f);
+        return (BedBirdOffset + new Vector2(upright.X * cos - upright.Y * sin, upright.X * sin + upright.Y * cos), BedBirdTilt, BedBirdScale);
+    }
 
     // ---- default places (world) ----
 
@@ -300,6 +311,7 @@ public static class HomeArt
             yield return name;
         for (int s = 0; s < CategoryCount; s++) yield return CategoryIcon(s);
         foreach (var d in Enum.GetValues<NudgeDirection>()) yield return NudgeArrow(d);
+        foreach (var name in RoomButtonNames().Concat(WardrobeNames()).Concat(TourNames()).Concat(StatsNames())) yield return name;
     }
 
     private static int CheckItem(int item) =>

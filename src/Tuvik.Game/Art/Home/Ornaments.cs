@@ -40,6 +40,17 @@ internal static class Ornaments
         b.Close();
     });
 
+    /// <summary>An arch: straight sides up from the bottom of <paramref name="r"/>, a half circle across its top.</summary>
+    public static SKPath Arch(SKRect r) => UiPaint.Build(b =>
+    {
+        float rad = r.Width / 2;
+        b.MoveTo(r.Left, r.Bottom);
+        b.LineTo(r.Left, r.Top + rad);
+        b.ArcTo(new SKRect(r.Left, r.Top, r.Right, r.Top + 2 * rad), 180, 180, false);
+        b.LineTo(r.Right, r.Bottom);
+        b.Close();
+    });
+
     /// <summary>A flat motif, as printed on paper or cloth.</summary>
     public static void Print(SKCanvas c, Motif motif, float x, float y, float size, SKColor color, float angle = 0f)
     {

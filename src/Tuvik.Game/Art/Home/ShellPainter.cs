@@ -22,15 +22,7 @@ internal static class ShellPainter
     private static readonly SKColor Lamplight = Ink.Hex(0xFFE2A6), Shade = Ink.Hex(0x3C1E0C);
 
     /// <summary>The hollow: an arch whose straight sides run past the bottom of the room.</summary>
-    public static SKPath Hollow() => UiPaint.Build(b =>
-    {
-        float r = HollowHalfWidth, top = CeilingLine, bottom = HomeArt.RoomSize.Y / 2 + 0.5f;
-        b.MoveTo(-r, bottom);
-        b.LineTo(-r, top + r);
-        b.ArcTo(new SKRect(-r, top, r, top + 2 * r), 180, 180, false);
-        b.LineTo(r, bottom);
-        b.Close();
-    });
+    public static SKPath Hollow() => Ornaments.Arch(new SKRect(-HollowHalfWidth, CeilingLine, HollowHalfWidth, HomeArt.RoomSize.Y / 2 + 0.5f));
 
     /// <summary>The part of the hollow above the floor: where the wall parts go.</summary>
     public static SKPath WallArea()

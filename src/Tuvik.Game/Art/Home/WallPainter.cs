@@ -246,15 +246,8 @@ internal static class WallPainter
         c.Save();
         c.Scale(k);
         c.Translate(0, -(ShellPainter.CeilingLine + ShellPainter.FloorLine) / 2 + 0.1f);
-        using var outline = UiPaint.Build(b =>
-        {
-            float r = ShellPainter.HollowHalfWidth + 0.2f, top = ShellPainter.CeilingLine - 0.2f, bottom = ShellPainter.FloorLine + 0.3f;
-            b.MoveTo(-r, bottom);
-            b.LineTo(-r, top + r);
-            b.ArcTo(new SKRect(-r, top, r, top + 2 * r), 180, 180, false);
-            b.LineTo(r, bottom);
-            b.Close();
-        });
+        float rim = ShellPainter.HollowHalfWidth + 0.2f;
+        using var outline = Ornaments.Arch(new SKRect(-rim, ShellPainter.CeilingLine - 0.2f, rim, ShellPainter.FloorLine + 0.3f));
         UiPaint.DropShadow(c, outline, 0.12f, 0.1f, 0.45f);
         UiPaint.Shaded(c, outline, Ink.Hex(0x70462A), 0.08f, gloss: 0.2f);
         foreach (var part in Enum.GetValues<WallPart>()) Draw(c, part, s);

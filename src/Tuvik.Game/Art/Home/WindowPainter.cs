@@ -38,15 +38,7 @@ internal static class WindowPainter
     private static SKPath Opening(Motif motif, SKRect r) => motif switch
     {
         Motif.Heart => UiPaint.Build(b => b.AddOval(r)),
-        Motif.Star => UiPaint.Build(b =>
-        {
-            float rad = r.Width / 2;
-            b.MoveTo(r.Left, r.Bottom);
-            b.LineTo(r.Left, r.Top + rad);
-            b.ArcTo(new SKRect(r.Left, r.Top, r.Right, r.Top + 2 * rad), 180, 180, false);
-            b.LineTo(r.Right, r.Bottom);
-            b.Close();
-        }),
+        Motif.Star => Ornaments.Arch(r),
         _ => UiPaint.RoundRect(r, 0.04f),
     };
 

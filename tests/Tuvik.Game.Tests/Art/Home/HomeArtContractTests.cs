@@ -21,6 +21,15 @@ public class HomeArtContractTests
             (HomeArt.StepLeft, HomeArt.StepArrowSize), (HomeArt.StepRight, HomeArt.StepArrowSize),
             (HomeArt.HintArrow, HomeArt.HintArrowSize), (HomeArt.SelectSquare, HomeArt.SelectSquareSize),
         };
+        rows.AddRange(new[] { HomeArt.FurnitureMove, HomeArt.FurnitureSet, HomeArt.FurnitureSetRefused, HomeArt.FurnitureCancel,
+            HomeArt.WardrobeButton, HomeArt.WardrobeClose, HomeArt.WardrobeBack }.Select(n => (n, HomeArt.RoomButtonSize)));
+        rows.AddRange(Enumerable.Range(0, 3).Select(k => (HomeArt.WardrobeKind(k), HomeArt.WardrobeKindSize)));
+        rows.AddRange([(HomeArt.WardrobeLeft, HomeArt.WardrobeArrowSize), (HomeArt.WardrobeRight, HomeArt.WardrobeArrowSize),
+            (HomeArt.WardrobeWear, HomeArt.WardrobeWearSize), (HomeArt.WardrobeRemove, HomeArt.WardrobeWearSize), (HomeArt.WardrobeNote, HomeArt.WardrobeNoteSize),
+            (HomeArt.ItemCard, HomeArt.ItemCardSize), (HomeArt.ItemCardPro, HomeArt.ItemCardSize),
+            (HomeArt.TourPanel, HomeArt.TourPanelSize), (HomeArt.TourNext, HomeArt.TourButtonSize), (HomeArt.TourFinish, HomeArt.TourButtonSize),
+            (HomeArt.StatsBoard, HomeArt.StatsBoardSize), (HomeArt.StatsBar, HomeArt.StatsBarSize), (HomeArt.StatsBarBest, HomeArt.StatsBarSize),
+            (HomeArt.StatsHighLine, HomeArt.StatsHighLineSize), (HomeArt.StatsReset, HomeArt.StatsResetSize)]);
         for (int s = 0; s < HomeArt.CategoryCount; s++) rows.Add((HomeArt.CategoryIcon(s), HomeArt.CategoryIconSize));
         foreach (var d in Enum.GetValues<NudgeDirection>()) rows.Add((HomeArt.NudgeArrow(d), HomeArt.NudgeArrowSize));
         for (int i = 0; i < HomeArt.ItemCount; i++)
@@ -83,6 +92,22 @@ public class HomeArtContractTests
         Assert.InRange(top, HomeArt.CeilingY, HomeArt.CeilingY + 0.2f);
     }
 
+    /// <summary>A chart bar grows upwards from the chart's floor when scaled; the high-score line runs right from the chart's left edge across it.</summary>
+    [Fact]
+    public void Chart_pieces_are_pivoted_where_they_are_placed()
+    {
+        var bar = ArtLibrary.Get(HomeArt.StatsBar).Pivot;
+        var line = ArtLibrary.Get(HomeArt.StatsHighLine).Pivot;
+        Assert.Equal(0.5f, bar.X, 0.05f);
+        Assert.Equal(0f, bar.Y, 0.001f);
+        Assert.Equal(0f, line.X, 0.001f);
+        Assert.Equal(0.5f, line.Y, 0.05f);
+        var (min, max) = HomeArt.StatsChartArea;
+        Assert.Equal(max.X - min.X, HomeArt.StatsHighLineSize.X, 3);
+        Assert.True(HomeArt.StatsRowY(HomeArt.StatsRowCount - 1) - 0.25f > max.Y, "the last row stays clear of the chart");
+        Assert.True(HomeArt.StatsResetOffset.Y + HomeArt.StatsResetSize.Y / 2 < min.Y, "the reset button stays clear of the chart");
+    }
+
     [Fact]
     public void Default_places_stand_the_cupboard_and_bed_on_the_floor()
     {
@@ -109,5 +134,17 @@ public class HomeArtContractTests
         Assert.All(lists, n => Assert.Contains(n, all));
         Assert.Contains(HomeArt.Wall(6, WallPart.Moulding), lists);
         Assert.Contains(HomeArt.SleepingBed(3, 3), lists);
+    }
+
+    /// <summary>In bed the head points left and a little up, so every hat sits left of the bird's centre, the large ones further out.</summary>
+    [Fact]
+    public void Hats_in_bed_sit_on_the_lying_head()
+    {
+        var ordinary = HomeArt.BedHat(Tuvik.Game.Art.Clothes.HatSeat.Ordinary);
+        var tall = HomeArt.BedHat(Tuvik.Game.Art.Clothes.HatSeat.Hat3);
+        Assert.True(ordinary.Position.X < HomeArt.BedBirdOffset.X - 0.2f);
+        Assert.True(tall.Position.X < ordinary.Position.X);
+        Assert.InRange(ordinary.Position.Y - HomeArt.BedBirdOffset.Y, 0f, 0.15f);
+        Assert.Equal((HomeArt.BedBirdTilt, HomeArt.BedBirdScale), (ordinary.Rotation, ordinary.Scale));
     }
 }
