@@ -3,6 +3,12 @@ using Tuvik.Game.Shell;
 
 namespace Tuvik.Game.Home;
 
+/// <summary>How high above the bird's centre a hat sits: the ordinary hats, and the three large hats with their pro versions.</summary>
+public readonly record struct HatHeights(float Ordinary, float Hat1, float Hat2, float Hat3)
+{
+    public static readonly HatHeights Default = new(0.182f, 0.097f, 0.375f, 0.415f);
+}
+
 /// <summary>
 /// The bird in its bed. Each visit draws once whether it is awake (blinking), asleep (breathing
 /// through the bed's four sleeping frames, snoring, its hat rising and falling) or away (an empty
@@ -22,6 +28,9 @@ public sealed class BirdInBed : Behaviour
     public Sprite? BirdEyesOpen, BirdEyesClosed;
     public Sprite? Hat1, Hat1U, Hat2, Hat2U, Hat3, Hat3U;
     public Sprite?[] SleepingBed = new Sprite?[4];
+    /// <summary>The quilt laid over the bird, drawn above it, and its picture for each sleeping frame.</summary>
+    public SpriteRenderer? Quilt;
+    public Sprite?[] QuiltFrames = new Sprite?[4];
     /// <summary>The bird's pictures on sleeping frames 2 and 3.</summary>
     public Sprite?[] BirdSP = new Sprite?[2];
     public float AwakeChangeEvery = 0.5f;
@@ -33,6 +42,8 @@ public sealed class BirdInBed : Behaviour
     public bool ToUpWard = true;
     public int IND;
     public SpriteRenderer? HatSP;
+    /// <summary>How high on the head each kind of hat sits.</summary>
+    public HatHeights HatHeights = HatHeights.Default;
     /// <summary>Whether the bed is selected for moving (none until the room's objects can be moved).</summary>
     public IRoomObjectSelection? BedSelection;
 
@@ -81,6 +92,15 @@ public sealed class BirdInBed : Behaviour
     private void ShowBed(Sprite? sprite)
     {
         if (_bed != null) _bed.Sprite = sprite;
+        ShowQuilt();
+    }
+
+    /// <summary>The quilt of the sleeping frame the bed shows; none over a plain bed.</summary>
+    public void ShowQuilt()
+    {
+        if (Quilt == null) return;
+        int frame = _bed?.Sprite == null ? -1 : Array.IndexOf(SleepingBed, _bed.Sprite);
+        Quilt.Sprite = frame >= 0 && frame < QuiltFrames.Length ? QuiltFrames[frame] : null;
     }
 
     /// <summary>The bird lying in the bed shows this picture.</summary>
@@ -161,11 +181,11 @@ public sealed class BirdInBed : Behaviour
     {
         if (BirdHat == null) return;
         var hat = HatSP?.Sprite;
-        float h = hat == null ? HomeController.HatDefaultHeight
-            : hat == Hat1 || hat == Hat1U ? HomeController.Hat1Height
-            : hat == Hat2 || hat == Hat2U ? HomeController.Hat2Height
-            : hat == Hat3 || hat == Hat3U ? HomeController.Hat3Height
-            : HomeController.HatDefaultHeight;
+        float h = hat == null ? HatHeights.Ordinary
+            : hat == Hat1 || hat == Hat1U ? HatHeights.Hat1
+            : hat == Hat2 || hat == Hat2U ? HatHeights.Hat2
+            : hat == Hat3 || hat == Hat3U ? HatHeights.Hat3
+            : HatHeights.Ordinary;
         var p = new Vector3(0f, h, 0f);
         if (BirdHat.Transform.LocalPosition != p) BirdHat.Transform.LocalPosition = p;
     }

@@ -14,6 +14,8 @@ public sealed class ItemPictures
     public Sprite? CupboardOpened;
     /// <summary>Beds: the bed around the sleeping bird, frames 0 to 3.</summary>
     public Sprite?[] SleepingBed = new Sprite?[4];
+    /// <summary>Beds: the quilt of each sleeping frame, laid over the bird.</summary>
+    public Sprite?[] BedCovers = new Sprite?[4];
 }
 
 /// <summary>An item owned (or unlocked) when its code reads 1.</summary>

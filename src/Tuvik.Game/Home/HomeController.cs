@@ -14,8 +14,6 @@ public sealed class HomeController : Behaviour, IHomeWood
 {
     public static HomeController? instance;
 
-    public const float HatDefaultHeight = 0.182f, Hat1Height = 0.097f, Hat2Height = 0.375f, Hat3Height = 0.415f;
-
     public GameObject[] RoomObjects = Array.Empty<GameObject>();
     public GameObject? BackButton, TutorialBtn;
     public HomeWood? ShopWood;
@@ -38,6 +36,7 @@ public sealed class HomeController : Behaviour, IHomeWood
     public Sprite?[] BundleHats = Array.Empty<Sprite?>();
     /// <summary>The large hats, which sit at their own heights on the sleeping bird.</summary>
     public Sprite? Hat1, Hat1U, Hat2, Hat2U, Hat3, Hat3U;
+    public HatHeights HatHeights = HatHeights.Default;
     public Sprite?[] IdleSprites = Array.Empty<Sprite?>();
     public Sprite?[] BirdInBedSprites = Array.Empty<Sprite?>();
     public Sprite?[] BirdMovement = Array.Empty<Sprite?>();
@@ -138,6 +137,7 @@ public sealed class HomeController : Behaviour, IHomeWood
         if (bird == null || item == null) return;
         bird.NormalBed = item.OwnSprite;
         bird.SleepingBed = item.Pictures.SleepingBed;
+        bird.QuiltFrames = item.Pictures.BedCovers;
         // The plain bed until the bird is in it: a sleeping bird's next frame then starts from the new bed.
         if (!bird.IsActiveAndEnabled || !bird.IsAwake) SetNormalBed();
         // Reset after taking the new bed's frames, so a sleeping bird lies in the new bed at once.
@@ -145,11 +145,17 @@ public sealed class HomeController : Behaviour, IHomeWood
         SetAwakeBed();
     }
 
-    public void SetNormalBed() => Show(Bed, Current(ItemFamily.Beds, Beds)?.OwnSprite);
+    public void SetNormalBed()
+    {
+        Show(Bed, Current(ItemFamily.Beds, Beds)?.OwnSprite);
+        BedBird?.ShowQuilt();
+    }
 
     public void SetAwakeBed()
     {
-        if (BedBird is { IsAwake: true }) Show(Bed, Current(ItemFamily.Beds, Beds)?.Pictures.SleepingBed.ElementAtOrDefault(0));
+        if (BedBird is not { IsAwake: true } bird) return;
+        Show(Bed, Current(ItemFamily.Beds, Beds)?.Pictures.SleepingBed.ElementAtOrDefault(0));
+        bird.ShowQuilt();
     }
 
     /// <summary>Lets the room show the current item of a category again.</summary>
@@ -210,16 +216,16 @@ public sealed class HomeController : Behaviour, IHomeWood
             return;
         }
         sr.Sprite = table[hat];
-        BirdHat!.Transform.LocalPosition = new Vector3(0f, bundle ? HatDefaultHeight : HatHeight(sr.Sprite), 0f);
+        BirdHat!.Transform.LocalPosition = new Vector3(0f, bundle ? HatHeights.Ordinary : HatHeight(sr.Sprite), 0f);
     }
 
     /// <summary>The large hats sit at their own heights on the sleeping bird; every other hat at the usual one.</summary>
     public float HatHeight(Sprite? hat) =>
-        hat == null ? HatDefaultHeight
-        : hat == Hat1 || hat == Hat1U ? Hat1Height
-        : hat == Hat2 || hat == Hat2U ? Hat2Height
-        : hat == Hat3 || hat == Hat3U ? Hat3Height
-        : HatDefaultHeight;
+        hat == null ? HatHeights.Ordinary
+        : hat == Hat1 || hat == Hat1U ? HatHeights.Hat1
+        : hat == Hat2 || hat == Hat2U ? HatHeights.Hat2
+        : hat == Hat3 || hat == Hat3U ? HatHeights.Hat3
+        : HatHeights.Ordinary;
 
     public Sprite?[] getIdle()
     {

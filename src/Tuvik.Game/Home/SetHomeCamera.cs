@@ -15,6 +15,14 @@ public sealed class SetHomeCamera : Behaviour
     public Vector3 DefaultPosition, TempP;
     public bool CamSat;
     public float DifferenceOrtho;
+    /// <summary>
+    /// Things laid out against the room's left edge that belong at the view's left edge instead (the
+    /// wood, which waits there with only its tab showing): on a view wider than the room they move
+    /// left by the difference.
+    /// </summary>
+    public Transform[] LeftEdgeAnchored = Array.Empty<Transform>();
+    /// <summary>Veils painted small that must cover the whole view (the room's dimming while the wood is open).</summary>
+    public SpriteRenderer[] CoverTheView = Array.Empty<SpriteRenderer>();
 
     private Camera? _cam;
 
@@ -29,6 +37,19 @@ public sealed class SetHomeCamera : Behaviour
         DefaultSize = half;
         ZoommedSize = half - 2.1f - 0.5f * DifferenceOrtho;
         DefaultPosition = Transform.Position;
+        foreach (var veil in CoverTheView) Stretch(veil, half);
+        float widen = _cam.HalfWidth - size.X / 2f;
+        if (widen > 0f)
+            foreach (var t in LeftEdgeAnchored) t.Position -= new Vector3(widen, 0f, 0f);
+    }
+
+    private void Stretch(SpriteRenderer veil, float half)
+    {
+        if (veil.Sprite is not { } sprite || _cam == null) return;
+        var size = sprite.Size;
+        var p = Transform.Position;
+        veil.Transform.Position = new Vector3(p.X, p.Y, 0f);
+        veil.Transform.LocalScale = new Vector3(2f * _cam.HalfWidth / size.X, 2f * half / size.Y, 1f);
     }
 
     public override void Update()

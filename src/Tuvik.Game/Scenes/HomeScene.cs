@@ -22,8 +22,10 @@ public static class HomeScene
 
     public static void Build(GameApp app)
     {
-        // Everything a panel may show is painted now, on every core, rather than at the first swipe.
-        ArtLibrary.Prepare(HomeArt.AllNames().Where(ArtLibrary.Has));
+        // The room and everything a panel may show are painted now, on every core, rather than at the first swipe.
+        ArtLibrary.Prepare(HomeArt.RoomPictures(Current(ItemFamily.Walls), Current(ItemFamily.Lights), Current(ItemFamily.Windows), Current(ItemFamily.Cupboards), Current(ItemFamily.Beds))
+            .Concat(Enum.GetValues<Furniture>().SelectMany(HomeArt.PanelPictures))
+            .Append(HomeArt.HintArrow).Distinct());
         SharedObjects.AddAudioManager(app);
         SharedObjects.AddUnlockController(app);
 
@@ -32,7 +34,7 @@ public static class HomeScene
         cameraObject.Tag = Camera.MainTag;
         cameraObject.Transform.Position = new Vector3(0, 0, -10);
         cameraObject.AddComponent<Camera>(c => c.BackgroundColor = BarkColor);
-        cameraObject.AddComponent<SetHomeCamera>(c =>
+        var homeCamera = cameraObject.AddComponent<SetHomeCamera>(c =>
         {
             c.SRForSize = room.Shell;
             c.Cabat = room.Cupboard;
@@ -66,6 +68,8 @@ public static class HomeScene
         home.BackButton = back;
 
         var wood = WoodBuilder.Build(app, cover, roomObjects);
+        homeCamera.CoverTheView = new[] { wood.ScreenShadow.GetComponent<SpriteRenderer>()! };
+        homeCamera.LeftEdgeAnchored = new[] { wood.Board.Transform.Parent! };
         home.ShopWood = wood.Board;
         var lists = new GameObject[HomeArt.CategoryCount][];
         foreach (var family in ItemFamily.All)
@@ -92,6 +96,13 @@ public static class HomeScene
             k.Back = back.GetComponent<Button>();
             k.Cover = cover;
         });
+    }
+
+    /// <summary>The stored current item of a family, or the default one for a number that is none.</summary>
+    private static int Current(ItemFamily family)
+    {
+        int n = Prefs.GetInt(family.CurrentKey);
+        return n is >= 0 and < ItemFamily.ItemCount ? n : ItemFamily.DefaultNumber;
     }
 
     /// <summary>The seed count on its plank at the top, kept current.</summary>

@@ -14,7 +14,7 @@ internal static class HomeLayout
     public const int WoodOrder = 30, WoodIconOrder = 31, WoodBadgeOrder = 32, WoodHoverOrder = 33, HintOrder = 35;
     public const int HeaderOrder = 40;
     // On the world layer.
-    public const int WindowOrder = 1, CupboardOrder = 2, BedOrder = 3, BirdOrder = 4, HatOrder = 5, LampOrder = 6;
+    public const int WindowOrder = 1, CupboardOrder = 2, BedOrder = 3, BirdOrder = 4, QuiltOrder = 5, HatOrder = 6, LampOrder = 7;
 
     /// <summary>The selection square of every panel; the row runs through it.</summary>
     public static readonly Vector2 SquareAt = new(1.1f, 0.75f);
@@ -47,7 +47,4 @@ internal static class HomeLayout
     /// <summary>The hint arrow's holder: its arrow travels to (−1.5, 0.46) from it, level with the wood's tab.</summary>
     public static readonly Vector2 HintHolderAt = new(0f, HomeArt.WoodY - 0.46f);
     public static readonly Vector2 HintRestAt = new(-1.05f, 0.46f);
-
-    /// <summary>Enough to cover any window's view from the room's middle.</summary>
-    public const float CoverScale = 60f;
 }

@@ -172,7 +172,10 @@ internal static class PanelBuilder
         {
             case WichItem.Light: p.LightSP = ArtLibrary.Get(HomeArt.Lamp(n)); break;
             case WichItem.Cupboard: p.CupboardOpened = ArtLibrary.Get(HomeArt.CupboardOpen(n)); break;
-            case WichItem.Bed: p.SleepingBed = HomeArt.SleepingBeds(n).Select(f => (Sprite?)ArtLibrary.Get(f)).ToArray(); break;
+            case WichItem.Bed:
+                p.SleepingBed = HomeArt.SleepingBeds(n).Select(f => (Sprite?)ArtLibrary.Get(f)).ToArray();
+                p.BedCovers = HomeArt.BedCovers(n).Select(f => (Sprite?)ArtLibrary.Get(f)).ToArray();
+                break;
         }
         return p;
     }

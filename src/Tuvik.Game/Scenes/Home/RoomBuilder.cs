@@ -70,6 +70,9 @@ internal static class RoomBuilder
         bird.Transform.LocalPosition = new Vector3(HomeArt.BedBirdOffset, 0f);
         bird.Transform.LocalScale = new Vector3(HomeArt.BedBirdScale, HomeArt.BedBirdScale, 1f);
         bird.AddComponent<SpriteRenderer>(r => { r.SortingLayerName = L.World; r.SortingOrder = BirdOrder; });
+        // The quilt lies over the bird; the head, and its hat, stay out of it.
+        var quilt = app.CreateObject("Quilt", bed.Transform);
+        quilt.AddComponent<SpriteRenderer>(r => { r.SortingLayerName = L.World; r.SortingOrder = QuiltOrder; });
         var head = app.CreateObject("HeadTurn", bird.Transform);
         head.Transform.LocalRotation = HomeArt.BedBirdTilt;
         var hat = app.CreateObject("BirdHat", head.Transform);
@@ -84,8 +87,15 @@ internal static class RoomBuilder
             b.BlackSC = coverFader;
             b.Bird = room.Bed.Transform.Find("BirdInBed")?.GameObject;
             b.BirdHat = room.BirdHat;
+            b.Quilt = room.Bed.Transform.Find("Quilt")?.GameObject.GetComponent<SpriteRenderer>();
+            b.HatHeights = HatHeightsOfOurHats;
             (b.Hat1, b.Hat1U, b.Hat2, b.Hat2U, b.Hat3, b.Hat3U) = (hats.Hat1, hats.Hat1U, hats.Hat2, hats.Hat2U, hats.Hat3, hats.Hat3U);
         });
+
+    /// <summary>Where our hats sit on the upright head, as the run wears them; the bird in bed wears them the same.</summary>
+    public static readonly HatHeights HatHeightsOfOurHats = new(
+        WearSeats.Hat(HatSeat.Ordinary, WearPose.Centre).Position.Y, WearSeats.Hat(HatSeat.Hat1, WearPose.Centre).Position.Y,
+        WearSeats.Hat(HatSeat.Hat2, WearPose.Centre).Position.Y, WearSeats.Hat(HatSeat.Hat3, WearPose.Centre).Position.Y);
 
     /// <summary>The large hats, painted only when worn (they are only ever compared with the worn hat).</summary>
     public sealed record LargeHats(Sprite? Hat1, Sprite? Hat1U, Sprite? Hat2, Sprite? Hat2U, Sprite? Hat3, Sprite? Hat3U);
@@ -107,6 +117,7 @@ internal static class RoomBuilder
         var large = new LargeHats(IfWorn(HatSeat.Hat1, false), IfWorn(HatSeat.Hat1, true), IfWorn(HatSeat.Hat2, false),
             IfWorn(HatSeat.Hat2, true), IfWorn(HatSeat.Hat3, false), IfWorn(HatSeat.Hat3, true));
         (home.Hat1, home.Hat1U, home.Hat2, home.Hat2U, home.Hat3, home.Hat3U) = (large.Hat1, large.Hat1U, large.Hat2, large.Hat2U, large.Hat3, large.Hat3U);
+        home.HatHeights = HatHeightsOfOurHats;
         return large;
     }
 

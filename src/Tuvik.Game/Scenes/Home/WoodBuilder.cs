@@ -14,13 +14,15 @@ internal static class WoodBuilder
 
     public static Wood Build(GameApp app, BlackScreenSC cover, GameObject[] roomObjects)
     {
+        // The home camera stretches it over the view.
         var shadow = app.CreateObject("ScreenShadow");
-        shadow.Transform.LocalScale = new Vector3(CoverScale / HomeArt.ScreenShadowSize.X, CoverScale / HomeArt.ScreenShadowSize.Y, 1f);
         UiSprite(shadow, HomeArt.ScreenShadow, ShadowOrder);
         shadow.SetActive(false);
 
-        var board = app.CreateObject("HomeWood");
-        board.Transform.Position = new Vector3(HomeArt.WoodClosedX, HomeArt.WoodY, 0f);
+        // The wood slides along its holder, which the camera keeps at the view's left edge.
+        var holder = app.CreateObject("WoodHolder");
+        var board = app.CreateObject("HomeWood", holder.Transform);
+        board.Transform.LocalPosition = new Vector3(HomeArt.WoodClosedX, HomeArt.WoodY, 0f);
         UiSprite(board, HomeArt.Wood, WoodOrder);
         board.AddComponent<BoxCollider2D>(c => c.Size = HomeArt.WoodSize);
 
