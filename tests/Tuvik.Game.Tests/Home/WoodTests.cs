@@ -39,6 +39,23 @@ public class WoodTests
         Assert.All(kit.Home.CategoryButtons, b => Assert.False(b!.HitArea!.Enabled));
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(900, 600)]
+    [InlineData(540, 1200)]
+    public void At_any_window_shape_the_closed_wood_shows_only_its_tab_at_the_left_edge_and_opens_into_view(int width, int height)
+    {
+        var kit = HomeKit.Enter(HomeKit.Store((PrefKeys.HatBought, 1)), width: width, height: height);
+        var cam = kit.Host.MainCamera;
+        float left = cam.Transform.Position.X - cam.HalfWidth;
+        float tab = kit.Wood.Transform.Position.X + Tuvik.Game.Art.Home.HomeArt.WoodTabOffset.X;
+        Assert.InRange(tab - left, -0.1f, 0.3f);
+        Assert.All(kit.Home.CategoryButtons, b => Assert.True(((Component)b!).Transform.Position.X < left));
+
+        kit.OpenWood();
+        Assert.All(kit.Home.CategoryButtons, b => Assert.InRange(((Component)b!).Transform.Position.X, left, left + 2f));
+    }
+
     [Fact]
     public void The_skins_and_clothes_buttons_open_and_close_like_the_others()
     {
