@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Tuvik.Engine;
 using Tuvik.Game;
@@ -72,19 +71,7 @@ public sealed class HomeSceneBenchmark : IBenchmark
             frame++;
         }
 
-        for (int i = 0; i < WarmupFrames; i++) Step();
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        using var sampler = Environment.GetEnvironmentVariable("TUVIK_BENCH_DETAIL") == "1" ? new AllocationSampler() : null;
-        long bytes = GC.GetAllocatedBytesForCurrentThread();
-        var start = Stopwatch.GetTimestamp();
-        for (int i = 0; i < MeasuredFrames; i++) Step();
-        var elapsed = Stopwatch.GetElapsedTime(start);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
-
-        report.Note($"{MeasuredFrames} frames after {WarmupFrames} of warm-up; the beds panel {(HomeController.instance?.OpenCategory()?.Category == WichItem.Bed ? "open" : "not open")}");
-        report.Figure("home-scene", MeasuredFrames / elapsed.TotalSeconds, "frames/s");
-        report.Figure("home-scene-alloc", allocated / (double)MeasuredFrames, "bytes/frame");
-        if (sampler != null) foreach (var line in sampler.Top(12)) report.Note(line);
+        SteadyFrames.Measure(report, Name, WarmupFrames, MeasuredFrames, Step,
+            () => $"the beds panel {(HomeController.instance?.OpenCategory()?.Category == WichItem.Bed ? "open" : "not open")}");
     }
 }
