@@ -1,4 +1,5 @@
 using Tuvik.Desktop.Options;
+using Tuvik.Game.Services;
 
 namespace Tuvik.Desktop.Hosting;
 
@@ -43,6 +44,7 @@ public sealed class GameServices : IDisposable
     }
 
     /// <summary>What the game app is built with; the window and headless runs pass their own input and sound.</summary>
+    /// <remarks>The app ticks the web client, the advertising and the reminders once per frame.</remarks>
     public AppServices ForApp(IInputSource input, IAudioBackend audio) => new()
     {
         Prefs = Prefs,
@@ -50,13 +52,19 @@ public sealed class GameServices : IDisposable
         Input = input,
         Audio = audio,
         Seed = Settings.Seed,
-        Extra = new Dictionary<Type, object>
-        {
-            [typeof(IWebClient)] = Web,
-            [typeof(IAdvertising)] = Advertising,
-            [typeof(ILocalNotifications)] = Notifications,
-            [typeof(IRandom)] = Random,
-        },
+        Random = Random,
+        Web = Web,
+        Ads = Advertising,
+        Notifications = Notifications,
+        Extra = new Dictionary<Type, object> { [typeof(GameOptions)] = GameOptionsOf(Settings) },
+    };
+
+    public static GameOptions GameOptionsOf(DesktopSettings settings) => new()
+    {
+        WorldTimeUrl = settings.WorldTimeUrl.ToString(),
+        ReachabilityUrl = settings.ReachabilityUrl.ToString(),
+        AdGameId = settings.AdGameId,
+        Developer = settings.Developer,
     };
 
     public void Dispose()

@@ -87,7 +87,6 @@ public sealed class WindowHost(GameServices services)
             overlay.HandleInput();
             input.Blocked = overlay.Showing;
             app.Frame(_perf.Frames == 0 ? 1f / FrameRateControl.DefaultFramesPerSecond : Raylib.GetFrameTime());
-            services.Advertising.Tick(app.Time.UnscaledDeltaTime);
             audio?.Update();
             var updated = Stopwatch.GetTimestamp();
 

@@ -26,6 +26,7 @@ public static class MainMenuScene
             c.StartUpLoading = panel.Panel;
             c.StartUpWheel = panel.Wheel;
             MenuOutfits.FillOutfitTables(c);
+            if (GameOptions.Of(app).Developer) c.SwitchOnDeveloperTools();
         });
         var bird = MenuBirdBuilder.Build(app, controller);
         controller.BirdCloth = bird.Cloth;

@@ -180,6 +180,22 @@ public class MenuFlowTests
         Assert.True(WhenButtonClicked.ToHome);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_developer_option_alone_switches_the_developer_tools_on(bool developer)
+    {
+        var options = new Dictionary<Type, object> { [typeof(GameOptions)] = new GameOptions { Developer = developer } };
+        var host = GameHost.Start(Scenes.SceneCatalog.MainMenu, services: options);
+        host.Step();
+        var c = MainController.instance!;
+        Assert.Equal(developer, c.AllowKeyboardInputsForTest);
+        Assert.Equal(developer, c.MoveByKeyboard);
+        Assert.Equal(developer, c.ResetGamePlayInstruction);
+        Assert.Equal(developer, c.ResetHomeInst);
+        Assert.False(c.TestingPlay); // the developer panel toggles it
+    }
+
     [Fact]
     public void The_developer_switches_stay_readable_after_the_menu_is_gone()
     {
