@@ -37,6 +37,7 @@ public static class MainMenuScene
         var column = MenuButtons.AddColumn(app, cover);
         controller.NewForHome = column.NewForHome;
         controller.HomeBlackArw = column.HomeArrow;
+        DailyChestBuilder.Build(app, column.ChestPlace);
         MenuButtons.AddSeeds(app);
         MenuButtons.AddTitleAndHighScore(app);
         app.CreateObject("MainMenu").AddComponent<MainMenu>();
