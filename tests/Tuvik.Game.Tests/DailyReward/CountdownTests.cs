@@ -96,7 +96,8 @@ public class CountdownTests
         menu.OpenBoard();
         menu.CollectToday();
         Assert.Equal(5 + 45, menu.Pref(PrefKeys.TotalSeeds));
-        Assert.Equal("24:00:00", menu.Countdown);
+        Assert.Equal((3, Now.Day, Now.Hour), (menu.Pref(PrefKeys.WhichDay), menu.Pref(PrefKeys.BoughtDay), menu.Pref(PrefKeys.BoughtHour)));
+        Assert.False(DailyRewardController.FinishBtnClicked);
     }
 
     [Fact]
