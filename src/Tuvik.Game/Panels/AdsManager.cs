@@ -139,6 +139,9 @@ public sealed class AdsManager : Behaviour, IAdvertisingListener, IRewardedVideo
         {
             SetInAd(false);
             _awaitingVideo = false;
+            // Ended after it started: the box, still holding the screen for the video, lets go.
+            // One that never started is left to the start watch, which tells the player.
+            if (!StartTimer) Box?.CheckAfterAd();
             return;
         }
         if (FinishNowSC.IsFinishNow)
