@@ -27,7 +27,7 @@ public sealed class DailyRewardController : Behaviour, IDailyRewardClock
 
     /// <summary>The wait between the probe's answer and the first time fetch.</summary>
     public const float FetchAfterProbe = 2f;
-    /// <summary>Seconds before each retry of an answer without a time; after the last, the fetch gives up.</summary>
+    /// <summary>Seconds before each retry of a body without a time; after the last, the fetch gives up.</summary>
     public static readonly float[] RetryDelays = [1f, 2f, 4f];
     public static readonly TimeSpan ProbeTimeout = TimeSpan.FromSeconds(10), FetchTimeout = TimeSpan.FromSeconds(10);
     /// <summary>The finish-now button is offered with this many whole hours left or fewer.</summary>
@@ -149,16 +149,18 @@ public sealed class DailyRewardController : Behaviour, IDailyRewardClock
             if (!StartCalc || fetch != _fetch) yield break;
 
             var answer = TimeAnswer.Read(text);
-            if (!answer.HasTime && answer.Kind != TimeAnswer.Kinds.NoDatetime && attempt < RetryDelays.Length)
+            // A body that holds no time may be a portal's page or a hiccup: asked again. A request
+            // that got no answer at all has already waited out its timeout and is not.
+            if (!answer.HasTime && answer.Kind != TimeAnswer.Kinds.NoDatetime && !request.IsNetworkError && attempt < RetryDelays.Length)
             {
                 if (answer.Kind == TimeAnswer.Kinds.Html) Debug.Log("repeat...");
-                SetWebOutPut(request.IsNetworkError ? request.Error ?? "" : text);
+                SetWebOutPut(text);
                 if (answer.Kind == TimeAnswer.Kinds.TooShort) TimerLoading?.SetActive(true);
                 yield return new WaitForSeconds(RetryDelays[attempt]);
                 if (!StartCalc || fetch != _fetch) yield break;
                 continue;
             }
-            SetWebOutPut(text);
+            SetWebOutPut(request.IsNetworkError ? request.Error ?? "" : text);
             if (answer.HasTime) UseTime(answer.Time);
             else GiveUp(answer.Kind);
             yield break;
