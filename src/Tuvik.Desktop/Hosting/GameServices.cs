@@ -1,3 +1,4 @@
+using Tuvik.Desktop.Notifications;
 using Tuvik.Desktop.Options;
 using Tuvik.Game.Services;
 
@@ -5,8 +6,8 @@ namespace Tuvik.Desktop.Hosting;
 
 /// <summary>
 /// The platform pieces one launch gives the game: the preference store on disk, the log, web
-/// requests, the house-video advertising, reminders and the seeded random numbers. Owns and
-/// disposes them.
+/// requests, the house-video advertising, reminders on the desktop's notification service (kept
+/// in the data folder) and the seeded random numbers. Owns and disposes them.
 /// </summary>
 public sealed class GameServices : IDisposable
 {
@@ -16,8 +17,8 @@ public sealed class GameServices : IDisposable
         Log = log;
         Prefs = prefs;
         Web = new HttpWebClient();
-        Advertising = new HouseVideoAdvertising();
-        Notifications = new InProcessNotifications(log);
+        Advertising = new HouseVideoAdvertising(Rendering.HouseVideo.HouseVideoClip.Length);
+        Notifications = new DesktopReminders(new ReminderFile(settings.RemindersPath, log), FreedesktopNotifier.ForSession(), log);
         Random = new SeededRandom(settings.Seed);
     }
 
@@ -26,7 +27,7 @@ public sealed class GameServices : IDisposable
     public SqlitePreferenceStore Prefs { get; }
     public HttpWebClient Web { get; }
     public HouseVideoAdvertising Advertising { get; }
-    public InProcessNotifications Notifications { get; }
+    public DesktopReminders Notifications { get; }
     public SeededRandom Random { get; }
 
     public static GameServices Open(DesktopSettings settings)
@@ -44,7 +45,6 @@ public sealed class GameServices : IDisposable
     }
 
     /// <summary>What the game app is built with; the window and headless runs pass their own input and sound.</summary>
-    /// <remarks>The app ticks the web client, the advertising and the reminders once per frame.</remarks>
     public AppServices ForApp(IInputSource input, IAudioBackend audio) => new()
     {
         Prefs = Prefs,
@@ -52,11 +52,19 @@ public sealed class GameServices : IDisposable
         Input = input,
         Audio = audio,
         Seed = Settings.Seed,
+        // The app ticks these every frame (advertising and reminders move on with real time).
         Random = Random,
         Web = Web,
         Ads = Advertising,
         Notifications = Notifications,
-        Extra = new Dictionary<Type, object> { [typeof(GameOptions)] = GameOptionsOf(Settings) },
+        Extra = new Dictionary<Type, object>
+        {
+            [typeof(IWebClient)] = Web,
+            [typeof(IAdvertising)] = Advertising,
+            [typeof(ILocalNotifications)] = Notifications,
+            [typeof(IRandom)] = Random,
+            [typeof(GameOptions)] = GameOptionsOf(Settings),
+        },
     };
 
     public static GameOptions GameOptionsOf(DesktopSettings settings) => new()
@@ -70,6 +78,7 @@ public sealed class GameServices : IDisposable
     public void Dispose()
     {
         Web.Dispose();
+        Notifications.Dispose();
         Prefs.Dispose();
         Log.Dispose();
     }

@@ -1,3 +1,4 @@
+using Tuvik.Desktop.Options;
 using System.Text.Json;
 using Tuvik.WorldTime;
 
@@ -40,6 +41,14 @@ public sealed class WorldTimeStandInTests : IDisposable
         // The chest reads the 19 characters after the key, as the design's scan does.
         var key = request.Text.IndexOf("\"datetime\":\"", StringComparison.Ordinal) + 12;
         Assert.Equal("2026-12-25T10:41:07", request.Text.Substring(key, 19));
+    }
+
+    [Fact]
+    public void ThePlayersDefaultsAreReadOverHttps()
+    {
+        // The streak pays seeds on this clock: read over plain http it could be set by anyone on the way.
+        Assert.Equal(Uri.UriSchemeHttps, new Uri(DesktopSettings.DefaultWorldTimeUrl).Scheme);
+        Assert.Equal(Uri.UriSchemeHttps, new Uri(DesktopSettings.DefaultReachabilityUrl).Scheme);
     }
 
     [Fact]
