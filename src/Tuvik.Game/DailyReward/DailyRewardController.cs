@@ -33,8 +33,8 @@ public sealed class DailyRewardController : Behaviour, IDailyRewardClock
     /// <summary>The finish-now button is offered with this many whole hours left or fewer.</summary>
     public const int FinishNowHours = 2;
     public const float FinishNowRecheck = 1.3f;
-    /// <summary>The diagnostic text shows no more of an answer than this.</summary>
-    public const int WebOutPutLength = 160;
+    /// <summary>The diagnostic text shows the start of an answer, in a few short lines.</summary>
+    public const int WebOutPutLine = 56, WebOutPutLines = 3;
 
     public static DailyRewardController? instance;
     /// <summary>The player finished the current wait by watching a video (kept for the process).</summary>
@@ -266,6 +266,8 @@ public sealed class DailyRewardController : Behaviour, IDailyRewardClock
     public override void Update()
     {
         IsLoading = TimerLoading is { ActiveSelf: true };
+        // A wait finished by video shows at once, not at the countdown's next second.
+        if (TimerFinished && !CollectStatusSat) SetTimer();
         if (StartTimer) PlayTimer();
         OfferFinishNow();
     }
@@ -386,6 +388,13 @@ public sealed class DailyRewardController : Behaviour, IDailyRewardClock
     private void SetWebOutPut(string text)
     {
         if (WebOutPut == null) return;
-        WebOutPut.Value = text.Length <= WebOutPutLength ? text : text[..WebOutPutLength] + "...";
+        var shown = new System.Text.StringBuilder();
+        for (int at = 0; at < text.Length && at < WebOutPutLine * WebOutPutLines; at += WebOutPutLine)
+        {
+            if (at > 0) shown.Append('\n');
+            shown.Append(text.AsSpan(at, Math.Min(WebOutPutLine, text.Length - at)));
+        }
+        if (text.Length > WebOutPutLine * WebOutPutLines) shown.Append("...");
+        WebOutPut.Value = shown.ToString();
     }
 }

@@ -88,13 +88,13 @@ internal static class DailyChestBuilder
 
         var webOutput = app.CreateObject("WebOutPut").AddComponent<Text>(t =>
         {
-            t.FontSize = 18f;
+            t.FontSize = 15f;
             t.Color = new Color(1f, 1f, 1f, 0.85f);
             t.SortingLayerName = L.UI;
             t.SortingOrder = 5;
             t.Enabled = options.Developer;
         });
-        webOutput.Transform.Position = new Vector3(0f, -4.78f, 0f);
+        webOutput.Transform.Position = new Vector3(0f, -4.62f, 0f);
 
         app.CreateObject("DailyRewardController").AddComponent<DailyRewardController>(c =>
         {
