@@ -44,8 +44,11 @@ public sealed class GameServices : IDisposable
         }
     }
 
-    /// <summary>What the game app is built with; the window and headless runs pass their own input and sound.</summary>
-    public AppServices ForApp(IInputSource input, IAudioBackend audio) => new()
+    /// <summary>
+    /// What the game app is built with; the window and headless runs pass their own input and sound.
+    /// A run faster than real time settles each web request before its next frame.
+    /// </summary>
+    public AppServices ForApp(IInputSource input, IAudioBackend audio, bool settleWeb = false) => new()
     {
         Prefs = Prefs,
         Log = Log,
@@ -54,7 +57,7 @@ public sealed class GameServices : IDisposable
         Seed = Settings.Seed,
         // The app ticks these every frame (advertising and reminders move on with real time).
         Random = Random,
-        Web = Web,
+        Web = settleWeb ? new SettledWebClient(Web) : Web,
         Ads = Advertising,
         Notifications = Notifications,
         Extra = new Dictionary<Type, object>

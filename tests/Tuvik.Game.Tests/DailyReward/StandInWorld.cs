@@ -3,21 +3,6 @@ using Tuvik.WorldTime;
 
 namespace Tuvik.Game.Tests.DailyReward;
 
-/// <summary>
-/// The real web client, each request settled before the game's next frame, so that a test of
-/// real HTTP steps frames as evenly as one of scripted answers.
-/// </summary>
-internal sealed class SettledWebClient(IWebClient inner) : IWebClient
-{
-    public WebRequest Get(string url, TimeSpan? timeout = null)
-    {
-        var request = inner.Get(url, timeout);
-        var limit = (timeout ?? HttpWebClient.DefaultTimeout) + TimeSpan.FromSeconds(5);
-        if (!SpinWait.SpinUntil(() => request.IsDone, limit)) throw new TimeoutException($"{url} did not end within {limit}");
-        return request;
-    }
-}
-
 /// <summary>The world-time stand-in on a free loopback port with a frozen clock, and the menu pointed at it over real HTTP.</summary>
 internal sealed class StandInWorld : IDisposable
 {
