@@ -26,8 +26,12 @@ public class CollectionTests
         Assert.True(menu.Clock.CollectStatusSat);
         menu.OpenBoard();
         for (int day = 1; day <= 6; day++) Assert.Equal(day <= daysBefore, menu.TickShown(day));
+        var today = menu.Host.Find("TodayMarker");
+        Assert.True(today.GetComponent<SpriteRenderer>()!.Enabled);
+        Assert.Equal(menu.Host.Find("Day" + (daysBefore + 1)).Transform.Position, today.Transform.Position);
 
         menu.CollectToday();
+        Assert.False(today.GetComponent<SpriteRenderer>()!.Enabled);
 
         Assert.Equal(100 + paid, menu.Pref(PrefKeys.TotalSeeds));
         Assert.Equal(daysBefore + 1, menu.Pref(PrefKeys.WhichDay));

@@ -126,6 +126,20 @@ internal static class DailyBoardPainter
         c.DrawPath(card, fill);
     }
 
+    /// <summary>A warm golden rim with a soft glow, laid round the slot that is today's.</summary>
+    public static void SlotGlow(SKCanvas c, float slotWidth)
+    {
+        var r = new SKRect(-slotWidth / 2 + 0.04f, -SlotHeight / 2 + 0.04f, slotWidth / 2 - 0.04f, SlotHeight / 2 - 0.07f);
+        using var rim = UiPaint.RoundRect(r, 0.16f);
+        using (var glow = UiPaint.Stroke(new SKColor(255, 220, 90).Alpha(0.75f), 0.16f))
+        {
+            glow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 0.06f);
+            c.DrawPath(rim, glow);
+        }
+        using (var line = UiPaint.Stroke(new SKColor(255, 236, 150), 0.05f))
+            c.DrawPath(rim, line);
+    }
+
     /// <summary>A heap of <paramref name="seeds"/> sunflower seeds on a leaf, bigger for later days.</summary>
     public static void SeedHeap(SKCanvas c, int seeds)
     {

@@ -11,6 +11,7 @@ public sealed class DailyRewardArt : IPainterFamily
 
     public const string Board = "DailyBoard", Slot = "DaySlot", PrizeSlot = "DaySlot_Prize";
     public const string Veil = "DaySlot_Veil", PrizeVeil = "DaySlot_PrizeVeil", Gift = "DayPrize_Gift";
+    public const string SlotGlow = "DaySlot_Glow", PrizeGlow = "DaySlot_PrizeGlow";
     public const string Tick = "DayTick", RedLine = "DayRedLine";
     public const string Collect = "Btn_Collect", CollectReady = "Btn_Collect_Ready", FinishNow = "Btn_FinishNow";
     public const string TimerTag = "Daily_TimerTag", Arrow = "Daily_Arrow", Glow = "Chest_Glow";
@@ -36,6 +37,8 @@ public sealed class DailyRewardArt : IPainterFamily
         yield return Paint(PrizeSlot, P.PrizeWidth, P.SlotHeight, c => P.Slot(c, P.PrizeWidth, prize: true));
         yield return Paint(Veil, P.SlotWidth, P.SlotHeight, c => P.Veil(c, P.SlotWidth));
         yield return Paint(PrizeVeil, P.PrizeWidth, P.SlotHeight, c => P.Veil(c, P.PrizeWidth));
+        yield return Paint(SlotGlow, P.SlotWidth + 0.2f, P.SlotHeight + 0.2f, c => P.SlotGlow(c, P.SlotWidth));
+        yield return Paint(PrizeGlow, P.PrizeWidth + 0.2f, P.SlotHeight + 0.2f, c => P.SlotGlow(c, P.PrizeWidth));
         for (int day = 1; day <= 6; day++)
         {
             var seeds = day;

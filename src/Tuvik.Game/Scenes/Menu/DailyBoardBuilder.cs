@@ -46,6 +46,7 @@ internal static class DailyBoardBuilder
         }
         var prize = PrizeSlot(app, contents.Transform);
         texts[6] = prize.Golden;
+        TodayRim(app, contents.Transform, ticks, prize);
 
         var close = CloseButton(app, contents.Transform, prize);
         var arrow = Picture(app, "CollectArrow", DailyRewardArt.Arrow, contents.Transform, new Vector3(-2.0f, CollectY, 0f), 30);
@@ -103,6 +104,18 @@ internal static class DailyBoardBuilder
         var veil = Picture(app, "DayShadow", DailyRewardArt.PrizeVeil, slot.Transform, Vector3.Zero, 6);
         veil.AddComponent<DayShadow>(s => s.IsRandom = true);
         return new Prize(slot, random, golden, redLine);
+    }
+
+    private static void TodayRim(GameApp app, Transform parent, GameObject?[] ticks, Prize prize)
+    {
+        var rim = Picture(app, "TodayMarker", DailyRewardArt.SlotGlow, parent, Vector3.Zero, 8);
+        rim.AddComponent<TodayMarker>(m =>
+        {
+            for (int i = 0; i < 6; i++) m.Slots[i] = ticks[i]?.Transform.Parent;
+            m.Slots[6] = prize.Slot.Transform;
+            m.DayRim = ArtLibrary.Get(DailyRewardArt.SlotGlow);
+            m.PrizeRim = ArtLibrary.Get(DailyRewardArt.PrizeGlow);
+        });
     }
 
     private static DailyXButton CloseButton(GameApp app, Transform parent, Prize prize)
