@@ -34,6 +34,8 @@ public sealed class DailyRewardButton : Behaviour
     public GameObject? ChestInstruction;
     public CollectSprite? CollectBtnSC;
     public ChestInstruction? ChestInst;
+    /// <summary>The chest's picture, tinted under the pointer.</summary>
+    public SpriteRenderer? ChestSprite;
     public string ReachabilityUrl = GameOptions.DefaultReachabilityUrl;
 
     public bool CheckInt;
@@ -41,7 +43,6 @@ public sealed class DailyRewardButton : Behaviour
     public float NormalBoardYPos = -0.5f;
     public bool HiddenYPosSets;
 
-    private SpriteRenderer? _sprite;
     private PositionItByScreen? _boardFit;
 
     private static NotificationSC? Box => NotificationSC.instance;
@@ -49,7 +50,7 @@ public sealed class DailyRewardButton : Behaviour
     public override void Awake()
     {
         ChestCol = GetComponent<Collider2D>();
-        _sprite = GetComponent<SpriteRenderer>();
+        ChestSprite ??= GetComponentInChildren<SpriteRenderer>();
         _boardFit = DailyBoard?.GetComponent<PositionItByScreen>();
     }
 
@@ -103,12 +104,12 @@ public sealed class DailyRewardButton : Behaviour
 
     public override void OnPointerOver()
     {
-        if (_sprite != null) _sprite.Color = InputBlocked() && !RaisedForIntroduction ? BlockedOverClr : OverClr;
+        if (ChestSprite != null) ChestSprite.Color = InputBlocked() && !RaisedForIntroduction ? BlockedOverClr : OverClr;
     }
 
     public override void OnPointerExit()
     {
-        if (_sprite != null) _sprite.Color = Color.White;
+        if (ChestSprite != null) ChestSprite.Color = Color.White;
     }
 
     public override void OnPointerDown() => Press();

@@ -15,7 +15,7 @@ public class ChestTests
         var menu = DailyMenu.Open(Now, DailyMenu.Store(firstTime: true), settle: 0.1f);
         Assert.True(NotificationSC.NotificationIsShown && menu.Box.LoadingLogo!.ActiveSelf);
         Assert.True(menu.WaitFor(() => menu.Host.Find("ChestArrow").ActiveSelf, 5f));
-        var chest = menu.Host.Find("DailyChest").GetComponent<SpriteRenderer>()!;
+        var chest = menu.Host.Find("ChestPicture").GetComponent<SpriteRenderer>()!;
         Assert.Equal(Scenes.SortingLayerNames.Overlay, chest.SortingLayerName);
         Assert.False(menu.Box.LoadingLogo.ActiveSelf);
         Assert.True(NotificationSC.NotificationIsShown); // the dimmed screen holds everything but the chest
@@ -203,7 +203,7 @@ public class ChestTests
     public void The_chest_rocks_and_glows_while_it_can_be_collected_and_rests_otherwise()
     {
         var ready = DailyMenu.Open(Now, DailyMenu.Store(Now.AddDays(-1)));
-        var chest = ready.Host.Find("DailyChest").GetComponent<SpriteRenderer>()!;
+        var chest = ready.Host.Find("ChestPicture").GetComponent<SpriteRenderer>()!;
         var frames = new HashSet<string>();
         for (int i = 0; i < 90; i++)
         {

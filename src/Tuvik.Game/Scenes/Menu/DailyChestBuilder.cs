@@ -32,11 +32,13 @@ internal static class DailyChestBuilder
         var glowSprite = glow.AddComponent<SpriteRenderer>(r => Layer(r, DailyRewardArt.Glow, L.UI, 0));
         glow.AddComponent<ChestGlow>();
 
+        // The hit area stays still while the picture breathes in and out beneath it.
         var chest = app.CreateObject("DailyChest", holder.Transform);
-        chest.Transform.LocalScale = new Vector3(ChestScale, ChestScale, 1f);
-        var chestSprite = chest.AddComponent<SpriteRenderer>(r => Layer(r, DailyRewardArt.ChestFrame(0), L.UI, 1));
-        chest.AddComponent<BoxCollider2D>(c => c.Size = new Vector2(1.25f, 1.15f));
-        chest.AddComponent<ChestAnimation>(a =>
+        chest.AddComponent<BoxCollider2D>(c => c.Size = new Vector2(1.2f, 1.1f));
+        var picture = app.CreateObject("ChestPicture", chest.Transform);
+        picture.Transform.LocalScale = new Vector3(ChestScale, ChestScale, 1f);
+        var chestSprite = picture.AddComponent<SpriteRenderer>(r => Layer(r, DailyRewardArt.ChestFrame(0), L.UI, 1));
+        picture.AddComponent<ChestAnimation>(a =>
         {
             for (int i = 0; i < a.ChestIdle.Length; i++) a.ChestIdle[i] = ArtLibrary.Get(DailyRewardArt.ChestFrame(i));
             a.Scales = [ChestScale, ChestScale * 1.03f, ChestScale * 1.06f, ChestScale * 1.09f];
@@ -72,6 +74,7 @@ internal static class DailyChestBuilder
             b.ChestInstruction = board.Explanation;
             b.CollectBtnSC = board.CollectImage;
             b.ChestInst = introduction;
+            b.ChestSprite = chestSprite;
             b.NormalBoardYPos = DailyBoardBuilder.ShownY;
             b.ReachabilityUrl = options.ReachabilityUrl;
         });
