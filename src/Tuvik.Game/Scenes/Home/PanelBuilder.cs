@@ -1,4 +1,3 @@
-using System.Globalization;
 using Tuvik.Game.Art;
 using Tuvik.Game.Art.Home;
 using Tuvik.Game.Home;
@@ -59,7 +58,7 @@ internal static class PanelBuilder
             setter.BCanvas = price;
             setter.PriceT = priceText;
             setter.ArrowSC = arrow;
-            if (n != 0) setter.Lock = Lock(app, item.Go, family.Category, upgraded: false);
+            if (n != 0) setter.Lock = Lock(item.Go, family.Category, upgraded: false);
             items[n] = item.Go;
         }
         for (int n = ItemFamily.FirstProNumber; n < ItemFamily.ItemCount; n++)
@@ -73,7 +72,7 @@ internal static class PanelBuilder
             pro.CanvasT1.SetActive(false);
             pro.CanvasT2 = PanelText(app, root, "Progress" + n, ProgressTextAt, 38f, "").GetComponent<Text>();
             pro.CanvasT2!.Color = Color.Clear;
-            var lockObject = Lock(app, item.Go, family.Category, upgraded: true);
+            var lockObject = Lock(item.Go, family.Category, upgraded: true);
             item.Go.AddComponent<UpgradedFollower>(f =>
             {
                 f.FollowThis = standard;
@@ -83,7 +82,7 @@ internal static class PanelBuilder
             var next = family.NextChallengeOf(n);
             item.Go.AddComponent<NewItemStamp>(s =>
             {
-                s.NewStamp = Stamp(app, item.Go);
+                s.NewStamp = Stamp(item.Go);
                 s.NextTargetCode = next?.Key ?? "";
                 s.NextTargetVal = next?.Target ?? 0;
             });
@@ -188,7 +187,7 @@ internal static class PanelBuilder
         return go;
     }
 
-    private static GameObject Lock(GameApp app, GameObject item, WichItem category, bool upgraded)
+    private static GameObject Lock(GameObject item, WichItem category, bool upgraded)
     {
         var go = Badge(item, "Lock", HomeArt.Lock, LockAt, ItemBadgeOrder);
         go.AddComponent<LockSC>(l =>
@@ -201,7 +200,7 @@ internal static class PanelBuilder
         return go;
     }
 
-    private static GameObject Stamp(GameApp app, GameObject item)
+    private static GameObject Stamp(GameObject item)
     {
         var go = Badge(item, "NewStamp", HomeArt.NewStamp, StampAt, StampOrder);
         go.AddComponent<NewStampAnimation>();
