@@ -72,33 +72,28 @@ public sealed class BuyButton : Behaviour
     public void SetCurrentItem(int price, string code, int number, string? bundleKey = null)
     {
         Price = price;
-        ItemCode = code;
-        ItemNum = number;
-        BundleKey = bundleKey;
-        ItemTypeIs = ItemType.Nrml;
-        ShowSprite(Prefs.GetInt(code) == 1 ? SetSP : BuySP);
+        Offer(code, number, bundleKey, ItemType.Nrml, BuySP);
     }
 
     public void SetCurrentUItem(string code, int number, int canUnlock, bool prevUnlocked, string message, int fontSize, string? bundleKey = null)
     {
-        ItemCode = code;
-        ItemNum = number;
         CanUnlockU = canUnlock;
         ObjPrevUnlocked = prevUnlocked;
         ErrorMessege = message;
         TSize = fontSize;
-        BundleKey = bundleKey;
-        ItemTypeIs = ItemType.Up;
-        ShowSprite(Prefs.GetInt(code) == 1 ? SetSP : UnlockSP);
+        Offer(code, number, bundleKey, ItemType.Up, UnlockSP);
     }
 
-    public void SetCurrentBundleItem(string code, int number, string bundleKey)
+    public void SetCurrentBundleItem(string code, int number, string bundleKey) => Offer(code, number, bundleKey, ItemType.Bundle, SetSP);
+
+    /// <summary>The offer replaces the last one; the picture says what a tap will do (choose once the item is owned).</summary>
+    private void Offer(string code, int number, string? bundleKey, ItemType kind, Sprite? notOwned)
     {
         ItemCode = code;
         ItemNum = number;
         BundleKey = bundleKey;
-        ItemTypeIs = ItemType.Bundle;
-        ShowSprite(SetSP);
+        ItemTypeIs = kind;
+        ShowSprite(kind == ItemType.Bundle || Prefs.GetInt(code) == 1 ? SetSP : notOwned);
     }
 
     private void ShowSprite(Sprite? sprite)
