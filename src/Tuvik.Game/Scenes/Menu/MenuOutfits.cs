@@ -60,7 +60,7 @@ internal static class MenuOutfits
     }
 
     /// <summary>A table as long as <paramref name="names"/> with only entries first .. first + count - 1 painted.</summary>
-    private static Sprite?[] Worn(IReadOnlyList<string> names, int first, int count = 1)
+    internal static Sprite?[] Worn(IReadOnlyList<string> names, int first, int count = 1)
     {
         var table = new Sprite?[names.Count];
         for (int i = Math.Max(0, first); i < first + count && i < names.Count; i++) table[i] = ArtLibrary.Get(names[i]);
