@@ -48,6 +48,7 @@ internal static class Posix
     /// <summary>Writes all of <paramref name="bytes"/>; a regular file in append mode takes them in one call.</summary>
     public static void WriteAll(int fd, byte[] bytes, int count)
     {
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(count, bytes.Length);
         for (var done = 0; done < count;)
         {
             var n = write(fd, ref bytes[done], (nuint)(count - done));

@@ -81,7 +81,8 @@ public sealed class FileLog : ILog, IDisposable
             {
                 try
                 {
-                    _file.Append(_buffer, Encode(line));
+                    var count = Encode(line); // may replace the buffer with a bigger one
+                    _file.Append(_buffer, count);
                     return;
                 }
                 catch (IOException e)

@@ -17,7 +17,10 @@ public static class DesktopExe
         }
     }
 
-    public static Result Run(TimeSpan timeout, params string[] args)
+    public static Result Run(TimeSpan timeout, params string[] args) => Start(args).Finish(timeout);
+
+    /// <summary>Starts the executable and returns at once; <see cref="Running.Finish"/> waits for it.</summary>
+    public static Running Start(params string[] args)
     {
         var info = new ProcessStartInfo("dotnet")
         {
@@ -29,15 +32,35 @@ public static class DesktopExe
         info.ArgumentList.Add("exec");
         info.ArgumentList.Add(DllPath);
         foreach (var a in args) info.ArgumentList.Add(a);
-        using var process = Process.Start(info)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(timeout))
+        return new Running(Process.Start(info)!, args);
+    }
+
+    /// <summary>A started copy of the game, whose output is collected while it runs.</summary>
+    public sealed class Running(Process process, string[] args) : IDisposable
+    {
+        private readonly Task<string> _stdout = process.StandardOutput.ReadToEndAsync();
+        private readonly Task<string> _stderr = process.StandardError.ReadToEndAsync();
+
+        public int Id => process.Id;
+
+        /// <summary>Asks the game to quit, as closing the window or Ctrl+C does.</summary>
+        public void Interrupt() => Process.Start("kill", ["-TERM", process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])!.WaitForExit();
+
+        public Result Finish(TimeSpan timeout)
         {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail($"Tuvik.Desktop {string.Join(' ', args)} did not end within {timeout.TotalSeconds} s");
+            if (!process.WaitForExit(timeout))
+            {
+                process.Kill(entireProcessTree: true);
+                Assert.Fail($"Tuvik.Desktop {string.Join(' ', args)} did not end within {timeout.TotalSeconds} s");
+            }
+            process.WaitForExit();
+            return new Result(process.ExitCode, _stdout.Result, _stderr.Result);
         }
-        process.WaitForExit();
-        return new Result(process.ExitCode, stdout.Result, stderr.Result);
+
+        public void Dispose()
+        {
+            if (!process.HasExited) process.Kill(entireProcessTree: true);
+            process.Dispose();
+        }
     }
 }

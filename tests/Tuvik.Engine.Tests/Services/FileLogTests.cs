@@ -19,12 +19,12 @@ public sealed class FileLogTests : IDisposable
         Parallel.For(0, 2, copy =>
         {
             var log = copy == 0 ? first : second;
-            for (var i = 0; i < 500; i++) log.Info($"copy {copy} line {i} {new string('x', i % 90)}");
+            for (var i = 0; i < 500; i++) log.Info($"copy {copy} line {i} {new string('x', i % 90 * (i % 7 == 0 ? 20 : 1))}");
         });
 
         var lines = File.ReadAllLines(path);
         foreach (var copy in new[] { 0, 1 })
-            Assert.Equal(Enumerable.Range(0, 500).Select(i => $"copy {copy} line {i} {new string('x', i % 90)}"),
+            Assert.Equal(Enumerable.Range(0, 500).Select(i => $"copy {copy} line {i} {new string('x', i % 90 * (i % 7 == 0 ? 20 : 1))}"),
                 lines.Where(l => l.Contains($" copy {copy} ")).Select(l => l[(l.IndexOf("INFO", StringComparison.Ordinal) + 8)..]));
         Assert.Equal(1000, lines.Length);
         Assert.True(first.WritesToFile && second.WritesToFile);
