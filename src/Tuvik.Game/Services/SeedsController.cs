@@ -29,9 +29,21 @@ public sealed class SeedsController : Behaviour
 
     private void Load()
     {
-        TotalSeedsAmount = Prefs.GetInt(PrefKeys.TotalSeeds);
+        TotalSeedsAmount = LoadWallet();
         HighScore = Prefs.GetInt(PrefKeys.HighScore);
     }
+
+    /// <summary>The stored wallet; one below 0 (a damaged or edited save) reads as 0, with a warning.</summary>
+    public static int LoadWallet()
+    {
+        var stored = Prefs.GetInt(PrefKeys.TotalSeeds);
+        if (stored >= 0) return stored;
+        Debug.LogWarning($"The seed wallet \"{PrefKeys.TotalSeeds}\" holds {stored}, below 0; it reads as 0");
+        return 0;
+    }
+
+    /// <summary>The stored wallet for display, read every frame: never below 0.</summary>
+    public static int StoredWallet() => Math.Max(0, Prefs.GetInt(PrefKeys.TotalSeeds));
 
     public override void Update()
     {
@@ -46,7 +58,8 @@ public sealed class SeedsController : Behaviour
 
     public void AddSeedsBy(int A)
     {
-        TotalSeedsAmount += A;
+        // Held within 0 and the largest number the store holds, never wrapped round.
+        TotalSeedsAmount = Math.Max(0, Counters.Add(TotalSeedsAmount, A));
         Prefs.SetInt(PrefKeys.TotalSeeds, TotalSeedsAmount);
     }
 
