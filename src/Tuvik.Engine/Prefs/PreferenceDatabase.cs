@@ -22,15 +22,16 @@ internal enum OpenOutcome
 /// The connection holds the file's lock for as long as it is open, so one game process owns it.
 /// </summary>
 /// <remarks>
-/// The write-ahead log is checkpointed every <see cref="CheckpointPages"/> pages, so it stays a
-/// few hundred kilobytes on disk and keeps reusing that space: a disk that fills up later does not
-/// stop the game from saving. Nothing is written before the file has passed its checks, and a
+/// The write-ahead log is checkpointed every <see cref="CheckpointPages"/> pages (about a
+/// megabyte; more often would put the checkpoint's flush into too many writes), so it stays that
+/// size on disk and keeps reusing the same space: a disk that fills up later does not stop the game
+/// from saving. Nothing is written before the file has passed its checks, and a
 /// file that fails them is closed without a checkpoint, so it is left exactly as it was found.
 /// </remarks>
 internal sealed class PreferenceDatabase : IDisposable
 {
-    public const int CheckpointPages = 64;
-    public const int WalSizeLimitBytes = 512 * 1024;
+    public const int CheckpointPages = 256;
+    public const int WalSizeLimitBytes = 1280 * 1024;
     private const int NoCheckpointOnClose = 1010; // SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE
 
     private readonly SqliteConnection _connection;

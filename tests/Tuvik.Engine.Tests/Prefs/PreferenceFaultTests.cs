@@ -36,11 +36,12 @@ public sealed class PreferenceFaultTests : IDisposable
     [FaultFact(Needs.SmallDisk)]
     public void A_disk_that_fills_up_during_play_does_not_stop_the_saving()
     {
-        using var disk = new SmallDisk(1 << 20);
+        using var disk = new SmallDisk(2 << 20);
         var path = disk.File("prefs.db");
         using (var store = SqlitePreferenceStore.Open(path, _log))
         {
-            for (var i = 0; i < 200; i++) store.SetInt("k" + (i % 40), i);
+            // A while of play: the log has gone round its space at least once.
+            for (var i = 0; i < 3 * PreferenceDatabase.CheckpointPages; i++) store.SetInt("k" + (i % 40), i);
             disk.Fill(); // another program takes every byte left
             for (var i = 0; i < 3000; i++) store.SetInt("TotalSeeds", i);
             Assert.Equal(0, store.UnsavedCount);
