@@ -7,14 +7,14 @@ internal sealed record SchemaObject(int Since, string Type, string Name, string 
 
 /// <summary>
 /// What the save file holds at each schema version, kept in <c>PRAGMA user_version</c>. A file at
-/// version v holds exactly the objects whose <see cref="SchemaObject.Since"/> is at most v, each as
-/// its CREATE statement says; anything else in it is not ours.
+/// version v holds exactly the objects whose <see cref="SchemaObject.Since"/> is at most v, each
+/// shaped as its CREATE statement makes it; anything else in it is not ours.
 /// </summary>
 /// <remarks>
 /// To add a table: append its <see cref="SchemaObject"/> with <c>Since = Version + 1</c> and raise
 /// <see cref="Version"/>. An older file gets the new objects and its new version in one transaction
 /// when it is next opened; a game that only knows the older version then finds a higher version
-/// and leaves the file alone. Never edit a CREATE statement that has shipped: files hold its text.
+/// and leaves the file alone. A shipped CREATE statement may be reworded, never changed in what it makes.
 /// </remarks>
 internal static class PreferenceSchema
 {
@@ -46,7 +46,7 @@ internal static class PreferenceSchema
     public static Verdict Check(SqliteConnection connection, out int version, out string? problem)
     {
         version = Convert.ToInt32(Sql.Scalar(connection, "PRAGMA user_version"));
-        var found = ReadObjects(connection);
+        var found = Shapes(connection);
         problem = null;
         if (version > Version) return Verdict.Newer;
         if (version == 0 && found.Count == 0) return Verdict.Empty;
@@ -56,14 +56,14 @@ internal static class PreferenceSchema
             return Verdict.NotOurs;
         }
 
-        var expected = At(version).ToList();
-        var missing = expected.Where(e => !found.Any(f => Same(f, e))).Select(Describe).ToList();
-        var extra = found.Where(f => !expected.Any(e => Same(f, e))).Select(Describe).ToList();
-        if (missing.Count > 0 || extra.Count > 0)
+        var expected = ExpectedShapes(version);
+        var changed = expected.Where(e => !found.TryGetValue(e.Key, out var shape) || shape != e.Value).Select(e => Describe(e.Key)).ToList();
+        var extra = found.Keys.Where(f => !expected.ContainsKey(f)).Select(Describe).ToList();
+        if (changed.Count > 0 || extra.Count > 0)
         {
             problem = string.Join("; ", new[]
             {
-                missing.Count > 0 ? "missing or changed: " + string.Join(", ", missing) : null,
+                changed.Count > 0 ? "missing or changed: " + string.Join(", ", changed) : null,
                 extra.Count > 0 ? "not made by this game: " + string.Join(", ", extra) : null,
             }.Where(p => p != null));
             return Verdict.NotOurs;
@@ -75,22 +75,53 @@ internal static class PreferenceSchema
     public static string UpgradeScript(int fromVersion) =>
         string.Concat(Objects.Where(o => o.Since > fromVersion).Select(o => o.CreateSql + ";\n")) + $"PRAGMA user_version = {Version};";
 
-    private static List<SchemaObject> ReadObjects(SqliteConnection connection)
+    /// <summary>The objects a file at <paramref name="version"/> holds, as a new file made by this game has them.</summary>
+    private static Dictionary<(string Type, string Name), string> ExpectedShapes(int version)
     {
-        var objects = new List<SchemaObject>();
-        using var cmd = connection.CreateCommand();
-        // SQLite's own objects (automatic indexes, statistics) come and go with ours.
-        cmd.CommandText = "SELECT type, name, sql FROM sqlite_schema WHERE name NOT LIKE 'sqlite\\_%' ESCAPE '\\'";
-        using var reader = cmd.ExecuteReader();
-        while (reader.Read())
-            objects.Add(new SchemaObject(0, reader.GetString(0), reader.GetString(1), reader.IsDBNull(2) ? "" : reader.GetString(2)));
-        return objects;
+        using var blank = Sql.Connect(":memory:", SqliteOpenMode.Memory);
+        foreach (var o in At(version)) Sql.Execute(blank, o.CreateSql);
+        return Shapes(blank);
     }
 
-    private static bool Same(SchemaObject found, SchemaObject expected) =>
-        found.Type == expected.Type && found.Name == expected.Name && Normal(found.CreateSql) == Normal(expected.CreateSql);
+    /// <summary>
+    /// Each object by type and name, with what makes it what it is: a table's kind, columns and
+    /// keys, an index's columns, a view's or trigger's statement. SQLite's own objects (automatic
+    /// indexes, statistics) come and go with ours and are left out.
+    /// </summary>
+    private static Dictionary<(string Type, string Name), string> Shapes(SqliteConnection connection)
+    {
+        var objects = new List<(string Type, string Name, string Table, string Sql)>();
+        using (var cmd = connection.CreateCommand())
+        {
+            cmd.CommandText = "SELECT type, name, tbl_name, sql FROM sqlite_schema WHERE name NOT LIKE 'sqlite\\_%' ESCAPE '\\'";
+            using var reader = cmd.ExecuteReader();
+            while (reader.Read())
+                objects.Add((reader.GetString(0), reader.GetString(1), reader.GetString(2), reader.IsDBNull(3) ? "" : reader.GetString(3)));
+        }
+        return objects.ToDictionary(o => (o.Type, o.Name), o => o.Type switch
+        {
+            "table" => Rows(connection, "SELECT type, ncol, wr, strict FROM pragma_table_list WHERE schema = 'main' AND name = $name", o.Name) +
+                       Rows(connection, "SELECT name, type, \"notnull\", dflt_value, pk, hidden FROM pragma_table_xinfo($name)", o.Name) +
+                       Rows(connection, "SELECT \"unique\", origin, partial FROM pragma_index_list($name) WHERE origin <> 'c' ORDER BY origin", o.Name),
+            "index" => o.Table + Rows(connection, "SELECT seqno, name, \"desc\", coll, key FROM pragma_index_xinfo($name)", o.Name),
+            _ => o.Table + " " + string.Join(' ', o.Sql.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries)),
+        });
+    }
 
-    private static string Normal(string sql) => string.Join(' ', sql.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries));
+    private static string Rows(SqliteConnection connection, string sql, string name)
+    {
+        using var cmd = connection.CreateCommand();
+        cmd.CommandText = sql;
+        cmd.Parameters.AddWithValue("$name", name);
+        using var reader = cmd.ExecuteReader();
+        var text = new System.Text.StringBuilder();
+        while (reader.Read())
+        {
+            for (var i = 0; i < reader.FieldCount; i++) text.Append(reader.IsDBNull(i) ? "null" : reader.GetValue(i)).Append('|');
+            text.Append(';');
+        }
+        return text.ToString();
+    }
 
-    private static string Describe(SchemaObject o) => $"{o.Type} {Excerpt.Of(o.Name, 40)}";
+    private static string Describe((string Type, string Name) o) => $"{o.Type} {Excerpt.Of(o.Name, 40)}";
 }

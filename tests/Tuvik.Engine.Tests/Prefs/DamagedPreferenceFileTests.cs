@@ -108,6 +108,18 @@ public sealed class DamagedPreferenceFileTests : IDisposable
     }
 
     [Fact]
+    public void TheSameTableWordedDifferentlyIsOursAndOpensAsItIs()
+    {
+        // As another tool (or an older build) might write it: one line, other spacing, IF NOT EXISTS.
+        RawSql("CREATE TABLE IF NOT EXISTS prefs(key TEXT NOT NULL PRIMARY KEY,kind INTEGER NOT NULL CHECK(kind IN(0,1))," +
+               "value INTEGER NOT NULL CHECK(value BETWEEN -2147483648 AND 2147483647))STRICT,WITHOUT ROWID;" +
+               "INSERT INTO prefs VALUES ('TotalSeeds', 0, 12); PRAGMA user_version = 1;");
+
+        AssertReopensCleanly(new Dictionary<string, int> { ["TotalSeeds"] = 12 });
+        Assert.Empty(Directory.GetFiles(_folder.Path, "prefs.db.damaged-*"));
+    }
+
+    [Fact]
     public void AnEmptyFileWithItsWriteAheadLogBesideItIsRecoveredFromTheLog()
     {
         // A copy of the folder taken while the game ran, whose main file came out empty.
