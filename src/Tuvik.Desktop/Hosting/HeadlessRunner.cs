@@ -24,10 +24,9 @@ public sealed class HeadlessRunner(GameServices services)
         {
             var start = Stopwatch.GetTimestamp();
             app.Frame(FrameTime);
-            services.Advertising.Tick(FrameTime);
             var updated = Stopwatch.GetTimestamp();
             app.BuildDrawList();
-            perf.AddFrame(updated - start, Stopwatch.GetTimestamp() - updated);
+            perf.AddFrame(updated - start, Stopwatch.GetTimestamp() - updated, 0);
         }
         app.NotifyQuit();
         var summary = perf.Summary() + $"; simulated {app.Time.UnscaledTime:F1} s, scene {app.Scenes.ActiveScene?.Name}";

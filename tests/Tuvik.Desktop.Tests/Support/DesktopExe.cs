@@ -20,20 +20,7 @@ public static class DesktopExe
     public static Result Run(TimeSpan timeout, params string[] args) => Start(args).Finish(timeout);
 
     /// <summary>Starts the executable and returns at once; <see cref="Running.Finish"/> waits for it.</summary>
-    public static Running Start(params string[] args)
-    {
-        var info = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-            WorkingDirectory = AppContext.BaseDirectory,
-        };
-        info.ArgumentList.Add("exec");
-        info.ArgumentList.Add(DllPath);
-        foreach (var a in args) info.ArgumentList.Add(a);
-        return new Running(Process.Start(info)!, args);
-    }
+    public static Running Start(params string[] args) => new(Process.Start(StartInfo(args))!, args);
 
     /// <summary>A started copy of the game, whose output is collected while it runs.</summary>
     public sealed class Running(Process process, string[] args) : IDisposable
@@ -62,5 +49,22 @@ public static class DesktopExe
             if (!process.HasExited) process.Kill(entireProcessTree: true);
             process.Dispose();
         }
+    }
+
+    /// <summary>The executable with these arguments and extra environment variables, not yet started.</summary>
+    public static ProcessStartInfo StartInfo(IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null)
+    {
+        var info = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        info.ArgumentList.Add("exec");
+        info.ArgumentList.Add(DllPath);
+        foreach (var a in args) info.ArgumentList.Add(a);
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) info.Environment[name] = value;
+        return info;
     }
 }

@@ -51,54 +51,57 @@ public sealed class ButtonPainter : IPainterFamily
     private static Sprite Paint(Look look)
     {
         var (width, height) = SizeOf(look.Shape);
-        return UiCanvas.Paint(look.Name, width, height, Ppu, c =>
-        {
-            // Leave room at the bottom for the button's raised edge and shadow.
-            float lip = height * 0.055f, margin = 0.04f;
-            var body = new SKRect(-width / 2 + margin, -height / 2 + margin, width / 2 - margin, height / 2 - margin - lip);
-            using var shape = look.Shape == Shape.Round
-                ? UiPaint.Circle(body.MidX, body.MidY, body.Height / 2)
-                : UiPaint.RoundRect(body, body.Height / 2);
+        return UiCanvas.Paint(look.Name, width, height, Ppu, c => Draw(c, width, height, look.Shape, look.Color, look.Icon, look.Word));
+    }
 
-            UiPaint.DropShadow(c, shape, lip * 1.2f, lip * 0.5f, 0.4f);
+    /// <summary>One button centred on the origin: its raised body in <paramref name="color"/>, its glyph and word. Other families draw their buttons with it too.</summary>
+    internal static void Draw(SKCanvas c, float width, float height, Shape shape, SKColor color, ButtonIcons.Icon icon, string? word = null)
+    {
+        // Leave room at the bottom for the button's raised edge and shadow.
+        float lip = height * 0.055f, margin = 0.04f;
+        var body = new SKRect(-width / 2 + margin, -height / 2 + margin, width / 2 - margin, height / 2 - margin - lip);
+        using var outline = shape == Shape.Round
+            ? UiPaint.Circle(body.MidX, body.MidY, body.Height / 2)
+            : UiPaint.RoundRect(body, body.Height / 2);
+
+        UiPaint.DropShadow(c, outline, lip * 1.2f, lip * 0.5f, 0.4f);
+        c.Save();
+        c.Translate(0, lip);
+        using (var side = UiPaint.Fill(color.Shade(-20)))
+            c.DrawPath(outline, side);
+        using (var sideEdge = UiPaint.Stroke(color.Shade(-32), height * 0.02f))
+            c.DrawPath(outline, sideEdge);
+        c.Restore();
+        UiPaint.Shaded(c, outline, color, height * 0.02f, gloss: 0.5f);
+        using (var bevel = UiPaint.Stroke(SKColors.White.Alpha(0.3f), height * 0.018f))
+        {
             c.Save();
-            c.Translate(0, lip);
-            using (var side = UiPaint.Fill(look.Color.Shade(-20)))
-                c.DrawPath(shape, side);
-            using (var sideEdge = UiPaint.Stroke(look.Color.Shade(-32), height * 0.02f))
-                c.DrawPath(shape, sideEdge);
+            c.ClipPath(outline, antialias: true);
+            c.Translate(0, height * 0.012f);
+            c.Scale(0.92f, 0.92f, body.MidX, body.MidY);
+            c.DrawPath(outline, bevel);
             c.Restore();
-            UiPaint.Shaded(c, shape, look.Color, height * 0.02f, gloss: 0.5f);
-            using (var bevel = UiPaint.Stroke(SKColors.White.Alpha(0.3f), height * 0.018f))
-            {
-                c.Save();
-                c.ClipPath(shape, antialias: true);
-                c.Translate(0, height * 0.012f);
-                c.Scale(0.92f, 0.92f, body.MidX, body.MidY);
-                c.DrawPath(shape, bevel);
-                c.Restore();
-            }
-            DrawFace(c, look, body);
-        });
+        }
+        DrawFace(c, shape, color, icon, word, body);
     }
 
     /// <summary>The glyph and word, each drawn twice: a darker shade below, white on top.</summary>
-    private static void DrawFace(SKCanvas c, Look look, SKRect body)
+    private static void DrawFace(SKCanvas c, Shape shape, SKColor buttonColor, ButtonIcons.Icon icon, string? text, SKRect body)
     {
         float h = body.Height;
-        var shadow = look.Color.Shade(-30).Alpha(0.75f);
+        var shadow = buttonColor.Shade(-30).Alpha(0.75f);
         SKPath? word = null;
         SKPoint iconAt = new(body.MidX, body.MidY);
-        float iconSize = h * (look.Shape == Shape.Round ? 0.56f : 0.5f);
-        if (look.Word is not null)
+        float iconSize = h * (shape == Shape.Round ? 0.56f : 0.5f);
+        if (text is not null)
         {
-            var box = look.Shape == Shape.Wide
+            var box = shape == Shape.Wide
                 ? new SKRect(body.MidX - body.Width * 0.14f, body.MidY - h * 0.2f, body.Right - body.Width * 0.14f, body.MidY + h * 0.2f)
                 : new SKRect(body.MidX - body.Width * 0.28f, body.MidY - h * 0.22f, body.MidX + body.Width * 0.28f, body.MidY + h * 0.22f);
-            word = UiText.Fit(look.Word, box);
-            if (word is not null && look.Shape == Shape.Wide) iconAt = new SKPoint(body.Left + body.Width * 0.22f, body.MidY);
+            word = UiText.Fit(text, box);
+            if (word is not null && shape == Shape.Wide) iconAt = new SKPoint(body.Left + body.Width * 0.22f, body.MidY);
         }
-        bool drawIcon = word is null || look.Shape == Shape.Wide;
+        bool drawIcon = word is null || shape == Shape.Wide;
         using (word)
             foreach (var (color, dy) in new[] { (shadow, h * 0.035f), (SKColors.White, 0f) })
             {
@@ -107,7 +110,7 @@ public sealed class ButtonPainter : IPainterFamily
                     c.Save();
                     c.Translate(iconAt.X, iconAt.Y + dy);
                     c.Scale(iconSize);
-                    look.Icon(c, color);
+                    icon(c, color);
                     c.Restore();
                 }
                 if (word is not null)

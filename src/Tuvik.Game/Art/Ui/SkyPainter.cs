@@ -9,7 +9,8 @@ public sealed class SkyPainter : IPainterFamily
     // Smooth gradients survive stretching, so the layers are painted small.
     private const float SkyPpu = 25f;
     private const float Ppu = 180f;
-    private const float SkyWidth = 6f, SkyHeight = 10.8f;
+    // As wide as the widest layout (3:4 at the designed height is 7.5 units).
+    private const float SkyWidth = 7.6f, SkyHeight = 10.8f;
 
     private sealed record Gradient(SKColor[] Colors, float[] Stops, SKColor Haze);
 

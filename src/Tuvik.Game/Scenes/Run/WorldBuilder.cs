@@ -20,14 +20,14 @@ public static class WorldBuilder
         string[] names = { "Sky_Day", "Sky_Dusk", "Sky_Night" };
         Color[] stand = { DaySky, new(0.95f, 0.6f, 0.45f), new(0.1f, 0.12f, 0.3f) };
         for (int i = 0; i < names.Length; i++)
-            RunObjects.Picture(app, names[i], RunArt.Get(names[i], 6f, RunLayout.SkyHeight, stand[i], round: false), new Vector3(0, -i * RunLayout.SkyHeight, 0), L.Sky, 0, sky.Transform);
+            RunObjects.Picture(app, names[i], RunArt.Get(names[i], RunLayout.SkyWidth, RunLayout.SkyHeight, stand[i], round: false), new Vector3(0, -i * RunLayout.SkyHeight, 0), L.Sky, 0, sky.Transform);
         RunObjects.Picture(app, "Sun", RunArt.Get("Sun", 1.4f, 1.4f, new Color(1f, 0.9f, 0.4f)), new Vector3(-2.1f, 2.9f, 0), L.Sky, 2, sky.Transform);
         var night = sky.Transform.Find("Sky_Night")!;
         var rng = new System.Random(7);
         for (int i = 0; i < 24; i++)
         {
             var star = $"Star_{i % 3}";
-            RunObjects.Picture(app, "Star", RunArt.Get(star, 0.2f, 0.2f, Color.White), new Vector3((float)rng.NextDouble() * 5.4f - 2.7f, (float)rng.NextDouble() * 9.6f - 4.8f, 0), L.Sky, 1, night);
+            RunObjects.Picture(app, "Star", RunArt.Get(star, 0.2f, 0.2f, Color.White), new Vector3(((float)rng.NextDouble() * 2f - 1f) * (RunLayout.SkyWidth / 2 - 0.3f), (float)rng.NextDouble() * 9.6f - 4.8f, 0), L.Sky, 1, night);
         }
         return sky;
     }
@@ -58,7 +58,7 @@ public static class WorldBuilder
     public static (GameObject Main, GameObject Ice) Trunk(GameApp app)
     {
         var iceScreen = RunObjects.Picture(app, "IceScreen", RunArt.Get("WhiteBox", 1, 1, Color.White, round: false), Vector3.Zero, L.Front, 50);
-        iceScreen.Transform.LocalScale = new Vector3(6f, 10.5f, 1);
+        iceScreen.Transform.LocalScale = new Vector3(RunLayout.SkyWidth, 10.5f, 1);
         iceScreen.GetComponent<SpriteRenderer>()!.Color = new Color(0.75f, 0.9f, 1f, 0.16f);
         iceScreen.SetActive(false);
 
