@@ -77,7 +77,7 @@ internal static class PreferenceFileOpener
         {
             try
             {
-                scan = PreferenceSnapshot.Read(path, withoutMainFile: salvage == Salvage.LogOnly).Scan;
+                scan = PreferenceSnapshot.Read(path, withoutMainFile: salvage == Salvage.LogOnly);
             }
             catch (Exception e) when (IsEnvironmentFailure(e))
             {
@@ -140,7 +140,7 @@ internal static class PreferenceFileOpener
         error = null;
         try
         {
-            return PreferenceSnapshot.Read(path).Scan.Rows.Values;
+            return PreferenceSnapshot.Read(path).Rows.Values;
         }
         catch (Exception e) when (IsEnvironmentFailure(e))
         {
@@ -180,6 +180,6 @@ internal static class PreferenceFileOpener
         catch (Exception e) when (IsEnvironmentFailure(e)) { }
     }
 
-    internal static bool IsEnvironmentFailure(Exception e) =>
+    private static bool IsEnvironmentFailure(Exception e) =>
         e is SqliteException or IOException or UnauthorizedAccessException;
 }

@@ -12,8 +12,6 @@ internal static class PreferenceSnapshot
     /// <summary>A copy of a bigger file would cost more than any save of this game is worth.</summary>
     private const long MaxBytes = 64L << 20;
 
-    public sealed record Result(PreferenceRowScan Scan, int Version);
-
     /// <summary>
     /// The valid rows of <paramref name="path"/> with its -wal and -journal. With
     /// <paramref name="withoutMainFile"/> only the log is read, as the changes it holds over an
@@ -21,7 +19,7 @@ internal static class PreferenceSnapshot
     /// </summary>
     /// <exception cref="IOException">The files cannot be copied (unreadable, too big).</exception>
     /// <exception cref="UnauthorizedAccessException">The files cannot be read.</exception>
-    public static Result Read(string path, bool withoutMainFile = false)
+    public static PreferenceRowScan Read(string path, bool withoutMainFile = false)
     {
         var scratch = Path.Combine(Path.GetTempPath(), "tuvik-prefs-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(scratch);
@@ -40,7 +38,7 @@ internal static class PreferenceSnapshot
         }
     }
 
-    private static Result ReadCopy(string copy)
+    private static PreferenceRowScan ReadCopy(string copy)
     {
         try
         {
@@ -49,14 +47,11 @@ internal static class PreferenceSnapshot
             Sql.Execute(connection, "PRAGMA trusted_schema = OFF");
             // Lets SQLite read what is there of a file shorter than its header says; only this copy is ever read.
             Sql.Execute(connection, "PRAGMA writable_schema = ON");
-            int version;
-            try { version = Convert.ToInt32(Sql.Scalar(connection, "PRAGMA user_version")); }
-            catch (SqliteException) { version = 0; }
-            return new Result(PreferenceRows.Salvage(connection), version);
+            return PreferenceRows.Salvage(connection);
         }
         catch (SqliteException)
         {
-            return new Result(new PreferenceRowScan { Complete = false }, 0);
+            return new PreferenceRowScan { Complete = false };
         }
     }
 
