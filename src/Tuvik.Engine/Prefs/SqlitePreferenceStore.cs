@@ -18,7 +18,7 @@ public sealed class SqlitePreferenceStore : CachedPreferenceStore, IDisposable
 {
     private readonly PreferenceDatabase? _db;
     private readonly ILog _log;
-    // Changes whose write failed, in the order made; null marks a delete.
+    // Changes not stored yet because a write failed; null marks a delete.
     private readonly Dictionary<string, StoredValue?> _unsaved = new(StringComparer.Ordinal);
     private bool _disposed;
     // Said once per stretch of failed writes.
