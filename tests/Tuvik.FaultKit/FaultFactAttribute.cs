@@ -10,6 +10,7 @@ public enum Needs
     SmallDisk = 1,
     ReadOnlyPlaces = 2,
     NamedPipes = 4,
+    Display = 8,
 }
 
 internal static class NeedsCheck
@@ -19,6 +20,8 @@ internal static class NeedsCheck
         if (needs.HasFlag(Needs.SmallDisk) && Machine.CannotMount is { } mount) return mount;
         if (needs.HasFlag(Needs.ReadOnlyPlaces) && Machine.CannotMakeReadOnly is { } readOnly) return readOnly;
         if (needs.HasFlag(Needs.NamedPipes) && Machine.CannotMakePipes is { } pipes) return pipes;
+        if (needs.HasFlag(Needs.Display) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            return "needs an X display (DISPLAY is unset; .ci/run starts Xvfb)";
         return null;
     }
 }

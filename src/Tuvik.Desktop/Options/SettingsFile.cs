@@ -26,6 +26,7 @@ public static class SettingsFile
         ["worldTimeUrl"] = (v, p, path) => v with { WorldTimeUrl = Text(p, path) },
         ["reachabilityUrl"] = (v, p, path) => v with { ReachabilityUrl = Text(p, path) },
         ["adGameId"] = (v, p, path) => v with { AdGameId = Text(p, path) },
+        ["developer"] = (v, p, path) => v with { Developer = Flag(p, path) },
     };
 
     /// <summary>The values in <paramref name="path"/>, or none when there is no such file.</summary>
@@ -97,6 +98,13 @@ public static class SettingsFile
             throw new OptionsException($"{path}: '{p.Name}' must be between {CommandLineParser.MinWindowSide} and {CommandLineParser.MaxWindowSide}, got {n}");
         return n;
     }
+
+    private static bool Flag(JsonProperty p, string path) => p.Value.ValueKind switch
+    {
+        JsonValueKind.True => true,
+        JsonValueKind.False => false,
+        _ => throw new OptionsException($"{path}: '{p.Name}' must be true or false"),
+    };
 
     private static string Text(JsonProperty p, string path)
     {

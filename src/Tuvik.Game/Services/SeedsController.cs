@@ -45,6 +45,12 @@ public sealed class SeedsController : Behaviour
     /// <summary>The stored wallet for display, read every frame: never below 0.</summary>
     public static int StoredWallet() => Math.Max(0, Prefs.GetInt(PrefKeys.TotalSeeds));
 
+    /// <summary>A wallet after adding (or taking) seeds: held within 0 and the largest number the store holds, never wrapped round.</summary>
+    public static int WalletPlus(int wallet, int seeds) => Math.Max(0, Counters.Add(wallet, seeds));
+
+    /// <summary>Adds seeds to the stored wallet, for payments made where no run's wallet is loaded.</summary>
+    public static void AddToStoredWallet(int seeds) => Prefs.SetInt(PrefKeys.TotalSeeds, WalletPlus(StoredWallet(), seeds));
+
     public override void Update()
     {
         var game = MyGameControl.instance;
@@ -58,8 +64,7 @@ public sealed class SeedsController : Behaviour
 
     public void AddSeedsBy(int A)
     {
-        // Held within 0 and the largest number the store holds, never wrapped round.
-        TotalSeedsAmount = Math.Max(0, Counters.Add(TotalSeedsAmount, A));
+        TotalSeedsAmount = WalletPlus(TotalSeedsAmount, A);
         Prefs.SetInt(PrefKeys.TotalSeeds, TotalSeedsAmount);
     }
 

@@ -95,6 +95,18 @@ public sealed class FaultyDataFolderTests : IDisposable
         if (command == "--print-prefs") Assert.Empty(r.Stdout.Trim());
     }
 
+    [FaultFact(Needs.NamedPipes | Needs.Display)]
+    public void A_named_pipe_given_as_the_font_is_named_and_the_window_plays_on()
+    {
+        var font = _data.File("font.ttf");
+        NamedPipe.Make(font);
+
+        var r = DesktopExe.Run(Timeout, "--data-dir", _data.Path, "--frames", "30", "--font", font);
+
+        Assert.True(r.ExitCode == ExitCodes.Ok, $"exit code {r.ExitCode}\n{r.Stderr}");
+        Assert.Contains($"Font {font} (fontPath setting) is a named pipe, not a regular file; asking fontconfig instead", r.Stderr);
+    }
+
     [Fact]
     public void Two_copies_on_one_data_folder_keep_each_others_log_lines_whole()
     {

@@ -51,6 +51,22 @@ public sealed class StoredNumbersTests : IDisposable
     }
 
     [Fact]
+    public void A_daily_reward_paid_into_a_full_wallet_leaves_it_full()
+    {
+        var now = new DateTime(2026, 6, 10, 12, 0, 0);
+        using (var store = Save())
+        {
+            foreach (var (key, value) in Tuvik.Game.Tests.DailyReward.DailyMenu.Store(now.AddDays(-1).AddHours(-2), seeds: int.MaxValue - 5).All())
+                store.SetInt(key, (int)value);
+            var menu = Tuvik.Game.Tests.DailyReward.DailyMenu.Open(now, store);
+            menu.OpenBoard();
+            menu.CollectToday();
+        }
+        Assert.Equal(int.MaxValue, Reopened(PrefKeys.TotalSeeds));
+        Assert.Equal(0, Reopened(PrefKeys.HasRemainingBalance));
+    }
+
+    [Fact]
     public void A_negative_stored_wallet_reads_as_zero_with_a_warning_and_earns_from_there()
     {
         using (var store = Save((PrefKeys.TotalSeeds, -50)))
