@@ -179,7 +179,7 @@ internal static class PanelBuilder
         return p;
     }
 
-    private static GameObject Badge(GameObject parent, string name, string picture, Vector2 at, int order)
+    internal static GameObject Badge(GameObject parent, string name, string picture, Vector2 at, int order)
     {
         var go = Child(parent.App, parent, name, at);
         UiSprite(go, picture, order);
@@ -200,7 +200,7 @@ internal static class PanelBuilder
         return go;
     }
 
-    private static GameObject Stamp(GameObject item)
+    internal static GameObject Stamp(GameObject item)
     {
         var go = Badge(item, "NewStamp", HomeArt.NewStamp, StampAt, StampOrder);
         go.AddComponent<NewStampAnimation>();
@@ -221,9 +221,9 @@ internal static class PanelBuilder
         return go;
     }
 
-    private static (GameObject Root, Text Text) Price(GameApp app, GameObject panel)
+    internal static (GameObject Root, Text Text) Price(GameApp app, GameObject panel, Vector2? at = null)
     {
-        var root = Child(app, panel, "Price", PriceAt);
+        var root = Child(app, panel, "Price", at ?? PriceAt);
         UiSprite(root, HomeArt.PricePlank, PriceOrder);
         var text = Child(app, root, "PriceText", HomeArt.PriceTextOffset).AddComponent<Text>(t =>
         {
@@ -236,7 +236,7 @@ internal static class PanelBuilder
         return (root, text);
     }
 
-    private static GameObject PanelText(GameApp app, GameObject panel, string name, Vector2 at, float size, string value)
+    internal static GameObject PanelText(GameApp app, GameObject panel, string name, Vector2 at, float size, string value)
     {
         var go = Child(app, panel, name, at);
         go.AddComponent<Text>(t =>
@@ -250,12 +250,14 @@ internal static class PanelBuilder
         return go;
     }
 
-    private static BuyButton BuyButtonFor(GameApp app, GameObject panel, WichItem category, GameObject price)
+    /// <summary>The panel's buy button in a holder; the button's own scale is where its red pulse starts from.</summary>
+    internal static BuyButton BuyButtonFor(GameApp app, GameObject panel, WichItem category, GameObject price,
+        Vector2? at = null, float scale = BuyScale, float holderScale = BuyHolderScale)
     {
-        var holder = Child(app, panel, "BuyHolder", BuyAt);
-        holder.Transform.LocalScale = new Vector3(BuyHolderScale, BuyHolderScale, 1f);
+        var holder = Child(app, panel, "BuyHolder", at ?? BuyAt);
+        holder.Transform.LocalScale = new Vector3(holderScale, holderScale, 1f);
         var go = Child(app, holder, "BuyButton", Vector2.Zero);
-        go.Transform.LocalScale = new Vector3(BuyScale, BuyScale, 1f);
+        go.Transform.LocalScale = new Vector3(scale, scale, 1f);
         UiSprite(go, HomeArt.BuySet, ButtonOrder);
         go.AddComponent<BoxCollider2D>(c => c.Size = HomeArt.BuyButtonSize);
         return go.AddComponent<BuyButton>(b =>
