@@ -15,15 +15,16 @@ public sealed class ClothAnim : Behaviour, IClothFlight
     public bool Moving, Fading, ResetDone = true;
     public Vector3 Target;
 
-    private SpriteRenderer? _sprite;
+    private SpriteRenderer? _picture;
 
-    public override void Awake() => _sprite = GetComponent<SpriteRenderer>();
+    // Asked before the flight's first showing, while the object is still inactive.
+    private SpriteRenderer? Picture => _picture ??= GetComponent<SpriteRenderer>();
 
     /// <summary>Takes the picture, place and size of the cloth in the square, ready to fly.</summary>
     public void Prepare(Sprite? picture, Vector3 position, Vector3 scale)
     {
         if (Moving || Fading) return;
-        if (_sprite != null) _sprite.Sprite = picture;
+        if (Picture != null) Picture.Sprite = picture;
         Transform.Position = position;
         Transform.LocalScale = scale;
     }
@@ -32,7 +33,7 @@ public sealed class ClothAnim : Behaviour, IClothFlight
     {
         Target = Cupboard?.Transform.Position ?? Transform.Position;
         GameObject.SetActive(true);
-        if (_sprite != null) _sprite.Color = Color.White;
+        if (Picture != null) Picture.Color = Color.White;
         Moving = true;
         Fading = false;
         ResetDone = false;
@@ -42,7 +43,7 @@ public sealed class ClothAnim : Behaviour, IClothFlight
 
     public override void Update()
     {
-        if (_sprite == null) return;
+        if (Picture == null) return;
         if (Moving)
         {
             var p = Transform.Position;
@@ -61,9 +62,9 @@ public sealed class ClothAnim : Behaviour, IClothFlight
         }
         else if (Fading)
         {
-            _sprite.Color = _sprite.Color.WithAlpha(_sprite.Color.a - FadeStep);
+            Picture.Color = Picture.Color.WithAlpha(Picture.Color.a - FadeStep);
         }
-        if (_sprite.Color.a <= 0f && !ResetDone) ResetIt();
+        if (Picture.Color.a <= 0f && !ResetDone) ResetIt();
     }
 
     private void ResetIt()

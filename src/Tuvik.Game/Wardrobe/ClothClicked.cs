@@ -50,8 +50,16 @@ public sealed class ClothClicked : Behaviour
     private ClothClicked[] All => _all;
 
     /// <summary>Something of this kind is owned (the white shirt counts for shirts).</summary>
-    public bool IsBought() =>
-        (Sort == ClothSort.Shirt && Prefs.GetInt(PrefKeys.WhiteShirt) == 1) || ClothesCatalogue.All.Any(c => c.Sort == Sort && c.IsOwned);
+    public bool IsBought()
+    {
+        if (Sort == ClothSort.Shirt && Prefs.GetInt(PrefKeys.WhiteShirt) == 1) return true;
+        foreach (var c in Shop?.AllClothes ?? Array.Empty<ClothesBuyer>())
+            if (c.Sort == Sort && c.NormalOwned) return true;
+        return false;
+    }
+
+    /// <summary>The clothes shop, whose catalogue says what can be owned.</summary>
+    private ClothesWoodButton? Shop => ClothItems?.ClButtonSC;
 
     public override void OnPointerDown() => Choose();
 

@@ -52,8 +52,13 @@ public sealed class ClothesButton : Behaviour, IWardrobeButton
     public ClothClicked[] Kinds { get; private set; } = Array.Empty<ClothClicked>();
 
     /// <summary>Something to wear is owned: the white shirt or any cloth of the shop (the bundle set always is).</summary>
-    public static bool CheckForClothes() =>
-        Prefs.GetInt(PrefKeys.WhiteShirt) == 1 || ClothesCatalogue.All.Any(c => c.IsOwned);
+    public bool CheckForClothes()
+    {
+        if (Prefs.GetInt(PrefKeys.WhiteShirt) == 1) return true;
+        foreach (var c in Shirt?.ClothItems?.ClButtonSC?.AllClothes ?? Array.Empty<ClothesBuyer>())
+            if (c.NormalOwned) return true;
+        return false;
+    }
 
     public bool IsClicked() => Clicked;
 
