@@ -10,28 +10,27 @@ public interface ISkinPictures
     Sprite?[] BirdDie { get; }
 }
 
+/// <summary>The four picture lists of a skin.</summary>
+public enum SkinList { Idle = 0, Bed = 1, Movement = 2, Die = 3 }
+
 /// <summary>
-/// A skin's pictures on a skin item of the home, for the home's bird to wear. They are painted the
-/// first time they are asked for, as only the worn skin's are needed on most visits.
+/// A skin's pictures on a skin item of the home, for the home's bird to wear and the panel to
+/// animate. Each list is painted the first time it is asked for: most visits need only the worn
+/// skin's bed pictures and the idle frames of the skins looked at.
 /// </summary>
 public sealed class SkinLooks : Component, ISkinPictures
 {
-    private Sprite?[] _idle = new Sprite?[6], _bed = new Sprite?[4], _movement = new Sprite?[4], _die = new Sprite?[5];
+    private readonly Sprite?[]?[] _lists = new Sprite?[]?[4];
 
-    /// <summary>Fills the lists when they are first read.</summary>
-    public Action<SkinLooks>? Paint;
+    /// <summary>Paints one list when it is first read.</summary>
+    public Func<SkinList, Sprite?[]>? Paint;
 
-    public Sprite?[] IdleSprites { get { Painted(); return _idle; } set => _idle = value; }
-    public Sprite?[] BirdInBed { get { Painted(); return _bed; } set => _bed = value; }
-    public Sprite?[] BirdMovement { get { Painted(); return _movement; } set => _movement = value; }
-    public Sprite?[] BirdDie { get { Painted(); return _die; } set => _die = value; }
+    public Sprite?[] IdleSprites => List(SkinList.Idle);
+    public Sprite?[] BirdInBed => List(SkinList.Bed);
+    public Sprite?[] BirdMovement => List(SkinList.Movement);
+    public Sprite?[] BirdDie => List(SkinList.Die);
 
-    private void Painted()
-    {
-        if (Paint is not { } paint) return;
-        Paint = null;
-        paint(this);
-    }
+    private Sprite?[] List(SkinList which) => _lists[(int)which] ??= Paint?.Invoke(which) ?? Array.Empty<Sprite?>();
 }
 
 /// <summary>The cupboard's wardrobe button as the home dresses and watches it.</summary>
