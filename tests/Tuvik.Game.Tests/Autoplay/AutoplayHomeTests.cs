@@ -42,7 +42,9 @@ public class AutoplayHomeTests
         Assert.Empty(host.Log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message));
         Assert.Equal(1, bot.Shopper.Visits);
         Assert.All(ItemFamily.All.SelectMany(f => f.StandardCodes), code => Assert.Equal(1, host.PrefInt(code)));
-        Assert.Equal(14, bot.Shopper.Bought); // the first wall was owned already
+        // Fourteen pieces of furniture (the first wall was owned already) and the four skins.
+        Assert.Equal(14 + 4, bot.Shopper.Bought);
+        Assert.All(ItemFamily.Skins.StandardCodes, code => Assert.Equal(1, host.PrefInt(code)));
         Assert.Equal(host.PrefInt(PrefKeys.TotSeeds) + start - bot.Shopper.SeedsPaid, host.PrefInt(PrefKeys.TotalSeeds));
         Assert.True(host.PrefInt(PrefKeys.TotalSeeds) >= 0);
         // Met challenges unlocked, the bed's second one right after its first.
@@ -54,6 +56,7 @@ public class AutoplayHomeTests
         Assert.Equal(0, host.PrefInt(PrefKeys.ItemUnlocked));
         // Each item was made current as it came; the last standard item is so at the end.
         Assert.All(ItemFamily.All, f => Assert.Equal(3, host.PrefInt(f.CurrentKey)));
+        Assert.Equal(4, host.PrefInt(PrefKeys.CurrentSkin));
         Assert.Equal(3, bot.Shopper.Unlocked);
     }
 }
