@@ -15,22 +15,48 @@ public enum SkinList { Idle = 0, Bed = 1, Movement = 2, Die = 3 }
 
 /// <summary>
 /// A skin's pictures on a skin item of the home, for the home's bird to wear and the panel to
-/// animate. Each list is painted the first time it is asked for: most visits need only the worn
-/// skin's bed pictures and the idle frames of the skins looked at.
+/// animate. Nothing is painted before it is asked for: a whole list when one is read, and a single
+/// frame when the panel's animation asks for one, so that a skin's first turn in the selection
+/// square spreads its painting over the frames of its animation.
 /// </summary>
 public sealed class SkinLooks : Component, ISkinPictures
 {
-    private readonly Sprite?[]?[] _lists = new Sprite?[]?[4];
+    private readonly Sprite?[]?[] _frames = new Sprite?[]?[4];
+    private readonly bool[] _whole = new bool[4];
 
-    /// <summary>Paints one list when it is first read.</summary>
-    public Func<SkinList, Sprite?[]>? Paint;
+    /// <summary>The picture names of each list, by <see cref="SkinList"/>.</summary>
+    public IReadOnlyList<string>[] Names = { Array.Empty<string>(), Array.Empty<string>(), Array.Empty<string>(), Array.Empty<string>() };
+    /// <summary>Paints (or finds) the named pictures, in order.</summary>
+    public Func<IReadOnlyList<string>, Sprite?[]>? Paint;
 
-    public Sprite?[] IdleSprites => List(SkinList.Idle);
-    public Sprite?[] BirdInBed => List(SkinList.Bed);
-    public Sprite?[] BirdMovement => List(SkinList.Movement);
-    public Sprite?[] BirdDie => List(SkinList.Die);
+    public Sprite?[] IdleSprites => Whole(SkinList.Idle);
+    public Sprite?[] BirdInBed => Whole(SkinList.Bed);
+    public Sprite?[] BirdMovement => Whole(SkinList.Movement);
+    public Sprite?[] BirdDie => Whole(SkinList.Die);
 
-    private Sprite?[] List(SkinList which) => _lists[(int)which] ??= Paint?.Invoke(which) ?? Array.Empty<Sprite?>();
+    public int FrameCount(SkinList list) => Names[(int)list].Count;
+
+    /// <summary>Frame <paramref name="index"/> of a list, painted alone when its list is not painted yet.</summary>
+    public Sprite? Frame(SkinList list, int index)
+    {
+        var frames = Frames(list);
+        if (frames[index] == null && Paint != null) frames[index] = Paint(new[] { Names[(int)list][index] })[0];
+        return frames[index];
+    }
+
+    private Sprite?[] Frames(SkinList list) => _frames[(int)list] ??= new Sprite?[Names[(int)list].Count];
+
+    private Sprite?[] Whole(SkinList list)
+    {
+        var frames = Frames(list);
+        if (_whole[(int)list] || Paint == null) return frames;
+        var names = Names[(int)list];
+        var missing = Enumerable.Range(0, names.Count).Where(i => frames[i] == null).ToArray();
+        var painted = Paint(missing.Select(i => names[i]).ToArray());
+        for (int k = 0; k < missing.Length; k++) frames[missing[k]] = painted[k];
+        _whole[(int)list] = true;
+        return frames;
+    }
 }
 
 /// <summary>The cupboard's wardrobe button as the home dresses and watches it.</summary>

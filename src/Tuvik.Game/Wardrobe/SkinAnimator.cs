@@ -27,12 +27,12 @@ public sealed class SkinAnimator : Behaviour
     public SpriteRenderer? SR;
 
     private FollowActivation? _follow;
-    private ISkinPictures? _own;
+    private SkinLooks? _own;
 
     public override void Awake()
     {
         _follow = GetComponent<FollowActivation>();
-        _own = GetComponent<ISkinPictures>();
+        _own = GetComponent<SkinLooks>();
         SkinSC ??= GetComponent<SkinSetter>();
         SkinUSC ??= GetComponent<SkinUpgraded>();
         IsUpgraded = SkinUSC != null;
@@ -46,9 +46,12 @@ public sealed class SkinAnimator : Behaviour
 
     public override void OnDisable() => Stop();
 
-    private Sprite?[] Frames => ChooseFor == ForWhat.Tester
-        ? HomeController.instance?.IdleSprites ?? Array.Empty<Sprite?>()
-        : _own?.IdleSprites ?? Array.Empty<Sprite?>();
+    private bool IsTester => ChooseFor == ForWhat.Tester;
+    private static Sprite?[] WornIdle => HomeController.instance?.IdleSprites ?? Array.Empty<Sprite?>();
+
+    // The item's own frames are painted one by one as they are first shown.
+    private int FrameCount => IsTester ? WornIdle.Length : _own?.FrameCount(SkinList.Idle) ?? 0;
+    private Sprite? FrameAt(int index) => IsTester ? WornIdle[index] : _own?.Frame(SkinList.Idle, index);
 
     public override void OnTriggerEnter2D(Collider2D other)
     {
@@ -68,7 +71,7 @@ public sealed class SkinAnimator : Behaviour
         StartAnim = false;
         Timer = 0f;
         IND = 0;
-        if (played) Show(Frames);
+        if (played) Show();
     }
 
     public override void Update()
@@ -79,21 +82,22 @@ public sealed class SkinAnimator : Behaviour
             return;
         }
         if (!StartAnim) return;
-        var frames = Frames;
-        if (frames.Length == 0) return;
+        int count = FrameCount;
+        if (count == 0) return;
         Timer += Time.DeltaTime;
         if (Timer >= FrameEvery)
         {
-            IND = (IND + 1) % frames.Length;
+            IND = (IND + 1) % count;
             Timer = 0f;
         }
-        Show(frames);
+        Show();
     }
 
-    private void Show(Sprite?[] frames)
+    private void Show()
     {
         // The worn skin may change under the preview bird, to one with fewer frames.
-        if (IND >= frames.Length) IND = 0;
-        if (SR != null && frames.Length > 0 && frames[IND] != null && SR.Sprite != frames[IND]) SR.Sprite = frames[IND];
+        if (IND >= FrameCount) IND = 0;
+        if (SR == null || FrameCount == 0 || FrameAt(IND) is not { } frame) return;
+        if (SR.Sprite != frame) SR.Sprite = frame;
     }
 }

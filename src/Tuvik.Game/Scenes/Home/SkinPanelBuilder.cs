@@ -60,7 +60,11 @@ internal static class SkinPanelBuilder
         var cardPicture = UiSprite(card, bundle || ItemFamily.Skins.IsPro(n) ? HomeArt.ItemCardPro : HomeArt.ItemCard, ItemOrder);
         var names = WardrobeArt.SkinPictures(n, bundle);
         var bird = PanelBuilder.FittedPicture(app, go, names.Idle[0], ArtLibrary.Get(names.Idle[0]).Size, BirdBox);
-        go.AddComponent<SkinLooks>(l => l.Paint = list => Paint(names, list));
+        go.AddComponent<SkinLooks>(l =>
+        {
+            l.Names = new[] { names.Idle, names.Bed, names.Movement, names.Die };
+            l.Paint = Paint;
+        });
         go.AddComponent<FollowActivation>();
         go.AddComponent<SkinAnimator>(a =>
         {
@@ -70,17 +74,10 @@ internal static class SkinPanelBuilder
         return new PanelBuilder.ItemParts(go, bird, new[] { cardPicture, bird }, new ItemPictures());
     }
 
-    private static Sprite?[] Paint(SkinPictures names, SkinList list)
+    private static Sprite?[] Paint(IReadOnlyList<string> names)
     {
-        var which = list switch
-        {
-            SkinList.Idle => names.Idle,
-            SkinList.Bed => names.Bed,
-            SkinList.Movement => names.Movement,
-            _ => names.Die,
-        };
-        ArtLibrary.Prepare(which);
-        return which.Select(n => (Sprite?)ArtLibrary.Get(n)).ToArray();
+        ArtLibrary.Prepare(names);
+        return names.Select(n => (Sprite?)ArtLibrary.Get(n)).ToArray();
     }
 
     /// <summary>The bird above the row that plays the worn skin's idle frames while the panel is open.</summary>
