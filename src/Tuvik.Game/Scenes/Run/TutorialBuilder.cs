@@ -12,7 +12,8 @@ namespace Tuvik.Game.Scenes.Run;
 /// </summary>
 public static class TutorialBuilder
 {
-    public const string FirstPage = "Hold a finger on the left or right\nside of the screen to fly that way.";
+    /// <summary>Only the lower part of the window steers, so the page says where to hold.</summary>
+    public const string FirstPage = "Hold the mouse button on the lower left\nor lower right of the window, or hold\nA/D or the arrow keys, to fly that way.";
     public static readonly Color InkColor = new(0.36f, 0.22f, 0.12f);
     public const float BoardY = 0.2f, SentenceY = 0.62f, OkY = -0.62f, SentenceSize = 24f;
     /// <summary>The hands at rest; the finger's tap presses them out to (±2.5, -4.2) and back.</summary>
