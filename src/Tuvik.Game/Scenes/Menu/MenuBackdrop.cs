@@ -13,7 +13,7 @@ internal static class MenuBackdrop
     /// <summary>Builds the backdrop; the sky, stretched to the designed screen, is what the camera fits.</summary>
     public static SpriteRenderer Build(GameApp app)
     {
-        var sky = Sprite(app, "Sky", ArtLibrary.Get("Sky_Day"), Vector2.Zero, SortingLayerNames.Sky, 0);
+        var sky = Sprite(app, "Sky", ArtLibrary.Get("Sky_Menu"), Vector2.Zero, SortingLayerNames.Sky, 0);
         var size = sky.Sprite!.Size;
         sky.Transform.LocalScale = new Vector3(5.625f / size.X, 10f / size.Y, 1f);
 

@@ -49,7 +49,7 @@ public static class RunLayout
     public const float TwigSpeed = WorldSpeed;
 
     // Sky: three stacked skies that rise slowly once the start phase is over.
-    public const float SkyHeight = 10.8f;
+    public const float SkyHeight = Art.Ui.SkyPainter.SlotHeight;
     public const float SkySpeed = 0.35f;
 
     // Bugs: (added speed, points) per kind.

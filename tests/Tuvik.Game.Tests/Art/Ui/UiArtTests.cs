@@ -10,7 +10,7 @@ public class UiArtTests
     /// <summary>Every interface picture the scenes ask for by name.</summary>
     private static readonly string[] Expected =
     [
-        "Sky_Day", "Sky_Night", "Sky_Dusk", "Sun", "SunGlow_0", "SunGlow_1", "Star_0", "Star_1", "Star_2",
+        "Sky_Day", "Sky_Night", "Sky_Dusk", "Sky_Menu", "Sun", "SunGlow_0", "SunGlow_1", "Star_0", "Star_1", "Star_2",
         "Cloud_0", "Cloud_1", "Shadow", "WhiteShadow",
         "Board", "Plank", "Plank_Wide", "NewHighScoreBadge", "AvgArrow_UpSmall", "AvgArrow_UpBig",
         "AvgArrow_DownSmall", "AvgArrow_DownBig", "Star_Score",
@@ -23,7 +23,7 @@ public class UiArtTests
     /// <summary>World size ranges by name prefix; the longest matching prefix applies.</summary>
     private static readonly (string Prefix, float MinW, float MaxW, float MinH, float MaxH)[] Sizes =
     [
-        ("Sky_", 5.625f, 8f, 10f, 14f),
+        ("Sky_", 5.625f, 8f, 10f, 17f),
         ("Sun", 1.2f, 1.6f, 1.2f, 1.6f),
         ("SunGlow_", 2f, 4.5f, 2f, 4.5f),
         ("Star_", 0.12f, 0.4f, 0.12f, 0.4f),
