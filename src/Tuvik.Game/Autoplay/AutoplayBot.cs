@@ -34,7 +34,7 @@ public sealed class AutoplayBot : IInputSource
     /// <summary>The speed display at its top, as the run shows it.</summary>
     public const string TopSpeedText = "km/h 530";
 
-    private static readonly string[] s_dismiss = { "Btn_Ok", "Btn_Continue", "Btn_Next", "Btn_Close" };
+    private static readonly string[] s_dismiss = { "Btn_Ok", "Btn_Ok_Face", "Btn_Continue", "Btn_Next", "Btn_Close" };
     private static readonly string[] s_replay = { BoardButtonsPainter.ReplayGlyph, "Btn_Replay" };
     private static readonly string[] s_menu = { BoardButtonsPainter.MainMenuGlyph, "Btn_MainMenu" };
 
@@ -90,7 +90,7 @@ public sealed class AutoplayBot : IInputSource
         var board = _sight.Find("Board");
         if (board is { } b && b.Layer == app.SortingLayers.IndexOf(SortingLayerNames.Board)) { AtBoard(app, b, dt); return; }
 
-        if (_sight.Find("Btn_Play") is { } play)
+        if ((_sight.Find("Btn_Play") ?? _sight.Find("Btn_Play_Face")) is { } play)
         {
             Hold(Steer.None, app);
             if (_sight.FindFirst(s_dismiss) is { } ok) Tap(app, ok.Position);

@@ -5,7 +5,8 @@ namespace Tuvik.Game.Art.Ui;
 
 /// <summary>
 /// Every button: one drawing parameterised by shape, colour, glyph and an optional word. Painted in
-/// their normal bright colours; the engine darkens them under the pointer.
+/// their normal bright colours; the engine darkens them under the pointer. A button that darkens a
+/// lot also comes apart as a bare face and its label, so the face can darken while the label stays bright.
 /// </summary>
 public sealed class ButtonPainter : IPainterFamily
 {
@@ -13,14 +14,20 @@ public sealed class ButtonPainter : IPainterFamily
 
     internal enum Shape { Round, Pill, Wide }
 
-    private sealed record Look(string Name, Shape Shape, SKColor Color, ButtonIcons.Icon Icon, string? Word = null);
+    /// <param name="Split">Also painted as a bare face and its label: for buttons whose face darkens under the pointer.</param>
+    private sealed record Look(string Name, Shape Shape, SKColor Color, ButtonIcons.Icon Icon, string? Word = null, bool Split = false);
+
+    /// <summary>A split button's face without its glyph and words, and those alone, drawn over it.</summary>
+    public const string FaceSuffix = "_Face", LabelSuffix = "_Label";
+    /// <summary>The tutorial's OK while it cannot be pressed yet: a grey face for the wait's count.</summary>
+    public const string OkWaiting = "Btn_Ok_Waiting";
 
     private static readonly SKColor Green = new(106, 202, 76), Orange = new(255, 166, 58), Blue = new(76, 172, 236),
                                     Red = new(240, 92, 78), Purple = new(168, 122, 228);
 
     private static readonly Look[] Buttons =
     [
-        new("Btn_Play", Shape.Wide, Green, ButtonIcons.Play, "PLAY"),
+        new("Btn_Play", Shape.Wide, Green, ButtonIcons.Play, "PLAY", Split: true),
         new("Btn_Home", Shape.Round, Orange, ButtonIcons.House),
         new("Btn_SoundOn", Shape.Round, Blue, ButtonIcons.SoundOn),
         new("Btn_SoundOff", Shape.Round, Blue, ButtonIcons.SoundOff),
@@ -33,13 +40,28 @@ public sealed class ButtonPainter : IPainterFamily
         new("Btn_Tutorial", Shape.Round, Purple, ButtonIcons.Question),
         new("Btn_Info", Shape.Round, Blue, ButtonIcons.Info),
         new("Btn_Close", Shape.Round, Red, ButtonIcons.Close),
-        new("Btn_Ok", Shape.Pill, Green, ButtonIcons.Check, "OK"),
-        new("Btn_Yes", Shape.Pill, Green, ButtonIcons.Check),
-        new("Btn_No", Shape.Pill, Red, ButtonIcons.Close),
+        new("Btn_Ok", Shape.Pill, Green, ButtonIcons.Check, "OK", Split: true),
+        new("Btn_Yes", Shape.Pill, Green, ButtonIcons.Check, Split: true),
+        new("Btn_No", Shape.Pill, Red, ButtonIcons.Close, Split: true),
         new("Btn_Next", Shape.Round, Green, ButtonIcons.Next),
     ];
 
-    public IEnumerable<SpriteRecipe> Recipes() => Buttons.Select(b => new SpriteRecipe(b.Name, () => Paint(b)));
+    private static readonly SKColor WaitingGrey = new(160, 164, 158);
+    private static readonly ButtonIcons.Icon NoIcon = (_, _) => { };
+
+    public IEnumerable<SpriteRecipe> Recipes()
+    {
+        foreach (var b in Buttons)
+        {
+            yield return new(b.Name, () => Paint(b, Part.Whole));
+            if (!b.Split) continue;
+            yield return new(b.Name + FaceSuffix, () => Paint(b with { Name = b.Name + FaceSuffix }, Part.Face));
+            yield return new(b.Name + LabelSuffix, () => Paint(b with { Name = b.Name + LabelSuffix }, Part.Label));
+        }
+        yield return new(OkWaiting, () => Paint(new(OkWaiting, Shape.Pill, WaitingGrey, NoIcon), Part.Face));
+    }
+
+    private enum Part { Whole, Face, Label }
 
     private static (float Width, float Height) SizeOf(Shape shape) => shape switch
     {
@@ -48,7 +70,7 @@ public sealed class ButtonPainter : IPainterFamily
         _ => (2.4f, 1.2f),
     };
 
-    private static Sprite Paint(Look look)
+    private static Sprite Paint(Look look, Part part)
     {
         var (width, height) = SizeOf(look.Shape);
         return UiCanvas.Paint(look.Name, width, height, Ppu, c =>
@@ -60,6 +82,11 @@ public sealed class ButtonPainter : IPainterFamily
                 ? UiPaint.Circle(body.MidX, body.MidY, body.Height / 2)
                 : UiPaint.RoundRect(body, body.Height / 2);
 
+            if (part == Part.Label)
+            {
+                DrawFace(c, look, body);
+                return;
+            }
             UiPaint.DropShadow(c, shape, lip * 1.2f, lip * 0.5f, 0.4f);
             c.Save();
             c.Translate(0, lip);
@@ -78,7 +105,7 @@ public sealed class ButtonPainter : IPainterFamily
                 c.DrawPath(shape, bevel);
                 c.Restore();
             }
-            DrawFace(c, look, body);
+            if (part == Part.Whole) DrawFace(c, look, body);
         });
     }
 

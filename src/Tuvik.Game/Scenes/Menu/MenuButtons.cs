@@ -1,4 +1,5 @@
 using Tuvik.Game.Art;
+using Tuvik.Game.Art.Ui;
 using Tuvik.Game.Services;
 using Tuvik.Game.Shell;
 
@@ -26,7 +27,10 @@ internal static class MenuButtons
     {
         var go = app.CreateObject("PlayButton");
         go.Transform.Position = new Vector3(PlayPosition, 0f);
-        return AddButton(go, "Btn_Play", PlaySize, WhenButtonClicked.Butn.Play, cover, w => w.Bird = bird);
+        var play = AddButton(go, "Btn_Play" + ButtonPainter.FaceSuffix, PlaySize, WhenButtonClicked.Butn.Play, cover, w => w.Bird = bird);
+        // The face darkens under the pointer; the word stays white, so the button never reads as switched off.
+        ButtonLabel.Add(go, ArtLibrary.Get("Btn_Play" + ButtonPainter.LabelSuffix));
+        return play;
     }
 
     /// <summary>The round buttons' column, spaced by the screen fitting's menu-button rule.</summary>

@@ -17,7 +17,8 @@ public class UiArtTests
         "MessageBox", "BlackCover", "WhiteBox", "LoadingLogo", "NotificationAlert",
         "Btn_Play", "Btn_Home", "Btn_SoundOn", "Btn_SoundOff", "Btn_Pause", "Btn_Continue", "Btn_Restart",
         "Btn_MainMenu", "Btn_Replay", "Btn_Back", "Btn_Tutorial", "Btn_Info", "Btn_Close", "Btn_Ok", "Btn_Yes",
-        "Btn_No", "Btn_Next",
+        "Btn_No", "Btn_Next", "Btn_Play_Face", "Btn_Play_Label", "Btn_Ok_Face", "Btn_Ok_Label", "Btn_Ok_Waiting",
+        "Btn_Yes_Face", "Btn_Yes_Label", "Btn_No_Face", "Btn_No_Label",
     ];
 
     /// <summary>World size ranges by name prefix; the longest matching prefix applies.</summary>
@@ -73,7 +74,9 @@ public class UiArtTests
         int visible = 0;
         for (int i = 3; i < sprite.Pixels.Length; i += 4)
             if (sprite.Pixels[i] > 8) visible++;
-        Assert.True(visible >= sprite.Width * sprite.Height / 10, $"{name}: only {visible} of {sprite.Width * sprite.Height} pixels show");
+        // A button's label alone is a glyph or a word over an empty face.
+        int least = name.EndsWith("_Label", StringComparison.Ordinal) ? 30 : 10;
+        Assert.True(visible >= sprite.Width * sprite.Height / least, $"{name}: only {visible} of {sprite.Width * sprite.Height} pixels show");
     }
 
     /// <summary>Round and pill-shaped pictures: nothing of them reaches near the corners of their square.</summary>
