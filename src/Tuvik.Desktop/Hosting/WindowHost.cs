@@ -34,10 +34,11 @@ public sealed class WindowHost(GameServices services)
         var audio = RaylibAudio.Open(_log);
         var textures = new TextureCache();
         var font = FontLoader.Load(settings.FontPath, _log);
+        var styled = StyledTextDrawer.ForFont(font.Path, _log);
         var target = new LayoutTarget();
         try
         {
-            var renderer = new DrawListRenderer(textures, font.Font);
+            var renderer = new DrawListRenderer(textures, font.Font, styled);
             var input = new RaylibInput();
             var autoplay = AutoplaySession.For(settings, headless: false);
             var app = GameLauncher.Start(services, autoplay?.Bot ?? (IInputSource)input, audio, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -61,6 +62,7 @@ public sealed class WindowHost(GameServices services)
             target.Dispose();
             textures.Dispose();
             (audio as IDisposable)?.Dispose();
+            styled?.Dispose();
             font.Dispose();
             Raylib.CloseWindow();
         }

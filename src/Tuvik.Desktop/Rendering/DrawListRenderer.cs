@@ -22,11 +22,14 @@ public sealed unsafe class DrawListRenderer
     private readonly TextureCache _textures;
     private readonly TextLayoutCache _layouts;
     private readonly Font _font;
+    private readonly StyledTextDrawer? _styled;
 
-    public DrawListRenderer(TextureCache textures, Font font)
+    /// <param name="styled">Draws texts that carry a style; without it they are drawn plain.</param>
+    public DrawListRenderer(TextureCache textures, Font font, StyledTextDrawer? styled = null)
     {
         _textures = textures;
         _font = font;
+        _styled = styled;
         _layouts = new TextLayoutCache(font);
     }
 
@@ -89,7 +92,24 @@ public sealed unsafe class DrawListRenderer
     {
         if (item.Text == null) return;
         var size = item.FontSize / CanvasUnitsPerWorldUnit * ppu * MathF.Abs(item.Scale.Y);
-        DrawLabel(item.Text, at, size, item.Alignment, item.Color, item.Rotation);
+        bool styled = item.Style != null && _styled != null && _styled.CanDraw(item.Text);
+        if (item.MaxWidth > 0)
+        {
+            // A text longer than its box is drawn smaller, never past the box.
+            float widest = styled ? _styled!.Width(item.Text, size) : PlainWidth(item.Text, size);
+            float room = item.MaxWidth * MathF.Abs(item.Scale.X) * ppu;
+            if (widest > room && widest > 0) size *= room / widest;
+        }
+        if (styled) _styled!.Draw(item.Text, at, size, item.Alignment, item.Color, item.Style!, item.Rotation);
+        else DrawLabel(item.Text, at, size, item.Alignment, item.Color, item.Rotation);
+    }
+
+    private float PlainWidth(string text, float size)
+    {
+        var layout = _layouts.Get(text);
+        float widest = 0;
+        for (int i = 0; i < layout.LineCount; i++) widest = MathF.Max(widest, layout.Widths[i]);
+        return widest * size / _font.BaseSize;
     }
 
     /// <summary>A text at a pixel of the target, <paramref name="size"/> pixels tall, vertically centred on it.</summary>

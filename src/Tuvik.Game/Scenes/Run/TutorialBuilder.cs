@@ -1,4 +1,5 @@
 using Tuvik.Game.Art;
+using Tuvik.Game.Art.Text;
 using Tuvik.Game.Art.Ui;
 using Tuvik.Game.Shell;
 using Tuvik.Game.Presentation;
@@ -33,6 +34,7 @@ public static class TutorialBuilder
         var okLabel = ButtonLabel.Add(ok, ArtLibrary.Get("Btn_Ok" + ButtonPainter.LabelSuffix));
         var count = RunObjects.Label(app, "TutorialOkCount", "", new Vector3(0, 0.02f, 0), CountSize, TextAlignment.Center, Color.White, L.Overlay, ok.Transform);
         count.SortingOrder = 7;
+        count.Style = TextStyles.Outlined;
 
         var demo = DemoBird(app, root, bird);
         var hands = app.CreateObject("Hands", root.Transform);
