@@ -1,20 +1,28 @@
+using System.Diagnostics;
 using Raylib_cs;
 
 namespace Tuvik.Desktop.Hosting;
 
 /// <summary>
 /// 60 frames per second with vertical sync off, until the game asks otherwise through its
-/// target frame rate or vertical-sync count.
+/// target frame rate or vertical-sync count. The host keeps the pace itself, after the present,
+/// so that the time spent presenting can be told apart from the time spent waiting.
 /// </summary>
 public sealed class FrameRateControl
 {
     public const int DefaultFramesPerSecond = 60;
+    private static readonly long SpinTicks = Stopwatch.Frequency * 3 / 2000; // the last 1.5 ms are waited out awake
 
     private int _fps = -1;
     private int _vsync;
+    private long _period, _due;
 
     /// <param name="initialVSyncCount">The engine's count before the game touched it; the window starts without vertical sync whatever it says.</param>
-    public FrameRateControl(int initialVSyncCount) => _vsync = initialVSyncCount;
+    public FrameRateControl(int initialVSyncCount)
+    {
+        _vsync = initialVSyncCount;
+        Raylib.SetTargetFPS(0);
+    }
 
     /// <summary>The rate to aim for when the game sets <paramref name="targetFrameRate"/> (-1 or 0: the host's own).</summary>
     public static int FramesPerSecondFor(int targetFrameRate) => targetFrameRate > 0 ? targetFrameRate : DefaultFramesPerSecond;
@@ -24,8 +32,9 @@ public sealed class FrameRateControl
         var fps = FramesPerSecondFor(time.TargetFrameRate);
         if (fps != _fps)
         {
-            Raylib.SetTargetFPS(fps);
             _fps = fps;
+            _period = Stopwatch.Frequency / fps;
+            _due = 0;
         }
         if (time.VSyncCount != _vsync)
         {
@@ -33,5 +42,15 @@ public sealed class FrameRateControl
             if (_vsync > 0) Raylib.SetWindowState(ConfigFlags.VSyncHint);
             else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
         }
+    }
+
+    /// <summary>Waits until the next frame is due: frames keep a steady beat, and a late one does not make the next ones hurry.</summary>
+    public void Wait()
+    {
+        var now = Stopwatch.GetTimestamp();
+        _due = _due == 0 || now - _due > _period ? now + _period : _due + _period;
+        if (_due <= now) return;
+        while (_due - Stopwatch.GetTimestamp() > SpinTicks) Thread.Sleep(1);
+        while (Stopwatch.GetTimestamp() < _due) Thread.Yield();
     }
 }

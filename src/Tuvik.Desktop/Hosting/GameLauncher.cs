@@ -7,12 +7,14 @@ namespace Tuvik.Desktop.Hosting;
 /// <summary>Builds the game app for a launch and opens its first scene; shared by the window and the headless run.</summary>
 public static class GameLauncher
 {
-    public static GameApp Start(GameServices services, IInputSource input, IAudioBackend audio, int screenWidth, int screenHeight)
+    /// <param name="windowWidth">The window's size; the layout takes its shape, clamped to the phone range.</param>
+    public static GameApp Start(GameServices services, IInputSource input, IAudioBackend audio, int windowWidth, int windowHeight)
     {
         var app = TuvikGame.CreateApp(services.ForApp(input, audio));
         var scene = SceneToOpen(services.Settings.Scene);
-        app.Screen.Report(screenWidth, screenHeight);
-        services.Log.Info($"Opening scene {scene} at {screenWidth}x{screenHeight}, seed {services.Settings.Seed}");
+        var layout = LayoutShape.ForWindow(windowWidth, windowHeight);
+        app.Screen.Report(layout.Width, layout.Height);
+        services.Log.Info($"Opening scene {scene} at {layout.Width}x{layout.Height} in {windowWidth}x{windowHeight}, seed {services.Settings.Seed}");
         app.Start(scene);
         return app;
     }

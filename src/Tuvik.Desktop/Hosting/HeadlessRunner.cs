@@ -27,7 +27,7 @@ public sealed class HeadlessRunner(GameServices services)
             services.Advertising.Tick(FrameTime);
             var updated = Stopwatch.GetTimestamp();
             app.BuildDrawList();
-            perf.AddFrame(updated - start, Stopwatch.GetTimestamp() - updated);
+            perf.AddFrame(updated - start, Stopwatch.GetTimestamp() - updated, 0);
         }
         app.NotifyQuit();
         var summary = perf.Summary() + $"; simulated {app.Time.UnscaledTime:F1} s, scene {app.Scenes.ActiveScene?.Name}";

@@ -13,7 +13,7 @@ public sealed class RaylibInput : IInputSource
     public const int MouseFinger = 0;
 
     /// <summary>Where the picture sits in the window this frame; the host sets it before the frame.</summary>
-    public Letterbox Letterbox { get; set; } = Letterbox.Fit(1, 1, 1, 1);
+    public Letterbox Letterbox { get; set; } = new(0, 0, 1, 1);
 
     /// <summary>While set (a house video covers the game) the game sees no hands and no keys.</summary>
     public bool Blocked { get; set; }

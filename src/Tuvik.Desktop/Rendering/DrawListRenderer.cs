@@ -5,35 +5,40 @@ using RlColor = Raylib_cs.Color;
 namespace Tuvik.Desktop.Rendering;
 
 /// <summary>
-/// Draws the engine's sorted draw list into the current render target of the layout's size:
-/// world to pixels by the list's camera, sprites with pivot, rotation, mirroring scale and tint,
-/// texts in the loaded font. Allocates nothing per frame once textures and text layouts exist.
+/// Draws the engine's sorted draw list into the current target of the layout's size: world to
+/// pixels by the list's camera, sprites with pivot, rotation, mirroring scale and tint, texts in
+/// the loaded font. A software renderer pays for every pixel, so it draws only what can show:
+/// nothing off the target or fully transparent, nothing under the last opaque picture that
+/// covers the whole target (which also stands in for the clear), and opaque pictures without
+/// blending. Allocates nothing per frame once textures and text layouts exist.
 /// </summary>
-public sealed unsafe class DrawListRenderer
+public sealed class DrawListRenderer
 {
     /// <summary>Canvas units per world unit, as text sizes are given.</summary>
     public const float CanvasUnitsPerWorldUnit = 100f;
     /// <summary>Line pitch as a multiple of the font size.</summary>
-    public const float LineSpacing = 1.15f;
+    public const float LineSpacing = TextDrawer.LineSpacing;
 
     // GL blend factors: colour "over" with straight alpha, and alpha accumulated so the picture stays opaque.
     private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
 
     private readonly TextureCache _textures;
-    private readonly TextLayoutCache _layouts;
-    private readonly Font _font;
     private readonly StyledTextDrawer? _styled;
+    private bool _blending;
 
     /// <param name="styled">Draws texts that carry a style; without it they are drawn plain.</param>
     public DrawListRenderer(TextureCache textures, Font font, StyledTextDrawer? styled = null)
     {
         _textures = textures;
-        _font = font;
         _styled = styled;
-        _layouts = new TextLayoutCache(font);
+        Text = new TextDrawer(font);
     }
 
-    public int TextLayoutCount => _layouts.Count;
+    public TextDrawer Text { get; }
+    public int TextLayoutCount => Text.LayoutCount;
+
+    /// <summary>Sprites drawn in the last list (after culling), for the bench.</summary>
+    public int LastDrawnSprites { get; private set; }
 
     /// <summary>Pixels per world unit for a list drawn on a target <paramref name="height"/> pixels tall.</summary>
     public static float PixelsPerUnit(DrawList list, int height) => height / (2f * list.CameraHalfHeight);
@@ -47,18 +52,30 @@ public sealed unsafe class DrawListRenderer
 
     public void Draw(DrawList list, int width, int height)
     {
-        Raylib.ClearBackground(ToRaylib(list.Background.WithAlpha(1f)));
-        BeginStraightAlpha();
         var ppu = PixelsPerUnit(list, height);
         var items = list.Items;
-        for (int i = 0; i < items.Count; i++)
+        var first = LastFullCover(list, width, height, ppu);
+        if (first < 0)
+        {
+            Raylib.ClearBackground(ToRaylib(list.Background.WithAlpha(1f)));
+            first = 0;
+        }
+        BeginStraightAlpha();
+        _blending = true;
+        int drawn = 0;
+        for (int i = first; i < items.Count; i++)
         {
             var item = items[i];
             var at = WorldToPixel(item.Position, list, width, height);
-            if (item.Kind == DrawKind.Sprite) DrawSprite(in item, at, ppu);
+            if (item.Kind == DrawKind.Sprite)
+            {
+                if (DrawSprite(in item, at, ppu, width, height)) drawn++;
+            }
             else DrawText(in item, at, ppu);
         }
+        SetBlending(true);
         Raylib.EndBlendMode();
+        LastDrawnSprites = drawn;
     }
 
     /// <summary>
@@ -71,11 +88,14 @@ public sealed unsafe class DrawListRenderer
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
     }
 
-    private void DrawSprite(in DrawItem item, Vector2 at, float ppu)
+    /// <summary>Where a sprite lands in pixels: its rectangle before turning, and the pivot inside it.</summary>
+    private readonly record struct Placement(Rectangle Source, Rectangle Dest, Vector2 Origin);
+
+    private static bool Place(in DrawItem item, Vector2 at, float ppu, out Placement placement)
     {
+        placement = default;
         var sprite = item.Sprite;
-        if (sprite == null || item.Scale.X == 0 || item.Scale.Y == 0) return;
-        var texture = _textures.Get(sprite);
+        if (sprite == null || item.Scale.X == 0 || item.Scale.Y == 0 || item.Color.a <= 0f) return false;
         var unitsToPixels = ppu / sprite.PixelsPerUnit;
         var w = sprite.Width * MathF.Abs(item.Scale.X) * unitsToPixels;
         var h = sprite.Height * MathF.Abs(item.Scale.Y) * unitsToPixels;
@@ -84,59 +104,87 @@ public sealed unsafe class DrawListRenderer
         var source = new Rectangle(0, 0, mirrorX ? -sprite.Width : sprite.Width, mirrorY ? -sprite.Height : sprite.Height);
         var pivotX = mirrorX ? 1f - sprite.Pivot.X : sprite.Pivot.X;
         var pivotFromTop = mirrorY ? sprite.Pivot.Y : 1f - sprite.Pivot.Y;
-        var origin = new Vector2(pivotX * w, pivotFromTop * h);
-        Raylib.DrawTexturePro(texture, source, new Rectangle(at.X, at.Y, w, h), origin, -item.Rotation, ToRaylib(item.Color));
+        placement = new Placement(source, new Rectangle(at.X, at.Y, w, h), new Vector2(pivotX * w, pivotFromTop * h));
+        return true;
+    }
+
+    /// <summary>False when no part of the placed sprite can fall on the target.</summary>
+    private static bool Visible(in Placement p, float rotation, int width, int height)
+    {
+        float left, top, right, bottom;
+        if (rotation == 0f)
+        {
+            left = p.Dest.X - p.Origin.X;
+            top = p.Dest.Y - p.Origin.Y;
+            right = left + p.Dest.Width;
+            bottom = top + p.Dest.Height;
+        }
+        else
+        {
+            // Turned about the pivot: within the circle through its farthest corner.
+            var dx = MathF.Max(p.Origin.X, p.Dest.Width - p.Origin.X);
+            var dy = MathF.Max(p.Origin.Y, p.Dest.Height - p.Origin.Y);
+            var r = MathF.Sqrt(dx * dx + dy * dy);
+            (left, top, right, bottom) = (p.Dest.X - r, p.Dest.Y - r, p.Dest.X + r, p.Dest.Y + r);
+        }
+        return right > 0 && bottom > 0 && left < width && top < height;
+    }
+
+    /// <summary>The last item that is an opaque, unturned sprite covering the whole target, or -1.</summary>
+    private static int LastFullCover(DrawList list, int width, int height, float ppu)
+    {
+        var items = list.Items;
+        for (int i = items.Count - 1; i >= 0; i--)
+        {
+            var item = items[i];
+            if (item.Kind != DrawKind.Sprite || item.Rotation != 0f || item.Color.a < 1f || item.Sprite is not { IsOpaque: true }) continue;
+            if (!Place(in item, WorldToPixel(item.Position, list, width, height), ppu, out var p)) continue;
+            float left = p.Dest.X - p.Origin.X, top = p.Dest.Y - p.Origin.Y;
+            if (left <= 0 && top <= 0 && left + p.Dest.Width >= width && top + p.Dest.Height >= height) return i;
+        }
+        return -1;
+    }
+
+    private bool DrawSprite(in DrawItem item, Vector2 at, float ppu, int width, int height)
+    {
+        if (!Place(in item, at, ppu, out var p) || !Visible(in p, item.Rotation, width, height)) return false;
+        var sprite = item.Sprite!;
+        var texture = _textures.Get(sprite);
+        SetBlending(!(item.Color.a >= 1f && sprite.IsOpaque));
+        Raylib.DrawTexturePro(texture, p.Source, p.Dest, p.Origin, -item.Rotation, ToRaylib(item.Color));
+        return true;
+    }
+
+    /// <summary>Opaque pictures replace what is under them: without blending the renderer need not read it.</summary>
+    private void SetBlending(bool on)
+    {
+        if (on == _blending) return;
+        Rlgl.DrawRenderBatchActive();
+        if (on) Rlgl.EnableColorBlend();
+        else Rlgl.DisableColorBlend();
+        _blending = on;
     }
 
     private void DrawText(in DrawItem item, Vector2 at, float ppu)
     {
         if (item.Text == null) return;
+        SetBlending(true);
         var size = item.FontSize / CanvasUnitsPerWorldUnit * ppu * MathF.Abs(item.Scale.Y);
         bool styled = item.Style != null && _styled != null && _styled.CanDraw(item.Text);
         if (item.MaxWidth > 0)
         {
             // A text longer than its box is drawn smaller, never past the box.
-            float widest = styled ? _styled!.Width(item.Text, size) : PlainWidth(item.Text, size);
+            float widest = styled ? _styled!.Width(item.Text, size) : Text.Width(item.Text, size);
             float room = item.MaxWidth * MathF.Abs(item.Scale.X) * ppu;
             if (widest > room && widest > 0) size *= room / widest;
         }
         if (styled) _styled!.Draw(item.Text, at, size, item.Alignment, item.Color, item.Style!, item.Rotation);
-        else DrawLabel(item.Text, at, size, item.Alignment, item.Color, item.Rotation);
-    }
-
-    private float PlainWidth(string text, float size)
-    {
-        var layout = _layouts.Get(text);
-        float widest = 0;
-        for (int i = 0; i < layout.LineCount; i++) widest = MathF.Max(widest, layout.Widths[i]);
-        return widest * size / _font.BaseSize;
+        else Text.Draw(item.Text, at, size, item.Alignment, item.Color, item.Rotation);
     }
 
     /// <summary>A text at a pixel of the target, <paramref name="size"/> pixels tall, vertically centred on it.</summary>
-    public void DrawLabel(string text, Vector2 at, float size, TextAlignment alignment, EColor color, float rotation = 0f)
-    {
-        if (!(size >= 1f)) return;
-        var layout = _layouts.Get(text);
-        var pitch = size * LineSpacing;
-        var top = -pitch * layout.LineCount * 0.5f + (pitch - size) * 0.5f;
-        var widthScale = size / _font.BaseSize;
-        var tint = ToRaylib(color);
-        for (int i = 0; i < layout.LineCount; i++)
-        {
-            var lineWidth = layout.Widths[i] * widthScale;
-            if (lineWidth <= 0) continue;
-            var left = alignment switch
-            {
-                TextAlignment.Left => 0f,
-                TextAlignment.Right => -lineWidth,
-                _ => -lineWidth * 0.5f,
-            };
-            // DrawTextPro places the origin at the anchor and turns about it.
-            var origin = new Vector2(-left, -(top + i * pitch));
-            fixed (byte* utf8 = layout.Lines[i])
-                Raylib.DrawTextPro(_font, (sbyte*)utf8, at, origin, -rotation, size, 0f, tint);
-        }
-    }
+    public void DrawLabel(string text, Vector2 at, float size, TextAlignment alignment, EColor color, float rotation = 0f) =>
+        Text.Draw(text, at, size, alignment, color, rotation);
 
     public static RlColor ToRaylib(EColor c) => new(ToByte(c.r), ToByte(c.g), ToByte(c.b), ToByte(c.a));
 

@@ -1,12 +1,11 @@
 using Raylib_cs;
-using Tuvik.Desktop.Hosting;
 using RlColor = Raylib_cs.Color;
 
 namespace Tuvik.Desktop.Rendering;
 
 /// <summary>
-/// The game's picture at the layout's size, drawn off screen and then scaled into the window
-/// with black bars; it follows the layout when a scene load changes it.
+/// The game's picture drawn off screen at the layout's size, for windows where it does not fill
+/// the window (the bars are made from it). Follows the layout's size.
 /// </summary>
 public sealed class LayoutTarget : IDisposable
 {
@@ -31,13 +30,15 @@ public sealed class LayoutTarget : IDisposable
     public void BeginDrawing() => Raylib.BeginTextureMode(_texture);
     public void EndDrawing() => Raylib.EndTextureMode();
 
-    /// <summary>Draws the picture into the window's back buffer, letterboxed.</summary>
-    public void Present(Letterbox box)
+    /// <summary>Copies the picture pixel for pixel to (x, y) of the current target; it is opaque, so nothing is blended.</summary>
+    public void DrawAt(int x, int y)
     {
-        Raylib.ClearBackground(RlColor.Black);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         // A render texture is stored bottom-up: a negative source height turns it upright.
-        Raylib.DrawTexturePro(_texture.Texture, new Rectangle(0, 0, Width, -Height),
-            new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0f, RlColor.White);
+        Raylib.DrawTextureRec(_texture.Texture, new Rectangle(0, 0, Width, -Height), new Vector2(x, y), RlColor.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     public bool WriteScreenshot(string path, ILog log) => HasPicture && ScreenshotWriter.Write(_texture, path, log);

@@ -1,16 +1,28 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using RlImage = Raylib_cs.Image;
 
 namespace Tuvik.Desktop.Rendering;
 
 /// <summary>
-/// One GPU texture per sprite, uploaded the first time it is drawn and kept until the window
-/// closes. Sprites are straight-alpha RGBA8, uploaded as they are; bilinear filtering, edges
-/// clamped so a picture never samples its opposite edge.
+/// One GPU texture per sprite, uploaded the first time it is drawn. When a scene loads, textures
+/// that neither it nor the scene before it has drawn are freed, so pictures a scene made for
+/// itself do not pile up from load to load, and a picture drawn again is uploaded again.
+/// Sprites are straight-alpha RGBA8, uploaded as they are; bilinear filtering, edges clamped so a
+/// picture never samples its opposite edge.
 /// </summary>
 public sealed unsafe class TextureCache : IDisposable
 {
-    private readonly Dictionary<int, Texture2D> _textures = new();
+    private struct Entry
+    {
+        public Texture2D Texture;
+        public long Bytes;
+        public int Scene;
+    }
+
+    private readonly Dictionary<int, Entry> _textures = new();
+    private readonly List<int> _freed = new();
+    private int _scene;
 
     public int Count => _textures.Count;
     /// <summary>Bytes of sprite pixels on the GPU.</summary>
@@ -18,11 +30,31 @@ public sealed unsafe class TextureCache : IDisposable
 
     public Texture2D Get(Sprite sprite)
     {
-        if (_textures.TryGetValue(sprite.Id, out var texture)) return texture;
-        texture = Upload(sprite);
-        _textures.Add(sprite.Id, texture);
+        ref var entry = ref CollectionsMarshal.GetValueRefOrNullRef(_textures, sprite.Id);
+        if (!System.Runtime.CompilerServices.Unsafe.IsNullRef(ref entry))
+        {
+            entry.Scene = _scene;
+            return entry.Texture;
+        }
+        var texture = Upload(sprite);
+        _textures.Add(sprite.Id, new Entry { Texture = texture, Bytes = sprite.Pixels.LongLength, Scene = _scene });
         Bytes += sprite.Pixels.LongLength;
         return texture;
+    }
+
+    /// <summary>A scene has loaded: frees the textures last drawn before the scene that just ended.</summary>
+    public void SceneChanged()
+    {
+        _scene++;
+        _freed.Clear();
+        foreach (var (id, entry) in _textures)
+            if (entry.Scene < _scene - 1) _freed.Add(id);
+        foreach (var id in _freed)
+        {
+            _textures.Remove(id, out var entry);
+            Raylib.UnloadTexture(entry.Texture);
+            Bytes -= entry.Bytes;
+        }
     }
 
     private static Texture2D Upload(Sprite sprite)
@@ -47,7 +79,7 @@ public sealed unsafe class TextureCache : IDisposable
 
     public void Dispose()
     {
-        foreach (var texture in _textures.Values) Raylib.UnloadTexture(texture);
+        foreach (var entry in _textures.Values) Raylib.UnloadTexture(entry.Texture);
         _textures.Clear();
         Bytes = 0;
     }

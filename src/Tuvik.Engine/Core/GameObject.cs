@@ -122,15 +122,17 @@ public sealed class GameObject
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
-        Collect(this, list, includeInactive);
+        GetComponentsInChildren(list, includeInactive);
         return list;
+    }
 
-        static void Collect(GameObject go, List<T> into, bool inactive)
-        {
-            if (!inactive && !go._activeInHierarchy) return;
-            foreach (var c in go._components) if (c is T t && !c.IsDestroyed) into.Add(t);
-            foreach (var child in go.Transform.Children) Collect(child.GameObject, into, inactive);
-        }
+    /// <summary>Adds this object's and its descendants' components of the type to <paramref name="into"/> (allocates nothing).</summary>
+    public void GetComponentsInChildren<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !_activeInHierarchy) return;
+        foreach (var c in _components) if (c is T t && !c.IsDestroyed) into.Add(t);
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++) children[i].GameObject.GetComponentsInChildren(into, includeInactive);
     }
 
     public T? GetComponentInParent<T>() where T : class

@@ -6,7 +6,8 @@ namespace Tuvik.Engine;
 /// </summary>
 public sealed class ScriptedInput : IInputSource
 {
-    private readonly SortedDictionary<int, Vector2> _fingers = new();
+    // A plain dictionary reuses its slots; a sorted one would allocate a node for every press.
+    private readonly Dictionary<int, Vector2> _fingers = new();
     private readonly HashSet<int> _fingerIds = new();
     private readonly List<int> _order = new();
     private readonly HashSet<KeyCode> _held = new();
@@ -45,7 +46,7 @@ public sealed class ScriptedInput : IInputSource
 
     public void Poll(InputSnapshot snapshot)
     {
-        // Enumerating a sorted dictionary allocates; the fingers are few, so they are read in id order by index.
+        // The fingers are few: they are read in id order through a reused list of ids.
         _order.Clear();
         foreach (var id in _fingerIds) _order.Add(id);
         _order.Sort();

@@ -19,6 +19,8 @@ public sealed class Physics2DWorld
     private readonly List<Rigidbody2D> _bodies = new();
     private readonly Dictionary<GameObject, StaticBody> _staticBodies = new();
     private readonly List<Collider2D> _colliders = new();
+    // A copy to walk while fixtures are removed (which may drop colliders from the list), kept to allocate nothing.
+    private readonly List<Collider2D> _collidersWalked = new(), _bodyColliders = new();
     private readonly Dictionary<PairKey, ContactPair> _pairs = new();
     private readonly List<ContactPair> _entered = new();
     private readonly List<ContactPair> _stayed = new();
@@ -70,7 +72,7 @@ public sealed class Physics2DWorld
         rb.SyncedStamp = t.WorldStamp;
         _bodies.Add(rb);
         // Colliders of this object and of children without a body of their own move to it.
-        foreach (var c in rb.GameObject.GetComponentsInChildren<Collider2D>(true))
+        foreach (var c in CollidersUnder(rb))
             if (c.GameObject.GetComponentInParent<Rigidbody2D>() == rb) Refresh(c);
         rb.ApplyMassOverride();
     }
@@ -79,12 +81,23 @@ public sealed class Physics2DWorld
     {
         if (rb.Body == null) return;
         rb.CaptureSettings();
-        foreach (var c in _colliders.ToArray())
+        _collidersWalked.Clear();
+        _collidersWalked.AddRange(_colliders);
+        foreach (var c in _collidersWalked)
             if (c.AttachedTo == rb) RemoveFixtures(c);
+        _collidersWalked.Clear();
         _world.Remove(rb.Body);
         rb.Body = null;
         _bodies.Remove(rb);
-        foreach (var c in rb.GameObject.GetComponentsInChildren<Collider2D>(true)) Refresh(c);
+        foreach (var c in CollidersUnder(rb)) Refresh(c);
+    }
+
+    /// <summary>The colliders on a body's object and below it, in a list reused from call to call.</summary>
+    private List<Collider2D> CollidersUnder(Rigidbody2D rb)
+    {
+        _bodyColliders.Clear();
+        rb.GameObject.GetComponentsInChildren(_bodyColliders, includeInactive: true);
+        return _bodyColliders;
     }
 
     /// <summary>Rebuilds a collider's fixtures after any change that affects them.</summary>
@@ -204,6 +217,9 @@ public sealed class Physics2DWorld
         var p = go.Transform.Position;
         var body = _world.CreateBody(new AVec(p.X, p.Y), go.Transform.Rotation * MathF.PI / 180f, BodyType.Static);
         body.SleepingAllowed = false;
+        // Moved by its transform, never fast enough to tunnel; without this the physics' continuous
+        // collision step runs (and allocates) for every dynamic body against it.
+        body.IgnoreCCD = true;
         _staticBodies.Add(go, new StaticBody(body) { SyncedStamp = go.Transform.WorldStamp });
         return body;
     }

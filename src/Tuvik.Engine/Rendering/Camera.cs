@@ -41,8 +41,9 @@ public sealed class Camera : Component
 public readonly record struct ScreenRect(float X, float Y, float Width, float Height);
 
 /// <summary>
-/// The screen the layout is fitted to: fixed while a scene is loaded; a size the host reports
-/// takes effect at the next scene load.
+/// The screen the layout is fitted to. Its shape is fixed while a scene is loaded: a size the
+/// host reports takes effect at the next scene load. Its resolution may follow the window at
+/// once (<see cref="Resize"/>), since the layout depends on the shape alone.
 /// </summary>
 public sealed class ScreenState
 {
@@ -53,9 +54,28 @@ public sealed class ScreenState
     public ScreenRect SafeArea { get; private set; } = new(0, 0, 540, 960);
     public float Aspect => Height == 0 ? 1 : Width / (float)Height;
 
+    /// <summary>Width over height as the scene was laid out; unlike <see cref="Aspect"/> it does not drift with rounding on a resize.</summary>
+    public float LayoutAspect { get; private set; } = 540f / 960f;
+
     /// <summary>Reports the window's size; used from the next scene load on.</summary>
     public void Report(int width, int height, ScreenRect? safeArea = null) =>
         _pending = (Math.Max(1, width), Math.Max(1, height), safeArea);
+
+    /// <summary>
+    /// Changes the resolution now, for a size of the layout's own shape (the host keeps the
+    /// shape; the scene's layout and everything fitted to it stay as they are).
+    /// </summary>
+    public void Resize(int width, int height)
+    {
+        width = Math.Max(1, width);
+        height = Math.Max(1, height);
+        if (width == Width && height == Height) return;
+        float sx = width / (float)Width, sy = height / (float)Height;
+        var safe = SafeArea;
+        SafeArea = new ScreenRect(safe.X * sx, safe.Y * sy, safe.Width * sx, safe.Height * sy);
+        Width = width;
+        Height = height;
+    }
 
     internal void ApplyPending()
     {
@@ -63,6 +83,7 @@ public sealed class ScreenState
         Width = p.W;
         Height = p.H;
         SafeArea = p.Safe ?? new ScreenRect(0, 0, p.W, p.H);
+        LayoutAspect = p.W / (float)p.H;
         _pending = null;
     }
 }

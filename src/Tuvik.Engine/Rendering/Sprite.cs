@@ -34,6 +34,19 @@ public sealed class Sprite
     public float PixelsPerUnit { get; }
     public Vector2 Pivot { get; }
 
+    /// <summary>True when every pixel is fully opaque (worked out once), so a host may draw it without blending.</summary>
+    public bool IsOpaque => _opaque ??= ScanOpaque();
+
+    private bool? _opaque;
+
+    private bool ScanOpaque()
+    {
+        var px = Pixels;
+        for (int i = 3; i < px.Length; i += 4)
+            if (px[i] != 255) return false;
+        return true;
+    }
+
     /// <summary>Size in world units at scale 1.</summary>
     public Vector2 Size => new(Width / PixelsPerUnit, Height / PixelsPerUnit);
 

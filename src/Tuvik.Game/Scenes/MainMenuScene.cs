@@ -15,8 +15,9 @@ public static class MainMenuScene
     {
         SharedObjects.AddAudioManager(app);
         app.CreateObject("FPSSettings").AddComponent<FPSSettings>();
-        var sky = MenuBackdrop.Build(app);
-        SharedObjects.AddCamera(app, sky, SetCamera.WichCam.MainMenuCamera, MenuBackdrop.SkyColor);
+        MenuBackdrop.Build(app);
+        var frame = SharedObjects.AddScreenReference(app, SortingLayerNames.Sky);
+        SharedObjects.AddCamera(app, frame, SetCamera.WichCam.MainMenuCamera, MenuBackdrop.SkyColor);
         var cover = Overlays.AddBlackCover(app).GameObject;
         Overlays.AddMessageBox(app, cover, NotificationSC.WhichScene.MainMenu);
 

@@ -16,7 +16,7 @@ public static class RunScene
     public static void Build(GameApp app)
     {
         SharedObjects.AddAudioManager(app);
-        SharedObjects.AddCamera(app, ScreenReference(app), SetCamera.WichCam.GamePlayCamera, WorldBuilder.DaySky);
+        SharedObjects.AddCamera(app, SharedObjects.AddScreenReference(app, L.Sky), SetCamera.WichCam.GamePlayCamera, WorldBuilder.DaySky);
 
         var sky = WorldBuilder.Sky(app);
         WorldBuilder.Clouds(app);
@@ -39,17 +39,6 @@ public static class RunScene
         Overlays.AddMessageBox(app, cover, NotificationSC.WhichScene.MainMenu);
         PresentationBuilder.Build(app, sky, bird, cover);
         BoardBuilder.Build(app);
-    }
-
-    /// <summary>An invisible 9:16 frame, 10 units tall, that the camera fits to the screen.</summary>
-    private static SpriteRenderer ScreenReference(GameApp app)
-    {
-        var go = app.CreateObject("ScreenReference");
-        var sr = go.AddComponent<SpriteRenderer>();
-        sr.Sprite = new Sprite("ScreenReference", 9, 16, new byte[9 * 16 * 4], pixelsPerUnit: 1.6f);
-        sr.Color = Color.Clear;
-        sr.SortingLayerName = L.Sky;
-        return sr;
     }
 
     private static void Controller(GameApp app, GameObject tree, HudBuilder.Hud hud)

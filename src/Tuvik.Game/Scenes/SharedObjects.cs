@@ -22,6 +22,19 @@ public static class SharedObjects
         return manager;
     }
 
+    /// <summary>An invisible 9:16 frame, 10 units tall, centred on the origin: what a camera fits to the screen.</summary>
+    public static SpriteRenderer AddScreenReference(GameApp app, string layer)
+    {
+        var sr = app.CreateObject("ScreenReference").AddComponent<SpriteRenderer>();
+        sr.Sprite = s_screenReference;
+        sr.Color = Color.Clear;
+        sr.SortingLayerName = layer;
+        return sr;
+    }
+
+    // One for every load: a frame made per load would leave a texture behind each time.
+    private static readonly Sprite s_screenReference = new("ScreenReference", 9, 16, new byte[9 * 16 * 4], pixelsPerUnit: 1.6f);
+
     /// <summary>The main camera, fitted to a reference sprite on its first frame.</summary>
     public static SetCamera AddCamera(GameApp app, SpriteRenderer? reference, SetCamera.WichCam kind, Color background)
     {

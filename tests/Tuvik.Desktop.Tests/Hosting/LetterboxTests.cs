@@ -5,18 +5,29 @@ namespace Tuvik.Desktop.Tests.Hosting;
 public class LetterboxTests
 {
     [Theory]
-    // window, layout -> picture origin and scale
-    [InlineData(540, 960, 540, 960, 0, 0, 1)]
-    [InlineData(1080, 960, 540, 960, 270, 0, 1)]      // wider: bars left and right
-    [InlineData(540, 1920, 540, 960, 0, 480, 1)]      // taller: bars above and below
-    [InlineData(270, 480, 540, 960, 0, 0, 0.5)]
-    [InlineData(1920, 1080, 540, 960, 656.25, 0, 1.125)]
-    public void The_picture_fits_the_window_centred(int ww, int wh, int lw, int lh, float x, float y, float scale)
+    // window, layout shape -> box
+    [InlineData(540, 960, 0.5625f, 0, 0, 540, 960)]
+    [InlineData(1080, 1920, 0.5625f, 0, 0, 1080, 1920)]
+    [InlineData(1080, 960, 0.5625f, 270, 0, 540, 960)]    // wider: bars left and right
+    [InlineData(540, 1920, 0.5625f, 0, 480, 540, 960)]    // taller: bars above and below
+    [InlineData(900, 600, 0.75f, 225, 0, 450, 600)]
+    [InlineData(901, 600, 0.75f, 225, 0, 450, 600)]       // odd pixels: the box stays whole, the left bar takes the smaller half
+    public void The_box_is_the_largest_of_the_shape_centred(int ww, int wh, float aspect, int x, int y, int w, int h)
     {
-        var box = Letterbox.Fit(ww, wh, lw, lh);
-        Assert.Equal(x, box.X, 3);
-        Assert.Equal(y, box.Y, 3);
-        Assert.Equal(scale, box.Scale, 4);
+        Assert.Equal(new Letterbox(x, y, w, h), Letterbox.Fit(ww, wh, aspect));
+    }
+
+    [Theory]
+    // window -> the layout a scene loaded now gets, and where it sits
+    [InlineData(540, 960, 0, 0, 540, 960)]       // a phone shape: the whole window
+    [InlineData(600, 800, 0, 0, 600, 800)]       // 3:4, the widest
+    [InlineData(900, 600, 225, 0, 450, 600)]     // landscape: clamped to 3:4
+    [InlineData(1920, 1080, 555, 0, 810, 1080)]
+    [InlineData(400, 1400, 0, 233, 400, 933)]    // narrower than 9:21: clamped, bars above and below
+    [InlineData(450, 1050, 0, 0, 450, 1050)]     // 9:21 itself
+    public void Window_shapes_outside_the_phone_range_are_clamped(int ww, int wh, int x, int y, int w, int h)
+    {
+        Assert.Equal(new Letterbox(x, y, w, h), LayoutShape.ForWindow(ww, wh));
     }
 
     [Theory]
@@ -27,16 +38,16 @@ public class LetterboxTests
     [InlineData(100, 480, -170, 480)]                // on the bar: outside the layout
     public void Window_points_map_into_the_layout_with_y_up(float wx, float wy, float lx, float ly)
     {
-        var p = Letterbox.Fit(1080, 960, 540, 960).WindowToLayout(new Vector2(wx, wy));
+        var p = Letterbox.Fit(1080, 960, 0.5625f).WindowToLayout(new Vector2(wx, wy));
         Assert.Equal(lx, p.X, 3);
         Assert.Equal(ly, p.Y, 3);
     }
 
-    [Fact]
-    public void A_scaled_window_maps_back_through_the_scale()
+    [Theory]
+    [InlineData(540, 960, true)]
+    [InlineData(900, 600, false)]
+    public void Only_a_box_that_fills_the_window_can_skip_the_bars(int ww, int wh, bool fills)
     {
-        var box = Letterbox.Fit(270, 600, 540, 960); // half size, 60 px bars above and below
-        var p = box.WindowToLayout(new Vector2(135, 60 + 120));
-        Assert.Equal(new Vector2(270, 960 - 240), p);
+        Assert.Equal(fills, LayoutShape.ForWindow(ww, wh).Fills(ww, wh));
     }
 }

@@ -184,4 +184,27 @@ public class DrawListRendererTests
         Assert.Contains(window.Log.Warnings, w => w.Contains("/no/such/font.ttf"));
         Assert.Equal(window.Font.Path, font.Path);
     }
+
+    [DisplayFact]
+    public void A_scene_load_frees_the_textures_neither_it_nor_the_scene_before_drew()
+    {
+        using var window = new OffscreenWindow();
+        var kept = TestScene.Blocks("kept", 16, Vector2.Zero, Red);
+        var app = TestScene.Start(a =>
+        {
+            TestScene.AddSprite(a, kept, Vector2.Zero);
+            TestScene.AddSprite(a, TestScene.Blocks("made by the scene", 16, Vector2.Zero, Green), new Vector2(1, 0));
+        });
+        window.Draw(app.BuildDrawList());
+        Assert.Equal(2, window.Textures.Count);
+
+        var next = TestScene.Start(a => TestScene.AddSprite(a, kept, Vector2.Zero));
+        window.Textures.SceneChanged();
+        window.Draw(next.BuildDrawList());
+        Assert.Equal(2, window.Textures.Count); // the scene before may come back: its pictures stay one load
+        window.Textures.SceneChanged();
+        window.Draw(next.BuildDrawList());
+        Assert.Equal(1, window.Textures.Count);
+        Assert.Equal(16 * 16 * 4, window.Textures.Bytes);
+    }
 }

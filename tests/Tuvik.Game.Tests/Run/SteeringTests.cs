@@ -12,6 +12,9 @@ public class SteeringTests
     [InlineData(0.2f, -2f, TouchDetector.Direction.None)]   // the middle strip
     [InlineData(-0.45f, -2f, TouchDetector.Direction.None)]
     [InlineData(2f, 2f, TouchDetector.Direction.None)]      // above the limit height
+    [InlineData(-4.5f, -2f, TouchDetector.Direction.Left)]  // beyond the picture's edge: a bar of a wide window
+    [InlineData(6f, -3f, TouchDetector.Direction.Right)]
+    [InlineData(-6f, 3f, TouchDetector.Direction.None)]     // a bar, but above the limit height
     public void One_finger_steers_by_its_zone_on_the_lower_screen(float x, float y, TouchDetector.Direction expected)
     {
         var run = RunKit.Start();

@@ -4,13 +4,14 @@ namespace Tuvik.Game.Run.Bird;
 
 /// <summary>
 /// Turns the touches on the lower screen into a steering direction: left and right zones with a
-/// dead strip in the middle; with two fingers the newer one wins when it is in a zone.
+/// dead strip in the middle; with two fingers the newer one wins when it is in a zone. The zones
+/// run on to the window's edges, so a hold in a bar beside the picture steers too.
 /// </summary>
 public sealed class TouchDetector : Behaviour
 {
     public enum Direction { Disabled = 0, None = 1, Left = 2, Right = 3 }
 
-    public const float ZoneInner = 0.5f, ZoneOuter = 3f;
+    public const float ZoneInner = 0.5f;
 
     public static Direction CurrentDir = Direction.Disabled;
 
@@ -58,8 +59,8 @@ public sealed class TouchDetector : Behaviour
         if (cam == null) return Direction.None;
         var world = cam.ScreenToWorldPoint(new Vector3(screen, 0));
         if (world.Y >= MaxHeight) return Direction.None;
-        if (world.X > -ZoneOuter && world.X < -ZoneInner) return Direction.Left;
-        if (world.X > ZoneInner && world.X < ZoneOuter) return Direction.Right;
+        if (world.X < -ZoneInner) return Direction.Left;
+        if (world.X > ZoneInner) return Direction.Right;
         return Direction.None;
     }
 }

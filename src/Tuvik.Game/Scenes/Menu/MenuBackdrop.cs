@@ -10,12 +10,15 @@ internal static class MenuBackdrop
     public static readonly Vector2 DoorPosition = new(0f, 3.8f);
     private const float TrunkBottom = -3.55f;
 
-    /// <summary>Builds the backdrop; the sky, stretched to the designed screen, is what the camera fits.</summary>
+    /// <summary>What the sky covers: the camera's view at the widest (3:4) and the narrowest (9:21) layout.</summary>
+    public static readonly Vector2 SkyCover = new(7.6f, 13.4f);
+
+    /// <summary>Builds the backdrop; the camera fits the designed 9:16 frame, and the sky reaches past it for wider and narrower screens.</summary>
     public static SpriteRenderer Build(GameApp app)
     {
         var sky = Sprite(app, "Sky", ArtLibrary.Get("Sky_Menu"), Vector2.Zero, SortingLayerNames.Sky, 0);
         var size = sky.Sprite!.Size;
-        sky.Transform.LocalScale = new Vector3(5.625f / size.X, 10f / size.Y, 1f);
+        sky.Transform.LocalScale = new Vector3(SkyCover.X / size.X, SkyCover.Y / size.Y, 1f);
 
         Sprite(app, "SunGlow", ArtLibrary.Get("SunGlow_1"), new(-2.3f, 3.45f), SortingLayerNames.Sky, 1);
         Sprite(app, "Sun", ArtLibrary.Get("Sun"), new(-2.3f, 3.45f), SortingLayerNames.Sky, 2, 0.75f);
@@ -26,7 +29,8 @@ internal static class MenuBackdrop
         var trunk = ArtLibrary.Get("Trunk_0");
         Sprite(app, "Trunk", trunk, new(0f, TrunkBottom + trunk.Size.Y / 2), SortingLayerNames.Background, 0);
         Sprite(app, "HomeDoor", ArtLibrary.Get("HomeDoor"), DoorPosition, SortingLayerNames.Background, 2);
-        Sprite(app, "Ground", ArtLibrary.Get("Ground"), new(0f, TrunkBottom + 0.3f), SortingLayerNames.World, 0);
+        var ground = Sprite(app, "Ground", ArtLibrary.Get("Ground"), new(0f, TrunkBottom + 0.3f), SortingLayerNames.World, 0);
+        ground.Transform.LocalScale = new Vector3(Math.Max(1f, SkyCover.X / ground.Sprite!.Size.X), 1f, 1f);
         return sky;
     }
 

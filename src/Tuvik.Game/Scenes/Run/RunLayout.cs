@@ -50,6 +50,8 @@ public static class RunLayout
 
     // Sky: three stacked skies that rise slowly once the start phase is over.
     public const float SkyHeight = Art.Ui.SkyPainter.SlotHeight;
+    /// <summary>Wide enough for the widest layout (3:4, 7.5 units at the designed height).</summary>
+    public const float SkyWidth = Art.Ui.SkyPainter.Width;
     public const float SkySpeed = 0.35f;
 
     // Bugs: (added speed, points) per kind.

@@ -29,7 +29,7 @@ public static class WorldBuilder
         for (int i = 0; i < 24; i++)
         {
             var star = $"Star_{i % 3}";
-            RunObjects.Picture(app, "Star", RunArt.Get(star, 0.2f, 0.2f, Color.White), new Vector3((float)rng.NextDouble() * 5.4f - 2.7f, (float)rng.NextDouble() * 9.6f - 4.8f, 0), L.Sky, 1, night);
+            RunObjects.Picture(app, "Star", RunArt.Get(star, 0.2f, 0.2f, Color.White), new Vector3(((float)rng.NextDouble() * 2f - 1f) * (RunLayout.SkyWidth / 2 - 0.3f), (float)rng.NextDouble() * 9.6f - 4.8f, 0), L.Sky, 1, night);
         }
         return sky;
     }
@@ -60,7 +60,7 @@ public static class WorldBuilder
     public static (GameObject Main, GameObject Ice) Trunk(GameApp app)
     {
         var iceScreen = RunObjects.Picture(app, "IceScreen", RunArt.Get("WhiteBox", 1, 1, Color.White, round: false), Vector3.Zero, L.Front, 50);
-        iceScreen.Transform.LocalScale = new Vector3(6f, 10.5f, 1);
+        iceScreen.Transform.LocalScale = new Vector3(RunLayout.SkyWidth, 10.5f, 1);
         iceScreen.GetComponent<SpriteRenderer>()!.Color = new Color(0.75f, 0.9f, 1f, 0.16f);
         iceScreen.SetActive(false);
 

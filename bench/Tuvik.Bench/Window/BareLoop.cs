@@ -1,0 +1,53 @@
+using System.Numerics;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace Tuvik.Bench.Window;
+
+/// <summary>
+/// The yardstick of the window figures: a bare raylib loop of 300 textured sprites from 40
+/// textures (soft-edged 64-pixel discs, alpha-blended, grouped by texture), each drawn 64 pixels wide at 960 pixels of
+/// window height and scaled with it, drifting every frame; about 2.4 times the window's area.
+/// </summary>
+public sealed class BareLoop : IDisposable
+{
+    public const int Textures = 40, Sprites = 300, TextureSize = 64;
+
+    private readonly Texture2D[] _textures = new Texture2D[Textures];
+    private int _frame;
+
+    public BareLoop()
+    {
+        for (int i = 0; i < Textures; i++)
+        {
+            var image = Raylib.GenImageGradientRadial(TextureSize, TextureSize, 0.4f,
+                new RlColor((byte)(60 + i * 4), (byte)(200 - i * 3), (byte)(90 + i * 2), (byte)255), new RlColor(255, 255, 255, 0));
+            _textures[i] = Raylib.LoadTextureFromImage(image);
+            Raylib.SetTextureFilter(_textures[i], TextureFilter.Bilinear);
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>One whole frame: clear, the sprites, present.</summary>
+    public void Frame()
+    {
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        float size = TextureSize * h / 960f;
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(new RlColor(40, 60, 90, 255));
+        for (int i = 0; i < Sprites; i++)
+        {
+            float x = (i * 37 + _frame * (1 + i % 3)) % (w + size) - size;
+            float y = (i * 53 % 97) / 97f * (h - size);
+            var texture = _textures[i * Textures / Sprites]; // grouped by texture, as a sprite batcher would
+            Raylib.DrawTexturePro(texture, new Rectangle(0, 0, TextureSize, TextureSize), new Rectangle(x, y, size, size), Vector2.Zero, 0f, RlColor.White);
+        }
+        Raylib.EndDrawing();
+        _frame++;
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in _textures) Raylib.UnloadTexture(t);
+    }
+}

@@ -1,0 +1,77 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Tuvik.Engine;
+using Tuvik.Desktop.Hosting;
+using Tuvik.Desktop.Options;
+using Tuvik.Desktop.Rendering;
+using Tuvik.Game.Art;
+using Tuvik.Game.Audio;
+
+namespace Tuvik.Bench.Window;
+
+/// <summary>
+/// The real game in a real window under the display the bench is given, the autoplay bot at the
+/// controls, uncapped; with every picture and sound made beforehand so that only frames are timed.
+/// </summary>
+public sealed class WindowSession : IDisposable
+{
+    private readonly string _dataDir = Directory.CreateTempSubdirectory("tuvik-bench-").FullName;
+    private readonly GameServices _services;
+    private readonly LoadedFont _font;
+    private readonly StyledTextDrawer? _styled;
+
+    public WindowSession(int width, int height, string scene = "Main")
+    {
+        var settings = DesktopSettings.Load(["--data-dir", _dataDir, "--scene", scene, "--autoplay", "--seed", "11"]);
+        _services = GameServices.Open(settings);
+        ArtLibrary.PaintAll();
+        SoundBank.SynthesizeAll();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(width, height, "Tuvik bench");
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("no window could be opened (is DISPLAY set?)");
+        Raylib.SetTargetFPS(0);
+        _font = FontLoader.Load(null, _services.Log);
+        var autoplay = AutoplaySession.For(settings, headless: false)!;
+        // The texts are drawn as the game draws them: styled where they carry a style.
+        _styled = StyledTextDrawer.ForFont(_font.Path, _services.Log);
+        Window = GameWindow.Open(_services, new SilentAudio(), _font.Font, _styled, autoplay.Bot);
+        autoplay.Attach(Window.App);
+    }
+
+    public GameWindow Window { get; }
+
+    public static bool DisplayAvailable => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    /// <summary>Resizes the window and lets the size settle.</summary>
+    public void Resize(int width, int height)
+    {
+        Raylib.SetWindowSize(width, height);
+        for (int i = 0; i < 30 && (Raylib.GetScreenWidth() != width || Raylib.GetScreenHeight() != height); i++) Window.Frame(1f / 60f);
+        if (Raylib.GetScreenWidth() != width || Raylib.GetScreenHeight() != height)
+            throw new InvalidOperationException($"the window is {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, not {width}x{height} (is the display big enough?)");
+    }
+
+    /// <summary>Milliseconds of wall time per frame and of CPU time (every thread, the GL's too) per 1000 frames.</summary>
+    public static (double FrameMs, double CpuMsPer1000) Time(Action frame, int frames)
+    {
+        using var process = Process.GetCurrentProcess();
+        var cpu = process.TotalProcessorTime;
+        var start = Stopwatch.GetTimestamp();
+        for (int i = 0; i < frames; i++) frame();
+        var wall = Stopwatch.GetElapsedTime(start);
+        process.Refresh();
+        var used = process.TotalProcessorTime - cpu;
+        return (wall.TotalMilliseconds / frames, used.TotalMilliseconds * 1000.0 / frames);
+    }
+
+    public void Dispose()
+    {
+        Window.Dispose();
+        _styled?.Dispose();
+        _font.Dispose();
+        Raylib.CloseWindow();
+        _services.Dispose();
+        try { Directory.Delete(_dataDir, recursive: true); } catch (IOException) { }
+    }
+}

@@ -1,0 +1,121 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Tuvik.Desktop.Audio;
+using Tuvik.Desktop.Input;
+using Tuvik.Desktop.Rendering;
+
+namespace Tuvik.Desktop.Hosting;
+
+/// <summary>
+/// The game in an open window, one whole frame at a time: the layout follows the window, the
+/// game steps with the pointer read through the same box it is drawn in, then the picture is
+/// drawn and presented. The window host loops it; the bench times it.
+/// </summary>
+public sealed class GameWindow : IDisposable
+{
+    private readonly GameServices _services;
+    private readonly RaylibInput _input;
+    private readonly RaylibAudio? _audio;
+    private readonly WindowCompositor _compositor = new();
+    private readonly HouseVideoOverlay _overlay;
+    private float _layoutAspect;
+    private Scene? _scene;
+
+    private GameWindow(GameServices services, GameApp app, RaylibInput input, IAudioBackend audio, TextureCache textures, DrawListRenderer renderer)
+    {
+        _services = services;
+        App = app;
+        _input = input;
+        _audio = audio as RaylibAudio;
+        Textures = textures;
+        Renderer = renderer;
+        _overlay = new HouseVideoOverlay(services.Advertising, renderer);
+    }
+
+    public GameApp App { get; }
+    public TextureCache Textures { get; }
+    public DrawListRenderer Renderer { get; }
+    public PerfMeter Perf { get; } = new();
+
+    /// <summary>Starts the game in the window that is open, at the layout the window's shape gets.</summary>
+    /// <param name="styled">Draws the texts that carry a style (outline, shadow, gradient); without it they are plain.</param>
+    public static GameWindow Open(GameServices services, IAudioBackend audio, Font font, StyledTextDrawer? styled = null, IInputSource? player = null)
+    {
+        var input = new RaylibInput();
+        var textures = new TextureCache();
+        var renderer = new DrawListRenderer(textures, font, styled);
+        var app = GameLauncher.Start(services, player ?? input, audio, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        return new GameWindow(services, app, input, audio, textures, renderer);
+    }
+
+    /// <summary>One frame of <paramref name="deltaTime"/> seconds, presented.</summary>
+    public void Frame(float deltaTime)
+    {
+        var start = Stopwatch.GetTimestamp();
+        var box = FitToWindow(); // before the game reads the pointer: input and picture share the box
+        _overlay.HandleInput();
+        _input.Blocked = _overlay.Showing;
+        App.Frame(deltaTime);
+        _services.Advertising.Tick(App.Time.UnscaledDeltaTime);
+        _audio?.Update();
+        var updated = Stopwatch.GetTimestamp();
+
+        if (App.Scenes.ActiveScene != _scene)
+        {
+            _scene = App.Scenes.ActiveScene;
+            Textures.SceneChanged();
+        }
+        if (App.Screen.LayoutAspect != _layoutAspect) box = FitToWindow(); // a scene load took the new shape
+        DrawPicture(box);
+        var drawn = Stopwatch.GetTimestamp();
+        _compositor.Present();
+        Perf.AddFrame(updated - start, drawn - updated, Stopwatch.GetTimestamp() - drawn);
+        if (Perf.Frames == 1) _services.Log.Info($"First frame presented {Perf.StartupToFirstFrame?.TotalMilliseconds:F0} ms after start");
+    }
+
+    /// <summary>Draws the game as it stands once more and writes the window's picture.</summary>
+    public bool WriteScreenshot(string path)
+    {
+        DrawPicture(FitToWindow());
+        var written = _compositor.WriteScreenshot(path, _services.Log);
+        _compositor.Present();
+        return written;
+    }
+
+    /// <summary>
+    /// The box the picture takes in the window: the scene's shape at the window's size. The next
+    /// scene load gets the window's own shape (within the phone range); until then the
+    /// resolution follows the window and the rest is bars.
+    /// </summary>
+    private Letterbox FitToWindow()
+    {
+        var (windowWidth, windowHeight) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (Raylib.IsWindowMinimized() || windowWidth <= 0 || windowHeight <= 0)
+            return Letterbox.Fit(App.Screen.Width, App.Screen.Height, App.Screen.LayoutAspect);
+        var next = LayoutShape.ForWindow(windowWidth, windowHeight);
+        App.Screen.Report(next.Width, next.Height);
+        var box = Letterbox.Fit(windowWidth, windowHeight, App.Screen.LayoutAspect);
+        App.Screen.Resize(box.Width, box.Height);
+        if (App.Screen.LayoutAspect != _layoutAspect)
+        {
+            _layoutAspect = App.Screen.LayoutAspect;
+            _services.Log.Info($"Layout {box.Width}x{box.Height} in a {windowWidth}x{windowHeight} window");
+        }
+        _input.Letterbox = box;
+        return box;
+    }
+
+    private void DrawPicture(Letterbox box)
+    {
+        _compositor.BeginPicture(box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Renderer.Draw(App.BuildDrawList(), box.Width, box.Height);
+        _overlay.Draw(box.Width, box.Height);
+        _compositor.EndPicture();
+    }
+
+    public void Dispose()
+    {
+        _compositor.Dispose();
+        Textures.Dispose();
+    }
+}
