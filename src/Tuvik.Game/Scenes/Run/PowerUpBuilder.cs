@@ -1,3 +1,6 @@
+using Tuvik.Game.Art;
+using Tuvik.Game.Art.PowerUps;
+using Tuvik.Game.Presentation;
 using Tuvik.Game.Run.Powers;
 using Tuvik.Game.Run.World;
 using Tuvik.Game.Services;
@@ -9,6 +12,9 @@ namespace Tuvik.Game.Scenes.Run;
 public static class PowerUpBuilder
 {
     public static readonly string[] PowerNames = { "Shrink", "Gold", "Ice", "Fire" };
+    /// <summary>Behind the bird and its wing streaks; the glow reaches a little past the wings.</summary>
+    private const int AuraOrder = 8;
+    private const float GlowScale = 0.9f;
 
     public static void Box(GameApp app, GameObject bird, Vector3 badgeAt)
     {
@@ -61,5 +67,22 @@ public static class PowerUpBuilder
             c.IceParticle = snow;
         });
         slot.AddComponent<PowerSlot>(p => p.Box = collect);
+        Aura(app, bird, collect);
+    }
+
+    /// <summary>The glow behind the powered bird and the ring of its size while shrunk, on the bird's layer just behind it.</summary>
+    private static void Aura(GameApp app, GameObject bird, CollectQM box)
+    {
+        var aura = app.CreateObject("PowerAura");
+        var glow = RunObjects.Picture(app, "PowerGlow", ArtLibrary.Get(PowerUpPainter.Glow), Vector3.Zero, L.Bird, AuraOrder, aura.Transform);
+        glow.Transform.LocalScale = new Vector3(GlowScale, GlowScale, 1);
+        var ring = RunObjects.Picture(app, "ShrinkRing", ArtLibrary.Get(PowerUpPainter.ShrinkRing), new Vector3(0, RunLayout.BirdBodyY, 0), L.Bird, AuraOrder, aura.Transform);
+        aura.AddComponent<PowerAura>(a =>
+        {
+            a.Bird = bird;
+            a.Box = box;
+            a.Glow = glow.GetComponent<SpriteRenderer>();
+            a.Ring = ring.GetComponent<SpriteRenderer>();
+        });
     }
 }
