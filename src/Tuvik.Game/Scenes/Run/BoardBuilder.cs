@@ -266,7 +266,7 @@ public static class BoardBuilder
         return go;
     }
 
-    private const float NoticeHalfHeight = 1.4f, NoticeWiden = 1.17f;
+    private const float NoticeHalfHeight = 1.4f, NoticeWiden = 1.17f, NoticeWaitsHigher = 3f;
 
     private static UnlockedNotifier UnlockNotice(GameApp app)
     {
@@ -277,7 +277,8 @@ public static class BoardBuilder
 
         // The notice hangs from a point one unit above its lower edge, so at its resting height it is out of sight.
         var notice = app.CreateObject("UnlockNotice");
-        notice.Transform.Position = new Vector3(0, UnlockedNotifier.RestAbove, 0);
+        // Until game over it waits higher still, above the top of the tallest layout; then it takes its resting height.
+        notice.Transform.Position = new Vector3(0, UnlockedNotifier.RestAbove + NoticeWaitsHigher, 0);
         var box = RunObjects.Picture(app, "UnlockBox", Art("MessageBox"), new Vector3(0, NoticeHalfHeight - 1f, 0), L.Overlay, 2, notice.Transform);
         box.Transform.LocalScale = new Vector3(NoticeWiden, 1f, 1);
         var text = RunObjects.Label(app, "UnlockText", OneItemText, new Vector3(0, NoticeHalfHeight - 0.95f, 0), 20, TextAlignment.Center, new Color(0.36f, 0.2f, 0.08f), L.Overlay, notice.Transform);
