@@ -27,10 +27,10 @@ public sealed class GameHost
         Notifications = fakes.Notifications;
     }
 
-    /// <summary>Stand-ins for the outside world: scripted web answers, a house video, an in-process reminder list.</summary>
-    private sealed record Fakes(FakeWebClient Web, HouseVideoAdvertising Ads, InProcessNotifications Notifications)
+    /// <summary>Stand-ins for the outside world: scripted web answers, a controllable video, an in-process reminder list.</summary>
+    private sealed record Fakes(FakeWebClient Web, FakeAdvertising Ads, InProcessNotifications Notifications)
     {
-        public static Fakes Make(MemoryLog log) => new(new FakeWebClient(), new HouseVideoAdvertising(), new InProcessNotifications(log));
+        public static Fakes Make(MemoryLog log, FakeAdvertising? ads) => new(new FakeWebClient(), ads ?? new FakeAdvertising(), new InProcessNotifications(log));
 
         public AppServices Services(int seed, ScriptedInput input, MemoryLog log, IPreferenceStore prefs, IReadOnlyDictionary<Type, object>? extra) =>
             new() { Seed = seed, Input = input, Log = log, Prefs = prefs, Web = Web, Ads = Ads, Notifications = Notifications, Extra = extra };
@@ -41,7 +41,8 @@ public sealed class GameHost
     public MemoryLog Log { get; }
     public IPreferenceStore Prefs { get; }
     public FakeWebClient Web { get; }
-    public HouseVideoAdvertising Ads { get; }
+    /// <summary>The video service; set its behaviour (ready, start delay, outcome) before the menu asks.</summary>
+    public FakeAdvertising Ads { get; }
     public InProcessNotifications Notifications { get; }
 
     /// <summary>Puts every class-wide field of the game back as a new process has it.</summary>
@@ -56,11 +57,12 @@ public sealed class GameHost
 
     /// <summary>Starts the game at a scene (the normal first scene by default).</summary>
     public static GameHost Start(string? scene = null, int seed = 1, IPreferenceStore? prefs = null,
-        int width = 540, int height = 960, ScreenRect? safeArea = null, IReadOnlyDictionary<Type, object>? services = null)
+        int width = 540, int height = 960, ScreenRect? safeArea = null, IReadOnlyDictionary<Type, object>? services = null,
+        FakeAdvertising? ads = null)
     {
         ResetGameStatics();
         var (input, log, store) = (new ScriptedInput(), new MemoryLog(), prefs ?? new MemoryPreferenceStore());
-        var fakes = Fakes.Make(log);
+        var fakes = Fakes.Make(log, ads);
         var app = TuvikGame.CreateApp(fakes.Services(seed, input, log, store, services));
         app.Screen.Report(width, height, safeArea);
         app.Start(scene ?? TuvikGame.FirstScene);
@@ -69,11 +71,11 @@ public sealed class GameHost
 
     /// <summary>Starts an app of the given scenes (for tests of one component in a small scene).</summary>
     public static GameHost StartScenes(IReadOnlyList<SceneDefinition> scenes, int seed = 1, IPreferenceStore? prefs = null,
-        int width = 540, int height = 960, ScreenRect? safeArea = null)
+        int width = 540, int height = 960, ScreenRect? safeArea = null, FakeAdvertising? ads = null)
     {
         ResetGameStatics();
         var (input, log, store) = (new ScriptedInput(), new MemoryLog(), prefs ?? new MemoryPreferenceStore());
-        var fakes = Fakes.Make(log);
+        var fakes = Fakes.Make(log, ads);
         var app = new GameApp(scenes, fakes.Services(seed, input, log, store, null));
         app.Screen.Report(width, height, safeArea);
         app.Start(scenes[0].BuildIndex);

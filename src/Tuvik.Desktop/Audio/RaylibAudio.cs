@@ -15,6 +15,7 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
         public RlSound Sound;
         public Music Music;
         public bool IsMusic;
+        public bool Paused;
     }
 
     private readonly Dictionary<int, RlSound> _sounds = new();
@@ -84,6 +85,23 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
         Release(v);
     }
 
+    /// <summary>
+    /// Holds every voice playing now where it is (a video over the game takes the sound), or lets
+    /// them go on. Voices started while held play normally.
+    /// </summary>
+    public void HoldPlaying(bool hold)
+    {
+        foreach (var v in _voices.Values)
+        {
+            if (hold == v.Paused) continue;
+            v.Paused = hold;
+            if (v.IsMusic && hold) Raylib.PauseMusicStream(v.Music);
+            else if (v.IsMusic) Raylib.ResumeMusicStream(v.Music);
+            else if (hold) Raylib.PauseSound(v.Sound);
+            else Raylib.ResumeSound(v.Sound);
+        }
+    }
+
     /// <summary>Feeds the loops and lets go of one-shot voices that have finished.</summary>
     public void Update()
     {
@@ -91,7 +109,7 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
         foreach (var (id, v) in _voices)
         {
             if (v.IsMusic) Raylib.UpdateMusicStream(v.Music);
-            else if (!Raylib.IsSoundPlaying(v.Sound)) _ended.Add(id);
+            else if (!v.Paused && !Raylib.IsSoundPlaying(v.Sound)) _ended.Add(id);
         }
         foreach (var id in _ended) Stop(id);
     }

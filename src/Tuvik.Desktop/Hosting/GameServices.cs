@@ -1,11 +1,12 @@
+using Tuvik.Desktop.Notifications;
 using Tuvik.Desktop.Options;
 
 namespace Tuvik.Desktop.Hosting;
 
 /// <summary>
 /// The platform pieces one launch gives the game: the preference store on disk, the log, web
-/// requests, the house-video advertising, reminders and the seeded random numbers. Owns and
-/// disposes them.
+/// requests, the house-video advertising, reminders on the desktop's notification service (kept
+/// in the data folder) and the seeded random numbers. Owns and disposes them.
 /// </summary>
 public sealed class GameServices : IDisposable
 {
@@ -15,8 +16,8 @@ public sealed class GameServices : IDisposable
         Log = log;
         Prefs = prefs;
         Web = new HttpWebClient();
-        Advertising = new HouseVideoAdvertising();
-        Notifications = new InProcessNotifications(log);
+        Advertising = new HouseVideoAdvertising(Rendering.HouseVideo.HouseVideoClip.Length);
+        Notifications = new DesktopReminders(new ReminderFile(settings.RemindersPath, log), FreedesktopNotifier.ForSession(), log);
         Random = new SeededRandom(settings.Seed);
     }
 
@@ -25,7 +26,7 @@ public sealed class GameServices : IDisposable
     public SqlitePreferenceStore Prefs { get; }
     public HttpWebClient Web { get; }
     public HouseVideoAdvertising Advertising { get; }
-    public InProcessNotifications Notifications { get; }
+    public DesktopReminders Notifications { get; }
     public SeededRandom Random { get; }
 
     public static GameServices Open(DesktopSettings settings)
@@ -50,6 +51,10 @@ public sealed class GameServices : IDisposable
         Input = input,
         Audio = audio,
         Seed = Settings.Seed,
+        // The app ticks these every frame (advertising and reminders move on with real time).
+        Web = Web,
+        Ads = Advertising,
+        Notifications = Notifications,
         Extra = new Dictionary<Type, object>
         {
             [typeof(IWebClient)] = Web,
@@ -62,6 +67,7 @@ public sealed class GameServices : IDisposable
     public void Dispose()
     {
         Web.Dispose();
+        Notifications.Dispose();
         Prefs.Dispose();
         Log.Dispose();
     }

@@ -3,6 +3,7 @@ using Raylib_cs;
 using Tuvik.Desktop.Audio;
 using Tuvik.Desktop.Input;
 using Tuvik.Desktop.Rendering;
+using Tuvik.Desktop.Rendering.HouseVideo;
 
 namespace Tuvik.Desktop.Hosting;
 
@@ -29,7 +30,8 @@ public sealed class GameWindow : IDisposable
         _audio = audio as RaylibAudio;
         Textures = textures;
         Renderer = renderer;
-        _overlay = new HouseVideoOverlay(services.Advertising, renderer);
+        _overlay = new HouseVideoOverlay(services.Advertising, renderer, audio,
+            () => Tuvik.Game.Services.AudioManager.instance is { Muted: true }, hold => _audio?.HoldPlaying(hold));
     }
 
     public GameApp App { get; }
@@ -53,10 +55,10 @@ public sealed class GameWindow : IDisposable
     {
         var start = Stopwatch.GetTimestamp();
         var box = FitToWindow(); // before the game reads the pointer: input and picture share the box
-        _overlay.HandleInput();
-        _input.Blocked = _overlay.Showing;
-        App.Frame(deltaTime);
-        _services.Advertising.Tick(App.Time.UnscaledDeltaTime);
+        _overlay.HandleInput(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        _input.Blocked = _overlay.BlocksInput;
+        App.Frame(deltaTime); // ticks the video service too
+        _overlay.Update();
         _audio?.Update();
         var updated = Stopwatch.GetTimestamp();
 
@@ -109,8 +111,8 @@ public sealed class GameWindow : IDisposable
     {
         _compositor.BeginPicture(box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Renderer.Draw(App.BuildDrawList(), box.Width, box.Height);
-        _overlay.Draw(box.Width, box.Height);
         _compositor.EndPicture();
+        _overlay.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()); // over the whole window, bars included
     }
 
     public void Dispose()

@@ -24,7 +24,6 @@ public sealed class HeadlessRunner(GameServices services)
         {
             var start = Stopwatch.GetTimestamp();
             app.Frame(FrameTime);
-            services.Advertising.Tick(FrameTime);
             var updated = Stopwatch.GetTimestamp();
             app.BuildDrawList();
             perf.AddFrame(updated - start, Stopwatch.GetTimestamp() - updated, 0);

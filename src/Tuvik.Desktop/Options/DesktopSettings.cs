@@ -29,6 +29,7 @@ public sealed record DesktopSettings
     public string SettingsPath => Path.Combine(DataDir, SettingsFile.FileName);
     public string LogPath => Path.Combine(DataDir, "tuvik.log");
     public string PrefsPath => Path.Combine(DataDir, "prefs.db");
+    public string RemindersPath => Path.Combine(DataDir, Notifications.ReminderFile.FileName);
 
     /// <summary>
     /// Reads the command line, resolves the data folder (creating it), reads its settings.json

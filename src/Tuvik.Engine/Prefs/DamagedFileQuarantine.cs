@@ -1,7 +1,7 @@
 namespace Tuvik.Engine;
 
 /// <summary>Moves a damaged database and its side files out of the way, keeping them for inspection.</summary>
-internal static class DamagedFileQuarantine
+public static class DamagedFileQuarantine
 {
     private static readonly string[] SideFileSuffixes = ["", "-wal", "-shm", "-journal"];
 

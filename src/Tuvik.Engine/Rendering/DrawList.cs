@@ -47,6 +47,15 @@ public sealed class DrawList
 
     public void Add(in DrawItem item) => _items.Add(item);
 
+    /// <summary>Empties the list for a picture composed outside the scene (drawn in the order added).</summary>
+    public void Begin(Vector2 cameraPosition, float cameraHalfHeight, Color background)
+    {
+        _items.Clear();
+        CameraPosition = cameraPosition;
+        CameraHalfHeight = cameraHalfHeight;
+        Background = background;
+    }
+
     internal void Clear() => _items.Clear();
     // Sorting a span with a cached delegate allocates nothing.
     internal void Sort() => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_items).Sort(s_order);

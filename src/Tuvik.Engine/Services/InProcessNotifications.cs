@@ -2,7 +2,7 @@ namespace Tuvik.Engine;
 
 /// <summary>
 /// Keeps the pending list in this process and shows nothing; it lasts as long as the game runs.
-/// The default until a desktop notification service is wired in, and the one tests use.
+/// The app's default when the host gives none, and the one tests use.
 /// </summary>
 public sealed class InProcessNotifications(ILog? log = null, Func<DateTime>? utcNow = null) : ILocalNotifications
 {
@@ -19,12 +19,9 @@ public sealed class InProcessNotifications(ILog? log = null, Func<DateTime>? utc
 
     public int Schedule(string title, string body, TimeSpan delay)
     {
-        ArgumentNullException.ThrowIfNull(title);
-        ArgumentNullException.ThrowIfNull(body);
-        var due = _utcNow() + (delay < TimeSpan.Zero ? TimeSpan.Zero : delay);
-        var notification = new PendingNotification(_nextId++, title, body, due);
+        var notification = PendingNotification.After(_nextId++, title, body, _utcNow(), delay);
         _pending.Add(notification);
-        log?.Info($"Notifications: \"{title}\" scheduled for {due:yyyy-MM-dd HH:mm:ss} UTC");
+        log?.Info($"Notifications: scheduled {notification}");
         return notification.Id;
     }
 

@@ -41,6 +41,14 @@ public sealed unsafe class OffscreenWindow : IDisposable
         _target.EndDrawing();
     }
 
+    /// <summary>Draws whatever <paramref name="draw"/> draws, into the target of the window's size.</summary>
+    public void Draw(Action draw)
+    {
+        _target.BeginDrawing();
+        draw();
+        _target.EndDrawing();
+    }
+
     /// <summary>The last picture, RGBA, top row first.</summary>
     public Picture Read()
     {

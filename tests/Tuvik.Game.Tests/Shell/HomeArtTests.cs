@@ -15,7 +15,7 @@ public class HomeArtTests
     public void The_room_covers_the_designed_screen_edge_to_edge()
     {
         var room = ArtLibrary.Get("Home_Room");
-        Assert.Equal(new Vector2(HomePainter.RoomWidth, HomePainter.RoomHeight), room.Size, new SizeComparer());
+        Assert.Equal(HomeArt.RoomSize, room.Size, new SizeComparer());
         foreach (var (u, v) in new[] { (0f, 0f), (1f, 0f), (0f, 1f), (1f, 1f), (0.5f, 0.5f), (0.5f, 0.95f) })
             Assert.Equal(255, AlphaAt(room, u, v));
     }
@@ -24,7 +24,7 @@ public class HomeArtTests
     public void The_home_door_is_an_arch_with_clear_upper_corners()
     {
         var door = ArtLibrary.Get("HomeDoor");
-        Assert.Equal(new Vector2(HomePainter.DoorWidth, HomePainter.DoorHeight), door.Size, new SizeComparer());
+        Assert.Equal(new Vector2(HomeDoorPainter.DoorWidth, HomeDoorPainter.DoorHeight), door.Size, new SizeComparer());
         Assert.Equal(0, AlphaAt(door, 0.02f, 0.02f));
         Assert.Equal(0, AlphaAt(door, 0.98f, 0.02f));
         Assert.Equal(255, AlphaAt(door, 0.5f, 0.5f));

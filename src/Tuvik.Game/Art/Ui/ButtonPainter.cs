@@ -14,13 +14,16 @@ public sealed class ButtonPainter : IPainterFamily
 
     internal enum Shape { Round, Pill, Wide }
 
-    /// <param name="Split">Also painted as a bare face and its label: for buttons whose face darkens under the pointer.</param>
-    private sealed record Look(string Name, Shape Shape, SKColor Color, ButtonIcons.Icon Icon, string? Word = null, bool Split = false);
+    /// <summary>What of a button a picture holds: all of it, the bare face, or the glyph and word alone.</summary>
+    internal enum Part { Whole, Face, Label }
 
     /// <summary>A split button's face without its glyph and words, and those alone, drawn over it.</summary>
     public const string FaceSuffix = "_Face", LabelSuffix = "_Label";
     /// <summary>The tutorial's OK while it cannot be pressed yet: a grey face for the wait's count.</summary>
     public const string OkWaiting = "Btn_Ok_Waiting";
+
+    /// <param name="Split">Also painted as a bare face and its label: for buttons whose face darkens under the pointer.</param>
+    private sealed record Look(string Name, Shape Shape, SKColor Color, ButtonIcons.Icon Icon, string? Word = null, bool Split = false);
 
     private static readonly SKColor Green = new(106, 202, 76), Orange = new(255, 166, 58), Blue = new(76, 172, 236),
                                     Red = new(240, 92, 78), Purple = new(168, 122, 228);
@@ -61,8 +64,6 @@ public sealed class ButtonPainter : IPainterFamily
         yield return new(OkWaiting, () => Paint(new(OkWaiting, Shape.Pill, WaitingGrey, NoIcon), Part.Face));
     }
 
-    private enum Part { Whole, Face, Label }
-
     private static (float Width, float Height) SizeOf(Shape shape) => shape switch
     {
         Shape.Round => (1.2f, 1.2f),
@@ -73,59 +74,62 @@ public sealed class ButtonPainter : IPainterFamily
     private static Sprite Paint(Look look, Part part)
     {
         var (width, height) = SizeOf(look.Shape);
-        return UiCanvas.Paint(look.Name, width, height, Ppu, c =>
-        {
-            // Leave room at the bottom for the button's raised edge and shadow.
-            float lip = height * 0.055f, margin = 0.04f;
-            var body = new SKRect(-width / 2 + margin, -height / 2 + margin, width / 2 - margin, height / 2 - margin - lip);
-            using var shape = look.Shape == Shape.Round
-                ? UiPaint.Circle(body.MidX, body.MidY, body.Height / 2)
-                : UiPaint.RoundRect(body, body.Height / 2);
+        return UiCanvas.Paint(look.Name, width, height, Ppu, c => Draw(c, width, height, look.Shape, look.Color, look.Icon, look.Word, part));
+    }
 
-            if (part == Part.Label)
-            {
-                DrawFace(c, look, body);
-                return;
-            }
-            UiPaint.DropShadow(c, shape, lip * 1.2f, lip * 0.5f, 0.4f);
+    /// <summary>One button centred on the origin: its raised body in <paramref name="color"/>, its glyph and word. Other families draw their buttons with it too.</summary>
+    internal static void Draw(SKCanvas c, float width, float height, Shape shape, SKColor color, ButtonIcons.Icon icon, string? word = null, Part part = Part.Whole)
+    {
+        // Leave room at the bottom for the button's raised edge and shadow.
+        float lip = height * 0.055f, margin = 0.04f;
+        var body = new SKRect(-width / 2 + margin, -height / 2 + margin, width / 2 - margin, height / 2 - margin - lip);
+        if (part == Part.Label)
+        {
+            DrawFace(c, shape, color, icon, word, body);
+            return;
+        }
+        using var outline = shape == Shape.Round
+            ? UiPaint.Circle(body.MidX, body.MidY, body.Height / 2)
+            : UiPaint.RoundRect(body, body.Height / 2);
+
+        UiPaint.DropShadow(c, outline, lip * 1.2f, lip * 0.5f, 0.4f);
+        c.Save();
+        c.Translate(0, lip);
+        using (var side = UiPaint.Fill(color.Shade(-20)))
+            c.DrawPath(outline, side);
+        using (var sideEdge = UiPaint.Stroke(color.Shade(-32), height * 0.02f))
+            c.DrawPath(outline, sideEdge);
+        c.Restore();
+        UiPaint.Shaded(c, outline, color, height * 0.02f, gloss: 0.5f);
+        using (var bevel = UiPaint.Stroke(SKColors.White.Alpha(0.3f), height * 0.018f))
+        {
             c.Save();
-            c.Translate(0, lip);
-            using (var side = UiPaint.Fill(look.Color.Shade(-20)))
-                c.DrawPath(shape, side);
-            using (var sideEdge = UiPaint.Stroke(look.Color.Shade(-32), height * 0.02f))
-                c.DrawPath(shape, sideEdge);
+            c.ClipPath(outline, antialias: true);
+            c.Translate(0, height * 0.012f);
+            c.Scale(0.92f, 0.92f, body.MidX, body.MidY);
+            c.DrawPath(outline, bevel);
             c.Restore();
-            UiPaint.Shaded(c, shape, look.Color, height * 0.02f, gloss: 0.5f);
-            using (var bevel = UiPaint.Stroke(SKColors.White.Alpha(0.3f), height * 0.018f))
-            {
-                c.Save();
-                c.ClipPath(shape, antialias: true);
-                c.Translate(0, height * 0.012f);
-                c.Scale(0.92f, 0.92f, body.MidX, body.MidY);
-                c.DrawPath(shape, bevel);
-                c.Restore();
-            }
-            if (part == Part.Whole) DrawFace(c, look, body);
-        });
+        }
+        if (part == Part.Whole) DrawFace(c, shape, color, icon, word, body);
     }
 
     /// <summary>The glyph and word, each drawn twice: a darker shade below, white on top.</summary>
-    private static void DrawFace(SKCanvas c, Look look, SKRect body)
+    private static void DrawFace(SKCanvas c, Shape shape, SKColor buttonColor, ButtonIcons.Icon icon, string? text, SKRect body)
     {
         float h = body.Height;
-        var shadow = look.Color.Shade(-30).Alpha(0.75f);
+        var shadow = buttonColor.Shade(-30).Alpha(0.75f);
         SKPath? word = null;
         SKPoint iconAt = new(body.MidX, body.MidY);
-        float iconSize = h * (look.Shape == Shape.Round ? 0.56f : 0.5f);
-        if (look.Word is not null)
+        float iconSize = h * (shape == Shape.Round ? 0.56f : 0.5f);
+        if (text is not null)
         {
-            var box = look.Shape == Shape.Wide
+            var box = shape == Shape.Wide
                 ? new SKRect(body.MidX - body.Width * 0.14f, body.MidY - h * 0.2f, body.Right - body.Width * 0.14f, body.MidY + h * 0.2f)
                 : new SKRect(body.MidX - body.Width * 0.28f, body.MidY - h * 0.22f, body.MidX + body.Width * 0.28f, body.MidY + h * 0.22f);
-            word = UiText.Fit(look.Word, box);
-            if (word is not null && look.Shape == Shape.Wide) iconAt = new SKPoint(body.Left + body.Width * 0.22f, body.MidY);
+            word = UiText.Fit(text, box);
+            if (word is not null && shape == Shape.Wide) iconAt = new SKPoint(body.Left + body.Width * 0.22f, body.MidY);
         }
-        bool drawIcon = word is null || look.Shape == Shape.Wide;
+        bool drawIcon = word is null || shape == Shape.Wide;
         using (word)
             foreach (var (color, dy) in new[] { (shadow, h * 0.035f), (SKColors.White, 0f) })
             {
@@ -134,7 +138,7 @@ public sealed class ButtonPainter : IPainterFamily
                     c.Save();
                     c.Translate(iconAt.X, iconAt.Y + dy);
                     c.Scale(iconSize);
-                    look.Icon(c, color);
+                    icon(c, color);
                     c.Restore();
                 }
                 if (word is not null)

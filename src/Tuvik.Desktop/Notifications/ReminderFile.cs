@@ -1,0 +1,79 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Tuvik.Desktop.Notifications;
+
+/// <summary>
+/// The reminders still to show, kept in the data folder so they outlive the process. Written whole
+/// to a temporary file, flushed to disk and renamed over the old one, so a crash leaves either the
+/// old list or the new, never half of one. A file that cannot be read is moved aside with a log
+/// line and the list starts empty.
+/// </summary>
+public sealed class ReminderFile(string path, ILog log)
+{
+    public const string FileName = "reminders.json";
+    private const int Version = 1;
+
+    private sealed record Stored(
+        [property: JsonPropertyName("version")] int Version,
+        [property: JsonPropertyName("nextId")] int NextId,
+        [property: JsonPropertyName("pending")] List<StoredReminder> Pending);
+
+    private sealed record StoredReminder(
+        [property: JsonPropertyName("id")] int Id,
+        [property: JsonPropertyName("title")] string Title,
+        [property: JsonPropertyName("body")] string Body,
+        [property: JsonPropertyName("dueUtc")] DateTime DueUtc);
+
+    public string Path { get; } = path;
+
+    /// <summary>The stored reminders and the next free id; none and 1 when there is no file or it is damaged.</summary>
+    public (List<PendingNotification> Pending, int NextId) Load()
+    {
+        if (!File.Exists(Path)) return (new(), 1);
+        try
+        {
+            var stored = JsonSerializer.Deserialize<Stored>(File.ReadAllText(Path));
+            if (stored is not { Version: Version, Pending: not null } || stored.Pending.Any(r => r is null || r.Title is null || r.Body is null))
+                throw new JsonException($"not a version {Version} reminder list");
+            var pending = stored.Pending.Select(r => new PendingNotification(r.Id, r.Title, r.Body, DateTime.SpecifyKind(r.DueUtc, DateTimeKind.Utc))).ToList();
+            var nextId = Math.Max(stored.NextId, pending.Select(p => p.Id + 1).DefaultIfEmpty(1).Max());
+            return (pending, Math.Max(nextId, 1));
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException or ArgumentException)
+        {
+            var moved = DamagedFileQuarantine.MoveAside(Path, DateTime.Now);
+            log.Warning($"Notifications: {Path} could not be read ({e.Message}); moved aside to {string.Join(", ", moved)}, starting with no reminders");
+            return (new(), 1);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"Notifications: {Path} could not be read ({e.Message}); starting with no reminders");
+            return (new(), 1);
+        }
+    }
+
+    /// <summary>Replaces the file with this list; false (and a log line) when the disk refused.</summary>
+    public bool Save(IReadOnlyList<PendingNotification> pending, int nextId)
+    {
+        var stored = new Stored(Version, nextId, pending.Select(p => new StoredReminder(p.Id, p.Title, p.Body, p.DueUtc)).ToList());
+        var temp = Path + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path))!);
+            using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                JsonSerializer.Serialize(file, stored, new JsonSerializerOptions { WriteIndented = true });
+                file.Flush(flushToDisk: true);
+            }
+            File.Move(temp, Path, overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"Notifications: could not save the reminders to {Path} ({e.Message}); they last only while the game runs");
+            try { File.Delete(temp); } catch (Exception ignored) when (ignored is IOException or UnauthorizedAccessException) { }
+            return false;
+        }
+    }
+}
