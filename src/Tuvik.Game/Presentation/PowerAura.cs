@@ -16,7 +16,7 @@ public sealed class PowerAura : Behaviour
     public GameObject? Bird;
     public CollectQM? Box;
     public SpriteRenderer? Glow, Ring;
-    public Color GoldColor = new(1f, 0.8f, 0.2f, 0.9f), IceColor = new(0.6f, 0.88f, 1f, 0.75f), FireColor = new(1f, 0.45f, 0.1f, 0.9f);
+    public Color GoldColor = new(1f, 0.8f, 0.2f, 0.9f), IceColor = new(0.6f, 0.88f, 1f, 0.95f), FireColor = new(1f, 0.45f, 0.1f, 0.9f);
     public Color RingColor = new(0.75f, 1f, 0.6f, 0.85f);
 
     private SpriteRenderer? _bird;
