@@ -1,7 +1,6 @@
 using Tuvik.Game.Presentation;
 using Tuvik.Game.Run.Powers;
 using Tuvik.Game.Scenes.Run;
-using Tuvik.Game.Services;
 using Tuvik.Game.Tests.Run;
 
 namespace Tuvik.Game.Tests.Presentation;
@@ -11,10 +10,7 @@ public class PowerAuraTests
 {
     private static RunKit Night()
     {
-        var prefs = new MemoryPreferenceStore();
-        prefs.SetInt(PrefKeys.InstCounter, 1);
-        var run = RunKit.Start(prefs: prefs);
-        run.Game.GodMode = true;
+        var run = PresentationRun.Start(firstRun: false);
         run.Box.Enabled = false;
         run.Seconds(60);
         run.Box.Enabled = true;

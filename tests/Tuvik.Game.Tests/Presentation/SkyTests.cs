@@ -1,5 +1,4 @@
 using Tuvik.Game.Art.Ui;
-using Tuvik.Game.Services;
 using Tuvik.Game.Tests.Run;
 
 namespace Tuvik.Game.Tests.Presentation;
@@ -17,9 +16,7 @@ public class SkyTests
     [InlineData(720, 960)]
     public void At_every_moment_of_the_day_and_night_the_sky_is_one_smooth_gradient_that_fills_the_screen(int width, int height)
     {
-        var prefs = new MemoryPreferenceStore();
-        prefs.SetInt(PrefKeys.InstCounter, 1);
-        var run = RunKit.Start(prefs: prefs, width: width, height: height);
+        var run = RunKit.Start(width: width, height: height);
         run.Game.GodMode = true;
         run.Box.Enabled = false;
         var layers = SkyPainter.Layers.Select(n => run.Host.Find(n).GetComponent<SpriteRenderer>()!).ToArray();

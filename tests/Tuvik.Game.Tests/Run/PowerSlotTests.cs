@@ -1,5 +1,4 @@
 using Tuvik.Game.Run.Powers;
-using Tuvik.Game.Services;
 
 namespace Tuvik.Game.Tests.Run;
 
@@ -11,9 +10,7 @@ public class PowerSlotTests
     [Fact]
     public void The_corner_slot_is_out_of_sight_between_powers_and_in_sight_from_the_pickup_to_the_end_of_the_power()
     {
-        var prefs = new MemoryPreferenceStore();
-        prefs.SetInt(PrefKeys.InstCounter, 1);
-        var run = RunKit.Start(prefs: prefs);
+        var run = RunKit.Start();
         run.Game.GodMode = true;
         run.Seconds(3);
         Assert.Equal(0f, ShownScale(run));
