@@ -1,5 +1,6 @@
 using Tuvik.Desktop.Notifications;
 using Tuvik.Desktop.Options;
+using Tuvik.Game.Services;
 
 namespace Tuvik.Desktop.Hosting;
 
@@ -43,8 +44,11 @@ public sealed class GameServices : IDisposable
         }
     }
 
-    /// <summary>What the game app is built with; the window and headless runs pass their own input and sound.</summary>
-    public AppServices ForApp(IInputSource input, IAudioBackend audio) => new()
+    /// <summary>
+    /// What the game app is built with; the window and headless runs pass their own input and sound.
+    /// A run faster than real time settles each web request before its next frame.
+    /// </summary>
+    public AppServices ForApp(IInputSource input, IAudioBackend audio, bool settleWeb = false) => new()
     {
         Prefs = Prefs,
         Log = Log,
@@ -52,7 +56,8 @@ public sealed class GameServices : IDisposable
         Audio = audio,
         Seed = Settings.Seed,
         // The app ticks these every frame (advertising and reminders move on with real time).
-        Web = Web,
+        Random = Random,
+        Web = settleWeb ? new SettledWebClient(Web) : Web,
         Ads = Advertising,
         Notifications = Notifications,
         Extra = new Dictionary<Type, object>
@@ -61,7 +66,16 @@ public sealed class GameServices : IDisposable
             [typeof(IAdvertising)] = Advertising,
             [typeof(ILocalNotifications)] = Notifications,
             [typeof(IRandom)] = Random,
+            [typeof(GameOptions)] = GameOptionsOf(Settings),
         },
+    };
+
+    public static GameOptions GameOptionsOf(DesktopSettings settings) => new()
+    {
+        WorldTimeUrl = settings.WorldTimeUrl.ToString(),
+        ReachabilityUrl = settings.ReachabilityUrl.ToString(),
+        AdGameId = settings.AdGameId,
+        Developer = settings.Developer,
     };
 
     public void Dispose()

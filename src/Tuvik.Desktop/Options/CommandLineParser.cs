@@ -23,6 +23,8 @@ public static class CommandLineParser
           --world-time-url URL      world-time service (settings key worldTimeUrl)
           --reachability-url URL    reachability probe (settings key reachabilityUrl)
           --ad-game-id ID           advertising game id (settings key adGameId)
+          --developer               developer switches, test keys and the daily chest's test
+                                    panel (settings key developer; off for players)
           --headless                no window and no sound, fixed 1/60 s steps as fast as possible
           --autoplay                the autoplay bot plays (in the window or with --headless)
           --runs N                  with --autoplay: quit after N finished runs
@@ -34,7 +36,7 @@ public static class CommandLineParser
           --help                    this text
 
         settings.json in the data folder may hold width, height, fontPath, worldTimeUrl,
-        reachabilityUrl and adGameId; the command line wins over it.
+        reachabilityUrl, adGameId and developer; the command line wins over it.
         """;
 
     private delegate CommandLine Apply(CommandLine line, string option, string value);
@@ -62,6 +64,7 @@ public static class CommandLineParser
         new("--world-time-url", true, (l, _, v) => l with { Settings = l.Settings with { WorldTimeUrl = v } }),
         new("--reachability-url", true, (l, _, v) => l with { Settings = l.Settings with { ReachabilityUrl = v } }),
         new("--ad-game-id", true, (l, _, v) => l with { Settings = l.Settings with { AdGameId = v } }),
+        new("--developer", false, (l, _, _) => l with { Settings = l.Settings with { Developer = true } }),
     ];
 
     /// <exception cref="OptionsException">An unknown, repeated or malformed option.</exception>

@@ -25,6 +25,8 @@ public sealed record DesktopSettings
     public Uri WorldTimeUrl { get; init; } = new(DefaultWorldTimeUrl);
     public Uri ReachabilityUrl { get; init; } = new(DefaultReachabilityUrl);
     public string AdGameId { get; init; } = DefaultAdGameId;
+    /// <summary>Developer switches and test panels; off for players.</summary>
+    public bool Developer { get; init; }
 
     public string SettingsPath => Path.Combine(DataDir, SettingsFile.FileName);
     public string LogPath => Path.Combine(DataDir, "tuvik.log");
@@ -73,6 +75,7 @@ public sealed record DesktopSettings
             WorldTimeUrl = WebUrl(v.WorldTimeUrl ?? DefaultWorldTimeUrl, "world-time address (--world-time-url, settings key worldTimeUrl)"),
             ReachabilityUrl = WebUrl(v.ReachabilityUrl ?? DefaultReachabilityUrl, "reachability address (--reachability-url, settings key reachabilityUrl)"),
             AdGameId = GameId(v.AdGameId ?? DefaultAdGameId),
+            Developer = v.Developer ?? false,
         };
     }
 

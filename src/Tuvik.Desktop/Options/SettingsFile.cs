@@ -10,7 +10,7 @@ public static class SettingsFile
 {
     public const string FileName = "settings.json";
 
-    private static readonly string[] s_keys = ["width", "height", "fontPath", "worldTimeUrl", "reachabilityUrl", "adGameId"];
+    private static readonly string[] s_keys = ["width", "height", "fontPath", "worldTimeUrl", "reachabilityUrl", "adGameId", "developer"];
 
     /// <summary>The values in <paramref name="path"/>, or none when there is no such file.</summary>
     /// <exception cref="OptionsException">The file is unreadable, not JSON, or holds an unknown key or a value of the wrong kind.</exception>
@@ -55,6 +55,7 @@ public static class SettingsFile
                     "worldTimeUrl" => values with { WorldTimeUrl = Text(p, path) },
                     "reachabilityUrl" => values with { ReachabilityUrl = Text(p, path) },
                     "adGameId" => values with { AdGameId = Text(p, path) },
+                    "developer" => values with { Developer = Flag(p, path) },
                     _ => throw new OptionsException($"{path}: unknown setting '{p.Name}' (known: {string.Join(", ", s_keys)})"),
                 };
             }
@@ -70,6 +71,13 @@ public static class SettingsFile
             throw new OptionsException($"{path}: '{p.Name}' must be between {CommandLineParser.MinWindowSide} and {CommandLineParser.MaxWindowSide}, got {n}");
         return n;
     }
+
+    private static bool Flag(JsonProperty p, string path) => p.Value.ValueKind switch
+    {
+        JsonValueKind.True => true,
+        JsonValueKind.False => false,
+        _ => throw new OptionsException($"{path}: '{p.Name}' must be true or false"),
+    };
 
     private static string Text(JsonProperty p, string path)
     {

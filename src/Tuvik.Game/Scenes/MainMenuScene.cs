@@ -27,6 +27,7 @@ public static class MainMenuScene
             c.StartUpLoading = panel.Panel;
             c.StartUpWheel = panel.Wheel;
             MenuOutfits.FillOutfitTables(c);
+            if (GameOptions.Of(app).Developer) c.SwitchOnDeveloperTools();
         });
         var bird = MenuBirdBuilder.Build(app, controller);
         controller.BirdCloth = bird.Cloth;
@@ -37,6 +38,7 @@ public static class MainMenuScene
         var column = MenuButtons.AddColumn(app, cover);
         controller.NewForHome = column.NewForHome;
         controller.HomeBlackArw = column.HomeArrow;
+        DailyChestBuilder.Build(app, column.ChestPlace);
         MenuButtons.AddSeeds(app);
         MenuButtons.AddTitleAndHighScore(app);
         app.CreateObject("MainMenu").AddComponent<MainMenu>();

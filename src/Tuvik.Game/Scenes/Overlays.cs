@@ -70,6 +70,7 @@ public static class Overlays
         var yes = AnswerButton(app, box, "YesButton", "Btn_Yes", -0.85f, VideoYerOrNoButton.WhichButton.Yes);
         var no = AnswerButton(app, box, "NoButton", "Btn_No", 0.85f, VideoYerOrNoButton.WhichButton.No);
 
+        box.AddComponent<MessageBoxKeys>();
         return box.AddComponent<NotificationSC>(n =>
         {
             n.BlackScreen = blackCover;

@@ -40,6 +40,15 @@ public sealed class MainController : Behaviour
     public bool ResetHomeInst;
     public bool TestingPlay;
 
+    /// <summary>The developer's launch: test keys, keyboard steering and the tutorials shown again.</summary>
+    public void SwitchOnDeveloperTools()
+    {
+        ResetGamePlayInstruction = true;
+        AllowKeyboardInputsForTest = true;
+        MoveByKeyboard = true;
+        ResetHomeInst = true;
+    }
+
     public const int SockSprites = 6;
     public const int NoneWorn = -1, WhiteShirtWorn = -2;
 

@@ -76,6 +76,23 @@ public sealed class SettingsTests : IDisposable
         Assert.Contains(reason, e.Message);
     }
 
+    [Theory]
+    [InlineData(null, new string[0], false)]
+    [InlineData("{ \"developer\": true }", new string[0], true)]
+    [InlineData("{ \"developer\": false }", new[] { "--developer" }, true)]
+    [InlineData("{ \"developer\": false }", new string[0], false)]
+    public void The_developer_option_is_off_unless_the_file_or_the_command_line_asks(string? json, string[] args, bool on)
+    {
+        Assert.Equal(on, Load(json, args).Developer);
+    }
+
+    [Fact]
+    public void A_developer_setting_that_is_not_true_or_false_is_refused()
+    {
+        var e = Assert.Throws<OptionsException>(() => Load("""{ "developer": "yes" }"""));
+        Assert.Contains("'developer' must be true or false", e.Message);
+    }
+
     [Fact]
     public void Help_does_not_read_the_settings_file()
     {

@@ -66,6 +66,15 @@ internal static class Shell
 
     public static T Add<T>(GameHost host) where T : Behaviour, new() => host.App.CreateObject(typeof(T).Name).AddComponent<T>();
 
+    /// <summary>A stand-in for the menu's daily chest and video manager, which are taken away first so that it alone answers.</summary>
+    public static T AddInsteadOfDailyParts<T>(GameHost host) where T : Behaviour, new()
+    {
+        foreach (var name in new[] { "AdsManager", "DailyRewardController", "CollectButton", "FinishNowBtn" })
+            if (host.TryFind(name) is { } go) host.App.Destroy(go);
+        host.Step();
+        return Add<T>(host);
+    }
+
     public static int ActiveIndex(GameHost host) => host.App.Scenes.ActiveScene!.BuildIndex;
 
     /// <summary>The run scene has been loaded.</summary>
