@@ -30,18 +30,11 @@ public sealed class GameServices : IDisposable
     public DesktopReminders Notifications { get; }
     public SeededRandom Random { get; }
 
+    /// <summary>Opens the log and the save of the data folder; neither fails on a bad file, each says what is wrong.</summary>
     public static GameServices Open(DesktopSettings settings)
     {
         var log = new HostLog(settings.LogPath);
-        try
-        {
-            return new GameServices(settings, log, SqlitePreferenceStore.Open(settings.PrefsPath, log));
-        }
-        catch
-        {
-            log.Dispose();
-            throw;
-        }
+        return new GameServices(settings, log, SqlitePreferenceStore.Open(settings.PrefsPath, log));
     }
 
     /// <summary>

@@ -78,7 +78,7 @@ public static class CommandLineParser
             var eq = arg.StartsWith("--", StringComparison.Ordinal) ? arg.IndexOf('=') : -1;
             var name = eq > 0 ? arg[..eq] : arg;
             var option = Array.Find(s_options, o => o.Name == name)
-                ?? throw new OptionsException($"unknown option '{arg}'");
+                ?? throw new OptionsException($"unknown option '{Excerpt.Of(arg, 40)}'");
             if (!seen.Add(option.Name)) throw new OptionsException($"{option.Name} is given more than once");
 
             string value = "";
@@ -114,7 +114,7 @@ public static class CommandLineParser
     private static int ParseInt(string option, string value, int min, int max)
     {
         if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n))
-            throw new OptionsException($"{option} needs a whole number, got '{value}'");
+            throw new OptionsException($"{option} needs a whole number, got '{Excerpt.Of(value, 40)}'");
         if (n < min || n > max)
             throw new OptionsException($"{option} must be between {min} and {max}, got {n}");
         return n;

@@ -38,9 +38,13 @@ public sealed record DesktopSettings
     /// and checks the result.
     /// </summary>
     /// <exception cref="OptionsException">Anything the game cannot start with.</exception>
-    public static DesktopSettings Load(IReadOnlyList<string> args, Func<string?, string>? resolveDataDir = null)
+    public static DesktopSettings Load(IReadOnlyList<string> args, Func<string?, string>? resolveDataDir = null) =>
+        Load(CommandLineParser.Parse(args), resolveDataDir);
+
+    /// <summary>The same for a command line already read.</summary>
+    /// <exception cref="OptionsException">Anything the game cannot start with.</exception>
+    public static DesktopSettings Load(CommandLine line, Func<string?, string>? resolveDataDir = null)
     {
-        var line = CommandLineParser.Parse(args);
         string dataDir;
         try
         {
@@ -61,14 +65,19 @@ public sealed record DesktopSettings
         return new DesktopSettings
         {
             Command = line.Command,
-            CommandTarget = line.CommandTarget,
+            CommandTarget = line.Command switch
+            {
+                HostCommand.ContactSheet => OutputPath.File("--contact-sheet", line.CommandTarget!),
+                HostCommand.ExportSounds => OutputPath.Folder("--export-sounds", line.CommandTarget!),
+                _ => line.CommandTarget,
+            },
             DataDir = dataDir,
             Width = v.Width ?? DefaultWidth,
             Height = v.Height ?? DefaultHeight,
             Seed = line.Seed ?? Environment.TickCount,
             Scene = line.Scene,
             Frames = line.Frames,
-            Screenshot = line.Screenshot,
+            Screenshot = line.Screenshot is { } shot ? OutputPath.File("--screenshot", shot) : null,
             Autoplay = line.Autoplay,
             Runs = line.Runs,
             FontPath = v.FontPath,
@@ -79,20 +88,27 @@ public sealed record DesktopSettings
         };
     }
 
+    /// <summary>Web addresses longer than this are not addresses anyone typed.</summary>
+    public const int MaxUrlLength = 2048;
+
     private static Uri WebUrl(string value, string setting)
     {
+        if (value.Length > MaxUrlLength)
+            throw new OptionsException($"the {setting} must be at most {MaxUrlLength} characters, got {value.Length}: '{Excerpt.Of(value)}'");
+        if (value.Any(char.IsControl))
+            throw new OptionsException($"the {setting} must not hold control characters, got '{Excerpt.Of(value)}'");
         if (!Uri.TryCreate(value, UriKind.Absolute, out var uri)
             || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps)
             || string.IsNullOrEmpty(uri.Host)
             || !string.IsNullOrEmpty(uri.UserInfo))
-            throw new OptionsException($"the {setting} must be an absolute http:// or https:// URL without a user name, got '{value}'");
+            throw new OptionsException($"the {setting} must be an absolute http:// or https:// URL without a user name, got '{Excerpt.Of(value)}'");
         return uri;
     }
 
     private static string GameId(string value)
     {
         if (value.Length > 128 || value.Any(char.IsControl) || value.Any(char.IsWhiteSpace))
-            throw new OptionsException($"the advertising game id (--ad-game-id, settings key adGameId) must be up to 128 characters without spaces, got '{value}'");
+            throw new OptionsException($"the advertising game id (--ad-game-id, settings key adGameId) must be up to 128 characters without spaces, got '{Excerpt.Of(value)}'");
         return value;
     }
 }

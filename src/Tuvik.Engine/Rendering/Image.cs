@@ -40,7 +40,7 @@ public sealed class Image : Renderer
     {
         if (Sprite == null) return;
         var item = BaseItem(DrawKind.Sprite);
-        item.Color = Color * StateTint;
+        item.Color *= StateTint;
         if (item.Color.a <= 0) return;
         item.Sprite = Sprite;
         if (Size is { } size)

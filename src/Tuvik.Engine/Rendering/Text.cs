@@ -20,7 +20,7 @@ public sealed class Text : Renderer
 
     internal override void Emit(DrawList list)
     {
-        if (_value.Length == 0 || Color.a <= 0) return;
+        if (_value.Length == 0 || IsClear) return;
         var item = BaseItem(DrawKind.Text);
         item.Text = _value;
         item.FontSize = FontSize;

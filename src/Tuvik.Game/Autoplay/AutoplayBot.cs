@@ -1,5 +1,6 @@
 using Tuvik.Game.Art.Board;
 using Tuvik.Game.Art.DailyReward;
+using Tuvik.Game.Art.Home;
 using Tuvik.Game.Scenes;
 
 namespace Tuvik.Game.Autoplay;
@@ -17,6 +18,8 @@ public sealed record AutoplayOptions
     public float? GiveUpAtTopSpeedAfter { get; init; } = 15f;
     /// <summary>The longest run the bot plays before it ends it, in seconds of play.</summary>
     public float LongestRun { get; init; } = 300f;
+    /// <summary>On each return to the menu the bot first visits the home and shops there.</summary>
+    public bool VisitHome { get; init; } = true;
     /// <summary>Open the daily chest on the menu whenever it is ready, and collect.</summary>
     public bool CollectDailyChest { get; init; } = true;
     /// <summary>Say yes to the video that doubles the daily reward.</summary>
@@ -29,8 +32,9 @@ public readonly record struct RunSeen(int Score, bool TopSpeed, int Frames);
 /// <summary>
 /// Plays the game through the input layer as a player would: it looks at the screen each frame
 /// (the drawing of the last frame) and moves one finger. It taps Play on the menu, steers through
-/// the gaps, dismisses what pauses the game, waits for the board and taps Replay or Main menu.
-/// It never touches the game's state.
+/// the gaps, dismisses what pauses the game, waits for the board and taps Replay or Main menu;
+/// back on the menu it walks into the home and shops there (<see cref="HomeShopper"/>) before the
+/// next run. It never touches the game's state.
 /// </summary>
 public sealed class AutoplayBot : IInputSource
 {
@@ -62,10 +66,18 @@ public sealed class AutoplayBot : IInputSource
     private float _sinceTap = 99f, _boardStill, _frozen, _runTime, _menuSeconds;
     private float? _topSpeedAt;
     private Vector2 _lastBoard, _lastBird, _dailyBoardAt;
-    private bool _runCounted, _boardHurried, _tapUp;
+    private bool _runCounted, _boardHurried, _tapUp, _homeDue;
     private Steer _held;
+    private readonly HomeShopper _shopper;
 
-    public AutoplayBot(AutoplayOptions? options = null) => Options = options ?? new AutoplayOptions();
+    public AutoplayBot(AutoplayOptions? options = null)
+    {
+        Options = options ?? new AutoplayOptions();
+        _shopper = new HomeShopper(_hands, _sight);
+    }
+
+    /// <summary>What the bot did in the home.</summary>
+    public HomeShopper Shopper => _shopper;
 
     public AutoplayOptions Options { get; }
     public bool TouchSupported => true;
@@ -103,6 +115,17 @@ public sealed class AutoplayBot : IInputSource
         if (!_sight.HasCamera || Done) { Hold(Steer.None, app); return; }
         if (_sight.SceneLoads != _sceneLoads) NewScene();
 
+        if (_sight.Sees(HomeArt.Shell))
+        {
+            if (_homeDue)
+            {
+                _homeDue = false;
+                _shopper.Begin();
+            }
+            _shopper.Think(app, dt);
+            return;
+        }
+
         var board = _sight.Find("Board");
         if (board is { } b && b.Layer == app.SortingLayers.IndexOf(SortingLayerNames.Board)) { AtBoard(app, b, dt); return; }
 
@@ -111,6 +134,7 @@ public sealed class AutoplayBot : IInputSource
         {
             Hold(Steer.None, app);
             if (_sight.FindFirst(s_dismiss) is { } ok) Tap(app, ok.Position);
+            else if (_homeDue && _sight.Find("Btn_Home") is { } home) Tap(app, home.Position);
             else Tap(app, play.Position);
             return;
         }
@@ -254,6 +278,7 @@ public sealed class AutoplayBot : IInputSource
                 return;
             }
             bool toMenu = Options.MainMenuEvery > 0 && _runs.Count % Options.MainMenuEvery == 0;
+            _homeDue = toMenu && Options.VisitHome;
             var button = _sight.FindFirst(toMenu ? s_menu : s_replay) ?? _sight.FindFirst(toMenu ? s_replay : s_menu);
             if (button is { } bt) Tap(app, bt.Position);
             return;

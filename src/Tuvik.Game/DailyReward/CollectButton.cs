@@ -168,7 +168,7 @@ public sealed class CollectButton : Behaviour, ICollectOffer
 
     private static void Pay(int seeds) => Prefs.Atomically(() =>
     {
-        Prefs.SetInt(PrefKeys.TotalSeeds, Prefs.GetInt(PrefKeys.TotalSeeds) + seeds);
+        SeedsController.AddToStoredWallet(seeds);
         Prefs.SetInt(PrefKeys.HasRemainingBalance, 0);
     });
 

@@ -43,7 +43,7 @@ public sealed class DailyRewardTestBtn : Behaviour
                 if (_image != null) _image.Sprite = main.TestingPlay ? OkSP : NoSP;
                 break;
             case WhichBtn.AddSeeds:
-                Prefs.SetInt(PrefKeys.TotalSeeds, Prefs.GetInt(PrefKeys.TotalSeeds) + AddedSeeds);
+                SeedsController.AddToStoredWallet(AddedSeeds);
                 break;
             case WhichBtn.LockSkin:
                 Prefs.Atomically(() =>

@@ -15,6 +15,7 @@ public static class MainMenuScene
     {
         SharedObjects.AddAudioManager(app);
         app.CreateObject("FPSSettings").AddComponent<FPSSettings>();
+        SharedObjects.AddUnlockController(app);
         MenuBackdrop.Build(app);
         var frame = SharedObjects.AddScreenReference(app, SortingLayerNames.Sky);
         SharedObjects.AddCamera(app, frame, SetCamera.WichCam.MainMenuCamera, MenuBackdrop.SkyColor);

@@ -88,7 +88,8 @@ public class StandInTests
         Assert.Equal((last.Year, last.Month, last.Day, last.Hour, last.Minute),
             (host.PrefInt(PrefKeys.BoughtYear), host.PrefInt(PrefKeys.BoughtMonth), host.PrefInt(PrefKeys.BoughtDay), host.PrefInt(PrefKeys.BoughtHour), host.PrefInt(PrefKeys.BoughtMinute)));
         Assert.Equal(0, host.PrefInt(PrefKeys.HasRemainingBalance));
-        Assert.True(host.PrefInt(PrefKeys.TotalSeeds) >= seeds.Sum());
+        // Less what the bot spent in the home between its runs.
+        Assert.True(host.PrefInt(PrefKeys.TotalSeeds) + bot.Shopper.SeedsPaid >= seeds.Sum());
         Assert.Single(host.Notifications.Pending);
         Assert.Empty(host.Log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message));
     }

@@ -211,7 +211,7 @@ public class MessageBoxTests
         host.StepSeconds(Shell.CoverGone);
         var box = NotificationSC.instance!;
         Assert.Equal(NotificationSC.WhichScene.Home, box.SceneIs);
-        Shell.Add<FakeHomeWood>(host).WoodSelected = woodSelected;
+        Tuvik.Game.Home.HomeController.instance!.WoodSelected = woodSelected;
 
         box.DisplayError("You haven't purchased any clothes !!\n");
 

@@ -32,11 +32,6 @@ internal sealed class FakeClock : Behaviour, IDailyRewardClock
     public bool TimerFinished { get; set; }
 }
 
-internal sealed class FakeHomeWood : Behaviour, IHomeWood
-{
-    public bool WoodSelected { get; set; }
-}
-
 internal sealed class FakeStatisticsButton : Behaviour, IStatisticsButton
 {
     public bool Clicked { get; set; }

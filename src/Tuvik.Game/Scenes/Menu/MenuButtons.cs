@@ -1,6 +1,8 @@
 using Tuvik.Game.Art;
+using Tuvik.Game.Art.Home;
 using Tuvik.Game.Art.Text;
 using Tuvik.Game.Art.Ui;
+using Tuvik.Game.Panels;
 using Tuvik.Game.Services;
 using Tuvik.Game.Shell;
 
@@ -61,14 +63,18 @@ internal static class MenuButtons
             i.RaycastTarget = false;
         });
         newForHome.SetActive(false);
-        // Points at the home button from its left.
-        var arrow = CanvasObject(app, home, "HomeBlackArw", new(-95f, 0f));
+        // Points at the home button from its left, nudging towards it and back. Its holder counts in
+        // world units, in which the hint arrow's travel is given.
+        var arrowFrame = CanvasObject(app, home, "HomeArrowFrame", Vector2.Zero);
+        arrowFrame.Transform.LocalScale = new Vector3(CanvasUnits, CanvasUnits, 1f);
+        var arrow = CanvasObject(app, arrowFrame, "HomeBlackArw", new(-0.85f, 0f));
+        arrow.Transform.LocalRotation = 180f;
         arrow.AddComponent<Image>(i =>
         {
-            UiImage(i, ArtLibrary.Get("Btn_Next"), new(56f, 56f), 2);
-            i.Color = new Color(0.12f, 0.1f, 0.1f, 1f);
+            UiImage(i, ArtLibrary.Get(HomeArt.HintArrow), HomeArt.HintArrowSize * 0.7f, 2);
             i.RaycastTarget = false;
         });
+        arrow.AddComponent<BlackArrow>(a => a.ChooseArwType = BlackArrow.ArrowType.HomeBtnArrow);
         arrow.SetActive(false);
 
         // The daily chest takes the next place of the column.
