@@ -198,22 +198,15 @@ public sealed class HomeController : Behaviour, IHomeWood
     {
         var sr = BirdHat?.GetComponent<SpriteRenderer>();
         if (sr == null) return;
-        int hat = Prefs.GetInt(PrefKeys.CurrentHat);
-        if (hat == MainController.NoneWorn)
+        var worn = WornClothes.Hat();
+        var table = worn.Bundle ? BundleHats : Hats;
+        if (worn.IsNone || (uint)worn.Index >= (uint)table.Length)
         {
             sr.Sprite = null;
             return;
         }
-        bool bundle = Prefs.GetInt(PrefKeys.HatIsIAP) == 1;
-        var table = bundle ? BundleHats : Hats;
-        if ((uint)hat >= (uint)table.Length)
-        {
-            Debug.LogWarning($"CurrentHat holds {hat}, which is no hat; none is shown");
-            sr.Sprite = null;
-            return;
-        }
-        sr.Sprite = table[hat];
-        BirdHat!.Transform.LocalPosition = new Vector3(0f, bundle ? HatHeights.Ordinary : HatHeight(sr.Sprite), 0f);
+        sr.Sprite = table[worn.Index];
+        BirdHat!.Transform.LocalPosition = new Vector3(0f, worn.Bundle ? HatHeights.Ordinary : HatHeight(sr.Sprite), 0f);
     }
 
     /// <summary>The large hats sit at their own heights on the sleeping bird; every other hat at the usual one.</summary>

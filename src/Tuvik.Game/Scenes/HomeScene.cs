@@ -26,7 +26,7 @@ public static class HomeScene
         ArtLibrary.Prepare(HomeArt.RoomPictures(Current(ItemFamily.Walls), Current(ItemFamily.Lights), Current(ItemFamily.Windows), Current(ItemFamily.Cupboards), Current(ItemFamily.Beds))
             .Concat(Enum.GetValues<Furniture>().SelectMany(HomeArt.PanelPictures))
             .Concat(SkinPanelBuilder.Pictures())
-            .Append(HomeArt.HintArrow).Distinct());
+            .Append(HomeArt.HintArrow).Concat(WardrobePictures()).Distinct());
         SharedObjects.AddAudioManager(app);
         SharedObjects.AddUnlockController(app);
 
@@ -75,7 +75,7 @@ public static class HomeScene
         var lists = new GameObject[HomeArt.CategoryCount][];
         foreach (var family in ItemFamily.All)
             lists[(int)family.Category] = PanelBuilder.Furniture(app, family, wood.Buttons[(int)family.Category]);
-        PanelBuilder.Empty(app, WichItem.Clothes, wood.Buttons[(int)WichItem.Clothes]);
+        var shop = ClothesPanelBuilder.Build(app, wood.Buttons[(int)WichItem.Clothes], room.Cupboard);
         var skins = SkinPanelBuilder.Build(app, wood.Buttons[(int)WichItem.Skin]);
         home.Skins = skins.Items;
         home.BundleSkins = skins.Bundle;
@@ -86,20 +86,26 @@ public static class HomeScene
         home.Beds = lists[(int)WichItem.Bed];
         home.BlackArrow = HintArrow(app);
 
-        header.AddComponent<HomeCanvasReposition>(r =>
+        var reposition = header.AddComponent<HomeCanvasReposition>(r =>
         {
             r.Logo = header.Transform.Find("Logo");
             r.SeedText = header.Transform.Find("SeedsText");
             r.WhenClPos = new Vector3(HeaderAside, 0f);
             r.WhenClTextPos = new Vector3(HeaderAside.X + SeedTextAt.X, 0f, 0f);
         });
+        var furnitureKeys = FurnitureMovesBuilder.Wire(app, room, cover, wood.Board, shop, home, homeCamera, reposition);
         app.CreateObject("HomeKeys").AddComponent<HomeKeys>(k =>
         {
             k.Wood = wood.Board;
             k.Back = back.GetComponent<Button>();
             k.Cover = cover;
+            k.Room = furnitureKeys;
         });
     }
+
+    /// <summary>The clothes shop, the open cupboard and the room's buttons.</summary>
+    private static IEnumerable<string> WardrobePictures() =>
+        ClothesPanelBuilder.Pictures().Concat(CupboardBuilder.Pictures()).Concat(FurnitureMovesBuilder.Pictures());
 
     /// <summary>The stored current item of a family, or the default one for a number that is none.</summary>
     private static int Current(ItemFamily family)

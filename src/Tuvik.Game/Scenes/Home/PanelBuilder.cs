@@ -145,21 +145,6 @@ internal static class PanelBuilder
         return setter;
     }
 
-    /// <summary>The panel of a category whose items are not listed yet: its button opens the square alone.</summary>
-    public static void Empty(GameApp app, WichItem category, GameObject buttonObject)
-    {
-        var square = Square(app, category.ToString());
-        var root = app.CreateObject(category + "Panel");
-        root.SetActive(false);
-        buttonObject.AddComponent<EmptyCategoryButton>(b =>
-        {
-            b.Kind = category;
-            b.PanelCanvas = root;
-            b.WhiteSquare = square;
-            b.NewStamp = AddStamp(app, buttonObject);
-        });
-    }
-
     /// <summary>
     /// An item's object: a body of its own lets its hit area be switched off and on (as it passes
     /// the row's end, or is lowered) by parking it, without building it anew each time.
@@ -245,7 +230,7 @@ internal static class PanelBuilder
         return go;
     }
 
-    private static GameObject Stamp(GameObject item)
+    internal static GameObject Stamp(GameObject item)
     {
         var go = Badge(item, "NewStamp", HomeArt.NewStamp, StampAt, StampOrder);
         go.AddComponent<NewStampAnimation>();
@@ -266,9 +251,9 @@ internal static class PanelBuilder
         return go;
     }
 
-    private static (GameObject Root, Text Text) Price(GameApp app, GameObject panel)
+    internal static (GameObject Root, Text Text) Price(GameApp app, GameObject panel, Vector2? at = null)
     {
-        var root = Child(app, panel, "Price", PriceAt);
+        var root = Child(app, panel, "Price", at ?? PriceAt);
         UiSprite(root, HomeArt.PricePlank, PriceOrder);
         var text = Child(app, root, "PriceText", HomeArt.PriceTextOffset).AddComponent<Text>(t =>
         {
@@ -281,7 +266,7 @@ internal static class PanelBuilder
         return (root, text);
     }
 
-    private static GameObject PanelText(GameApp app, GameObject panel, string name, Vector2 at, float size, string value)
+    internal static GameObject PanelText(GameApp app, GameObject panel, string name, Vector2 at, float size, string value)
     {
         var go = Child(app, panel, name, at);
         go.AddComponent<Text>(t =>
@@ -295,12 +280,14 @@ internal static class PanelBuilder
         return go;
     }
 
-    private static BuyButton BuyButtonFor(GameApp app, GameObject panel, WichItem category, GameObject price)
+    /// <summary>The panel's buy button in a holder; the button's own scale is where its red pulse starts from.</summary>
+    internal static BuyButton BuyButtonFor(GameApp app, GameObject panel, WichItem category, GameObject price,
+        Vector2? at = null, float scale = BuyScale, float holderScale = BuyHolderScale)
     {
-        var holder = Child(app, panel, "BuyHolder", BuyAt);
-        holder.Transform.LocalScale = new Vector3(BuyHolderScale, BuyHolderScale, 1f);
+        var holder = Child(app, panel, "BuyHolder", at ?? BuyAt);
+        holder.Transform.LocalScale = new Vector3(holderScale, holderScale, 1f);
         var go = Child(app, holder, "BuyButton", Vector2.Zero);
-        go.Transform.LocalScale = new Vector3(BuyScale, BuyScale, 1f);
+        go.Transform.LocalScale = new Vector3(scale, scale, 1f);
         UiSprite(go, HomeArt.BuySet, ButtonOrder);
         go.AddComponent<BoxCollider2D>(c => c.Size = HomeArt.BuyButtonSize);
         return go.AddComponent<BuyButton>(b =>

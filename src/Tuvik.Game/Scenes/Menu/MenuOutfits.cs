@@ -21,21 +21,18 @@ internal static class MenuOutfits
     /// <summary>The controller's tables, in the order of the stored indices.</summary>
     public static void FillOutfitTables(MainController c)
     {
-        var cloth = Prefs.GetInt(PrefKeys.CurrentCloth);
-        var clothBundle = Prefs.GetInt(PrefKeys.ClothIsIAP) == 1;
-        c.Clothes = Worn(WardrobeArt.Shirts, clothBundle ? -1 : cloth);
-        c.BundleClothes = Worn([WardrobeArt.BundleShirt], clothBundle ? cloth : -1);
-        c.WhiteClothSP = !clothBundle && cloth == MainController.WhiteShirtWorn ? ArtLibrary.Get(WardrobeArt.WhiteShirt) : null;
+        var cloth = WornClothes.Shirt();
+        c.Clothes = Worn(WardrobeArt.Shirts, cloth.Bundle || cloth.IsWhiteShirt ? -1 : cloth.Index);
+        c.BundleClothes = Worn([WardrobeArt.BundleShirt], cloth.Bundle ? cloth.Index : -1);
+        c.WhiteClothSP = cloth.IsWhiteShirt ? ArtLibrary.Get(WardrobeArt.WhiteShirt) : null;
 
-        var hat = Prefs.GetInt(PrefKeys.CurrentHat);
-        var hatBundle = Prefs.GetInt(PrefKeys.HatIsIAP) == 1;
-        c.Hats = Worn(WardrobeArt.Hats, hatBundle ? -1 : hat);
-        c.BundleHats = Worn([WardrobeArt.BundleHat], hatBundle ? hat : -1);
+        var hat = WornClothes.Hat();
+        c.Hats = Worn(WardrobeArt.Hats, hat.Bundle ? -1 : hat.Index);
+        c.BundleHats = Worn([WardrobeArt.BundleHat], hat.Bundle ? hat.Index : -1);
 
-        var sock = Prefs.GetInt(PrefKeys.CurrentSock);
-        var sockBundle = Prefs.GetInt(PrefKeys.SockIsIAP) == 1;
-        c.Socks = Worn(WardrobeArt.Socks, sockBundle ? -1 : Pieces(sock, WardrobeArt.Socks), WardrobeArt.PiecesPerSocks);
-        c.BundleSocks = Worn(WardrobeArt.BundleSocks, sockBundle ? Pieces(sock, WardrobeArt.BundleSocks) : -1, WardrobeArt.PiecesPerSocks);
+        var sock = WornClothes.Socks();
+        c.Socks = Worn(WardrobeArt.Socks, sock.Bundle ? -1 : Pieces(sock.Index, WardrobeArt.Socks), WardrobeArt.PiecesPerSocks);
+        c.BundleSocks = Worn(WardrobeArt.BundleSocks, sock.Bundle ? Pieces(sock.Index, WardrobeArt.BundleSocks) : -1, WardrobeArt.PiecesPerSocks);
     }
 
     /// <summary>The worn skin's flap frames (two per skin, and the bundle skin's) and the large hats, when one is worn.</summary>
