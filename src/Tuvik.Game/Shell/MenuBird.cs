@@ -71,10 +71,10 @@ public sealed class MenuBird : Behaviour
         };
     }
 
-    /// <summary>Takes the worn skin's two frames; a stored skin that is none is logged and the default skin's frames taken.</summary>
+    /// <summary>Takes the worn skin's two frames (the default skin's when the stored skin is none).</summary>
     public void ChooseFlapFrames()
     {
-        var worn = WornSkin.Stored();
+        var worn = WornSkin.Read();
         if (worn.Bundle)
         {
             S1 = BundleSprites.ElementAtOrDefault(0) ?? S1;

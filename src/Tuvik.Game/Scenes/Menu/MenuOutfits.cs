@@ -38,7 +38,8 @@ internal static class MenuOutfits
     /// <summary>The worn skin's flap frames (two per skin, and the bundle skin's) and the large hats, when one is worn.</summary>
     public static void FillBirdTables(MenuBird b, MainController c)
     {
-        var skin = WornSkin.Read();
+        // The menu says once, as it is built, when the stored skin is none.
+        var skin = WornSkin.Stored();
         var flaps = Enumerable.Range(0, WardrobeArt.SkinCount)
             .SelectMany(s => WardrobeArt.SkinPictures(s, isBundle: false).Flap.Take(FlapFrames)).ToArray();
         var bundleFlaps = WardrobeArt.SkinPictures(0, isBundle: true).Flap.Take(FlapFrames).ToArray();
