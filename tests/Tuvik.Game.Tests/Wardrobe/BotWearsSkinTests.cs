@@ -1,4 +1,4 @@
-using Tuvik.Game.Autoplay;
+using Tuvik.Game.Tests.Autoplay;
 using Tuvik.Game.Art.Clothes;
 using Tuvik.Game.Run.Bird;
 using Tuvik.Game.Services;
@@ -30,26 +30,11 @@ public class BotWearsSkinTests
     [Fact]
     public void Between_runs_the_bot_buys_and_wears_skins_and_the_next_run_wears_what_is_stored()
     {
-        var prefs = new MemoryPreferenceStore();
-        foreach (var (k, v) in new[]
-                 {
-                     (PrefKeys.TotalSeeds, 5000), (PrefKeys.WhiteClothNotified, 2), (PrefKeys.HatBought, 1), (PrefKeys.IsFirstTime, 1),
-                     ("SKU3", 1), (PrefKeys.Skin5USpeedNum, 40), (PrefKeys.CurrentSkin, 0), (PrefKeys.SkinIsIAP, 1),
-                 })
-            prefs.SetInt(k, v);
-        var host = GameHost.Start(seed: 4, prefs: prefs);
-        var bot = new AutoplayBot(new AutoplayOptions { Runs = 2, MainMenuEvery = 1, GiveUpAtTopSpeedAfter = 2f });
-        bot.Attach(host.App);
-        host.App.Input.Source = bot;
-
-        int runsStarted = 0, scene = -1;
-        Assert.True(host.StepUntil(() =>
+        var (host, _) = BotSession.UntilSecondRun(new[]
         {
-            int now = host.App.Scenes.ActiveScene!.BuildIndex;
-            if (now != scene && now == 1) runsStarted++;
-            scene = now;
-            return runsStarted == 2;
-        }, 600f), "the bot did not come back from the home to play");
+            (PrefKeys.TotalSeeds, 5000), (PrefKeys.WhiteClothNotified, 2), (PrefKeys.HatBought, 1), (PrefKeys.IsFirstTime, 1),
+            ("SKU3", 1), (PrefKeys.Skin5USpeedNum, 40), (PrefKeys.CurrentSkin, 0), (PrefKeys.SkinIsIAP, 1),
+        }, seed: 4);
         host.Step(3);
 
         Assert.Empty(host.Log.Lines.Where(l => l.Level >= LogLevel.Warning && l.Message.Contains("skin")).Select(l => l.Message));

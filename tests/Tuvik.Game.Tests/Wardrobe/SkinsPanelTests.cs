@@ -238,15 +238,8 @@ public class SkinsPanelTests
     [Fact]
     public void With_the_developer_switch_on_c_forgets_every_skin_and_its_challenge_and_the_bird_goes_back_to_the_default()
     {
-        var host = GameHost.Start(SceneCatalog.MainMenu, prefs: HomeKit.Store((PrefKeys.IsFirstTime, 1), (PrefKeys.HatBought, 1), ("SK1", 1), ("SK4", 1), ("SKU1", 1),
+        var kit = HomeKit.EnterAsDeveloper(HomeKit.Store((PrefKeys.IsFirstTime, 1), (PrefKeys.HatBought, 1), ("SK1", 1), ("SK4", 1), ("SKU1", 1),
             (PrefKeys.Skin2USpeedNum, 10), (PrefKeys.Skin3USpeedNum, 4), ("Skin2USpeedNumNotified", 2), (PrefKeys.CurrentSkin, 0), (PrefKeys.SkinIsIAP, 1)));
-        host.Step();
-        // The switch lives on the menu's controller, which the home reads after the menu is gone.
-        MainController.instance!.AllowKeyboardInputsForTest = true;
-        Assert.True(host.StepUntil(() => !NotificationSC.NotificationIsShown, 20f));
-        host.App.Scenes.LoadScene(SceneCatalog.Home);
-        host.Step();
-        var kit = HomeKit.On(host);
         kit.OpenPanel(Skins);
 
         kit.Host.Input.HoldKey(KeyCode.C);
