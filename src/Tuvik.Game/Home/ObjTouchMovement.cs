@@ -51,21 +51,34 @@ public sealed class ObjTouchMovement : Behaviour
     public override void Update()
     {
         if (Obj == null || ModalLock.MessageShown) return;
-        var way = new Vector2(
-            (Input.GetKey(KeyCode.RightArrow) ? 1 : 0) - (Input.GetKey(KeyCode.LeftArrow) ? 1 : 0),
-            IsWindow ? (Input.GetKey(KeyCode.UpArrow) ? 1 : 0) - (Input.GetKey(KeyCode.DownArrow) ? 1 : 0) : 0);
-        if (way == Vector2.Zero)
+        var pressed = Way(Input.GetKeyDown);
+        var held = Way(Input.GetKey);
+        Vector2 step;
+        if (pressed != Vector2.Zero)
+        {
+            step = pressed * KeyStep;
+            _heldFor = 0f;
+        }
+        else if (held != Vector2.Zero)
+        {
+            _heldFor += Time.DeltaTime;
+            if (_heldFor < KeyRepeatAfter) return;
+            step = held * (KeySpeed * Time.DeltaTime);
+        }
+        else
         {
             _heldFor = 0f;
             return;
         }
-        float step = _heldFor == 0f ? KeyStep : _heldFor >= KeyRepeatAfter ? KeySpeed * Time.DeltaTime : 0f;
-        _heldFor += Time.DeltaTime;
-        if (step == 0f) return;
         var p = Obj.Transform.LocalPosition;
-        Obj.Transform.LocalPosition = new Vector3(p.X + way.X * step, p.Y + way.Y * step, p.Z);
+        Obj.Transform.LocalPosition = new Vector3(p.X + step.X, p.Y + step.Y, p.Z);
         HoldWithin();
     }
+
+    /// <summary>The way the arrow keys point (up and down only for the window).</summary>
+    private Vector2 Way(Func<KeyCode, bool> key) => new(
+        (key(KeyCode.RightArrow) ? 1 : 0) - (key(KeyCode.LeftArrow) ? 1 : 0),
+        IsWindow ? (key(KeyCode.UpArrow) ? 1 : 0) - (key(KeyCode.DownArrow) ? 1 : 0) : 0);
 
     public override void OnDisable() => _heldFor = 0f;
 }
