@@ -4,7 +4,7 @@ using Tuvik.Game.Services;
 namespace Tuvik.Game.Home;
 
 /// <summary>
-/// The wood's button of a furniture family and the keeper of its panel: a press opens the panel
+/// The wood's button of an item family (furniture, and skins) and the keeper of its panel: a press opens the panel
 /// (closing any other), <see cref="ResetIt"/> closes it and puts the row back to its first item.
 /// One second after the scene starts it shows its new stamp when any item of the family is new.
 /// </summary>
@@ -54,7 +54,7 @@ public abstract class FurnitureButton : Behaviour, ICategoryButton, ICategoryPan
         if (!ModalLock.MessageShown) Open();
     }
 
-    public void Open()
+    public virtual void Open()
     {
         AudioManager.instance?.Play("ButtonClicked");
         HomeController.instance?.SelectOnly(Family.SelectName);
@@ -65,7 +65,7 @@ public abstract class FurnitureButton : Behaviour, ICategoryButton, ICategoryPan
         SetDark();
     }
 
-    public void ResetIt()
+    public virtual void ResetIt()
     {
         SetNormal();
         WhiteSquare?.SetActive(false);
@@ -99,6 +99,7 @@ public abstract class FurnitureButton : Behaviour, ICategoryButton, ICategoryPan
         }
         foreach (var challenge in Family.Challenges) Prefs.SetInt(challenge.Key, 0);
         Prefs.SetInt(Family.CurrentKey, 0);
+        if (Family.BundleKey != null) Prefs.SetInt(Family.BundleKey, 0);
         MainUnlockedController.instance?.ResetNotified(Family.Challenges.Select(c => c.NotifiedKey).ToArray());
         NewStamp?.SetActive(false);
         HomeController.instance?.ShowCurrent(Family.Category);

@@ -175,17 +175,13 @@ public sealed class HomeController : Behaviour, IHomeWood
 
     // ---- The bird ----
 
+    /// <summary>The bird in bed (and the preview bird) wear the worn skin, or the default one when the stored skin is none.</summary>
     public void SetSkin()
     {
-        int skin = Prefs.GetInt(PrefKeys.CurrentSkin);
-        var list = Prefs.GetInt(PrefKeys.SkinIsIAP) == 1 ? BundleSkins : Skins;
-        if ((uint)skin >= (uint)list.Length)
-        {
-            if (list.Length == 0) return;
-            Debug.LogWarning($"CurrentSkin holds {skin}, which is no skin; the default one is shown");
-            skin = 0;
-        }
-        if (list[skin].GetComponent<ISkinPictures>() is not { } looks) return;
+        var worn = WornSkin.Stored();
+        var list = worn.Bundle ? BundleSkins : Skins;
+        var item = worn.Number < list.Length ? list[worn.Number] : Skins.FirstOrDefault();
+        if (item?.GetComponent<ISkinPictures>() is not { } looks) return;
         IdleSprites = looks.IdleSprites;
         BirdInBedSprites = looks.BirdInBed;
         BirdMovement = looks.BirdMovement;

@@ -25,6 +25,7 @@ public static class HomeScene
         // The room and everything a panel may show are painted now, on every core, rather than at the first swipe.
         ArtLibrary.Prepare(HomeArt.RoomPictures(Current(ItemFamily.Walls), Current(ItemFamily.Lights), Current(ItemFamily.Windows), Current(ItemFamily.Cupboards), Current(ItemFamily.Beds))
             .Concat(Enum.GetValues<Furniture>().SelectMany(HomeArt.PanelPictures))
+            .Concat(SkinPanelBuilder.Pictures())
             .Append(HomeArt.HintArrow).Concat(WardrobePictures()).Distinct());
         SharedObjects.AddAudioManager(app);
         SharedObjects.AddUnlockController(app);
@@ -75,7 +76,9 @@ public static class HomeScene
         foreach (var family in ItemFamily.All)
             lists[(int)family.Category] = PanelBuilder.Furniture(app, family, wood.Buttons[(int)family.Category]);
         var shop = ClothesPanelBuilder.Build(app, wood.Buttons[(int)WichItem.Clothes], room.Cupboard);
-        PanelBuilder.Empty(app, WichItem.Skin, wood.Buttons[(int)WichItem.Skin]);
+        var skins = SkinPanelBuilder.Build(app, wood.Buttons[(int)WichItem.Skin]);
+        home.Skins = skins.Items;
+        home.BundleSkins = skins.Bundle;
         home.Walls = lists[(int)WichItem.Wall];
         home.Lights = lists[(int)WichItem.Light];
         home.Windows = lists[(int)WichItem.Window];
@@ -108,7 +111,7 @@ public static class HomeScene
     private static int Current(ItemFamily family)
     {
         int n = Prefs.GetInt(family.CurrentKey);
-        return n is >= 0 and < ItemFamily.ItemCount ? n : ItemFamily.DefaultNumber;
+        return n >= 0 && n < family.ItemCount ? n : ItemFamily.DefaultNumber;
     }
 
     /// <summary>The seed count on its plank at the top, kept current.</summary>

@@ -112,4 +112,17 @@ public sealed class PurchaseCrashTests : IDisposable
         Assert.Equal(diesAt > 0 ? 3 : 0, store.GetInt(PrefKeys.CurrentBed));
         Assert.Equal(1, store.GetInt("BE3"));
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void Wearing_a_skin_over_the_bundle_skin_changes_both_keys_together(int diesAt)
+    {
+        using var found = (IDisposable)AfterDyingAt(diesAt,
+            kit => { kit.OpenPanel(WichItem.Skin); kit.SwipeTo(WichItem.Skin, 2); },
+            kit => kit.TapBuy(WichItem.Skin),
+            ("SK2", 1), (PrefKeys.CurrentSkin, 0), (PrefKeys.SkinIsIAP, 1), (PrefKeys.HatBought, 1));
+        var store = (IPreferenceStore)found;
+        Assert.Equal(diesAt > 0 ? (2, 0) : (0, 1), (store.GetInt(PrefKeys.CurrentSkin), store.GetInt(PrefKeys.SkinIsIAP)));
+    }
 }

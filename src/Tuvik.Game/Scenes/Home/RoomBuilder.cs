@@ -101,16 +101,11 @@ internal static class RoomBuilder
     public sealed record LargeHats(Sprite? Hat1, Sprite? Hat1U, Sprite? Hat2, Sprite? Hat2U, Sprite? Hat3, Sprite? Hat3U);
 
     /// <summary>
-    /// Gives the controller the skins and hats. Every hat is at hand: the cupboard can put any owned
-    /// one on the sleeping bird (the home prepares the wardrobe's pictures when it loads).
+    /// Gives the controller the hats. Every hat is at hand: the cupboard can put any owned one on the
+    /// sleeping bird (the home prepares the wardrobe's pictures when it loads). The skins are the skins panel's items.
     /// </summary>
     public static LargeHats Wardrobe(GameApp app, HomeController home)
     {
-        var holder = app.CreateObject("SkinItems");
-        holder.SetActive(false);
-        home.Skins = Enumerable.Range(0, WardrobeArt.SkinCount).Select(i => SkinItem(app, holder, i, bundle: false)).ToArray();
-        home.BundleSkins = new[] { SkinItem(app, holder, 0, bundle: true) };
-
         home.Hats = WardrobeArt.Hats.Select(n => (Sprite?)ArtLibrary.Get(n)).ToArray();
         home.BundleHats = new Sprite?[] { ArtLibrary.Get(WardrobeArt.BundleHat) };
         Sprite Large(HatSeat seat, bool pro) => ArtLibrary.Get(WardrobeArt.LargeHat(seat, pro));
@@ -119,20 +114,5 @@ internal static class RoomBuilder
         (home.Hat1, home.Hat1U, home.Hat2, home.Hat2U, home.Hat3, home.Hat3U) = (large.Hat1, large.Hat1U, large.Hat2, large.Hat2U, large.Hat3, large.Hat3U);
         home.HatHeights = HatHeightsOfOurHats;
         return large;
-    }
-
-    private static GameObject SkinItem(GameApp app, GameObject holder, int skin, bool bundle)
-    {
-        var go = app.CreateObject(bundle ? "Skin_Bundle" : $"Skin_{skin}", holder.Transform);
-        go.AddComponent<SkinLooks>(l => l.Paint = looks =>
-        {
-            var p = WardrobeArt.SkinPictures(skin, bundle);
-            Sprite?[] Get(IReadOnlyList<string> names) => names.Select(n => (Sprite?)ArtLibrary.Get(n)).ToArray();
-            looks.IdleSprites = Get(p.Idle);
-            looks.BirdInBed = Get(p.Bed);
-            looks.BirdMovement = Get(p.Movement);
-            looks.BirdDie = Get(p.Die);
-        });
-        return go;
     }
 }

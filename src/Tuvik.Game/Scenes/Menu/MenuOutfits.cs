@@ -38,13 +38,13 @@ internal static class MenuOutfits
     /// <summary>The worn skin's flap frames (two per skin, and the bundle skin's) and the large hats, when one is worn.</summary>
     public static void FillBirdTables(MenuBird b, MainController c)
     {
-        var skin = Prefs.GetInt(PrefKeys.CurrentSkin);
-        var bundle = Prefs.GetInt(PrefKeys.SkinIsIAP) == 1;
+        // The menu says once, as it is built, when the stored skin is none.
+        var skin = WornSkin.Stored();
         var flaps = Enumerable.Range(0, WardrobeArt.SkinCount)
             .SelectMany(s => WardrobeArt.SkinPictures(s, isBundle: false).Flap.Take(FlapFrames)).ToArray();
         var bundleFlaps = WardrobeArt.SkinPictures(0, isBundle: true).Flap.Take(FlapFrames).ToArray();
-        b.Sprites = Worn(flaps, bundle ? -1 : Counters.FirstEntry(skin, WardrobeArt.SkinCount, FlapFrames), FlapFrames);
-        b.BundleSprites = Worn(bundleFlaps, bundle ? Counters.FirstEntry(skin, bundleFlaps.Length / FlapFrames, FlapFrames) : -1, FlapFrames);
+        b.Sprites = Worn(flaps, skin.Bundle ? -1 : Counters.FirstEntry(skin.Number, WardrobeArt.SkinCount, FlapFrames), FlapFrames);
+        b.BundleSprites = Worn(bundleFlaps, skin.Bundle ? Counters.FirstEntry(skin.Number, bundleFlaps.Length / FlapFrames, FlapFrames) : -1, FlapFrames);
         // A large hat is only ever compared with the worn hat, so only a worn one needs its picture.
         var worn = c.Hats.Concat(c.BundleHats).Where(s => s != null).Select(s => s!.Name).ToHashSet();
         (b.Hat1, b.Hat1U) = LargeHats(HatSeat.Hat1, worn);
