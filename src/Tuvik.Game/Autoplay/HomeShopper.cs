@@ -10,9 +10,10 @@ namespace Tuvik.Game.Autoplay;
 /// furniture panels and the skins item by item, buys what the seed count on the header affords and
 /// makes it current (so it wears each skin it buys; until it has bought its first skin it saves for
 /// it and buys nothing else), lowers each owned item to look at its pro version and taps unlock,
-/// then closes the wood and goes back. It reads only the screen and acts only through its finger.
+/// then buys or unlocks a cloth and wears it in the cupboard, closes the wood and goes back. It
+/// reads only the screen and acts only through its finger.
 /// </summary>
-public sealed class HomeShopper
+public sealed partial class HomeShopper
 {
     private const int Finger = 0;
     private const int SkinSlot = (int)WichItem.Skin;
@@ -89,6 +90,7 @@ public sealed class HomeShopper
                 if (stop < stops - 1) foreach (var f in NextItem()) yield return f;
             }
         }
+        if (_sight.Sees(HomeArt.WoodX)) foreach (var f in ShopClothes()) yield return f;
         if (_sight.Find(HomeArt.WoodX) is { } x) foreach (var f in Tap(x.Position)) yield return f;
         foreach (var f in Until(() => _sight.Sees("Btn_Back"), 3f)) yield return f;
         foreach (var f in Wait(0.3f)) yield return f;
