@@ -23,6 +23,8 @@ public abstract class CachedPreferenceStore : IPreferenceStore
     // Inside Atomically: the changes to store together (null deletes), and what each key held before.
     private Dictionary<string, StoredValue?>? _batch;
     private Dictionary<string, StoredValue?>? _beforeBatch;
+    // One pair of maps serves every atomic change, so a change in play makes no garbage.
+    private readonly Dictionary<string, StoredValue?> _batchMap = new(StringComparer.Ordinal), _beforeMap = new(StringComparer.Ordinal);
 
     public int GetInt(string key, int defaultValue = 0)
     {
@@ -74,8 +76,10 @@ public abstract class CachedPreferenceStore : IPreferenceStore
                 change();
                 return;
             }
-            _batch = new Dictionary<string, StoredValue?>(StringComparer.Ordinal);
-            _beforeBatch = new Dictionary<string, StoredValue?>(StringComparer.Ordinal);
+            _batchMap.Clear();
+            _beforeMap.Clear();
+            _batch = _batchMap;
+            _beforeBatch = _beforeMap;
             var batch = _batch;
             try
             {

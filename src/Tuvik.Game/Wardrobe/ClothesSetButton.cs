@@ -73,32 +73,37 @@ public sealed class ClothesSetButton : Behaviour
     {
         if (ModalLock.MessageShown || Setter is not { } setter || !GameObject.ActiveInHierarchy) return;
         var sort = setter.Sort;
-        string current = ClothesCatalogue.CurrentKey(sort), flag = ClothesCatalogue.BundleFlag(sort);
+        _currentKey = ClothesCatalogue.CurrentKey(sort);
+        _flagKey = ClothesCatalogue.BundleFlag(sort);
         if (!ShownIsWorn())
         {
             AudioManager.instance?.Play("Tick");
             int n = setter.GetClothIND();
             bool bundle = setter.IsBundle();
-            int stored = sort != ClothSort.Shirt || bundle ? n : IsCurrentWhiteCloth() ? WornClothes.WhiteShirtWorn : n - 1;
-            Prefs.Atomically(() =>
-            {
-                Prefs.SetInt(current, stored);
-                Prefs.SetInt(flag, bundle ? 1 : 0);
-            });
+            _worn = sort != ClothSort.Shirt || bundle ? n : IsCurrentWhiteCloth() ? WornClothes.WhiteShirtWorn : n - 1;
+            _flag = bundle ? 1 : 0;
         }
         else
         {
             AudioManager.instance?.Play("XClicked");
-            Prefs.Atomically(() =>
-            {
-                Prefs.SetInt(current, WornClothes.NoneWorn);
-                Prefs.SetInt(flag, 0);
-            });
+            (_worn, _flag) = (WornClothes.NoneWorn, 0);
             Correct?.SetActive(false);
             if (_sprite != null && SetSP != null) _sprite.Sprite = SetSP;
             IsSat = false;
         }
+        // The kind's number and its bundle flag change together.
+        Prefs.Atomically(_store ??= StoreWorn);
         if (sort == ClothSort.Hat) HomeController.instance?.SetHat();
+    }
+
+    private string _currentKey = "", _flagKey = "";
+    private int _worn, _flag;
+    private Action? _store;
+
+    private void StoreWorn()
+    {
+        Prefs.SetInt(_currentKey, _worn);
+        Prefs.SetInt(_flagKey, _flag);
     }
 
     public override void OnPointerOver()
