@@ -21,7 +21,7 @@ internal static class ClothesPanelBuilder
     /// <summary>The square's place on the panel: the first card (at x 2.27) rests in it.</summary>
     public const float SquareX = 2.237113f;
     private static readonly Vector2 NameAt = new(0f, -0.92f), PriceAt = new(0f, -1.45f), ButtonsAt = new(0f, -2.3f);
-    private static readonly Vector2 PreviewAt = new(0f, 1.95f);
+    private static readonly Vector2 PreviewAt = new(0f, 2.15f);
     private const float PreviewScale = 1.2f, BuyScale = 0.95f, UnlockScale = 0.9f;
     private const int CardOrder = SquareOrder - 1, FlightOrder = HintOrder - 1;
     /// <summary>A small lock in the card's corner: the cloth itself stays in view.</summary>
