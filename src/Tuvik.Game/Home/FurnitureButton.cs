@@ -8,7 +8,7 @@ namespace Tuvik.Game.Home;
 /// (closing any other), <see cref="ResetIt"/> closes it and puts the row back to its first item.
 /// One second after the scene starts it shows its new stamp when any item of the family is new.
 /// </summary>
-public abstract class FurnitureButton : Behaviour, ICategoryButton, ICategoryPanel
+public abstract class FurnitureButton : WoodButton, ICategoryButton, ICategoryPanel
 {
     public const float StampCheckAfter = 1f;
 
@@ -17,7 +17,6 @@ public abstract class FurnitureButton : Behaviour, ICategoryButton, ICategoryPan
     public ItemFamily Family { get; }
     public WichItem Category => Family.Category;
 
-    public GameObject? NewStamp { get; set; }
     public GameObject? WhiteSquare;
     public UpAndDownScrollStuff? UpDownArrow;
     public GameObject? PanelCanvas;
@@ -28,26 +27,10 @@ public abstract class FurnitureButton : Behaviour, ICategoryButton, ICategoryPan
     public GameObject[] Items = Array.Empty<GameObject>();
     public bool StampStatesChecked;
     public float Timer;
-    public Color NrmlColor = Color.White;
 
-    private SpriteRenderer? _sprite;
-    private Collider2D? _hitArea;
-
-    public Collider2D? HitArea => _hitArea ??= GetComponent<Collider2D>();
     WoodObjectSwiper? ICategoryPanel.Strip => PanelsHolder;
     BuyButton? ICategoryPanel.Buy => BuyB;
     UpAndDownScrollStuff? ICategoryPanel.ProArrow => UpDownArrow;
-
-    public override void Awake()
-    {
-        _sprite = GetComponent<SpriteRenderer>();
-        _hitArea ??= GetComponent<Collider2D>();
-    }
-
-    public override void Start()
-    {
-        if (_sprite != null) NrmlColor = _sprite.Color;
-    }
 
     public override void OnPointerDown()
     {
@@ -103,20 +86,6 @@ public abstract class FurnitureButton : Behaviour, ICategoryButton, ICategoryPan
         MainUnlockedController.instance?.ResetNotified(Family.Challenges.Select(c => c.NotifiedKey).ToArray());
         NewStamp?.SetActive(false);
         HomeController.instance?.ShowCurrent(Family.Category);
-    }
-
-    public bool IsDark() => _sprite != null && _sprite.Color.b <= 0.41f;
-    public void SetDark() { if (_sprite != null) _sprite.Color = ModalLock.Darkened; }
-    public void SetNormal() { if (_sprite != null) _sprite.Color = NrmlColor; }
-
-    public override void OnPointerOver()
-    {
-        if (!ModalLock.MessageShown && Input.MousePresent) SetDark();
-    }
-
-    public override void OnPointerExit()
-    {
-        if (HitArea is { Enabled: true }) SetNormal();
     }
 
     public override void Update()

@@ -11,7 +11,7 @@ namespace Tuvik.Game.Wardrobe;
 /// not owned (to buy) or owned with its pro version still locked (to unlock). It also keeps the
 /// cupboard's lists of every cloth and counts what is owned.
 /// </summary>
-public sealed class ClothesWoodButton : Behaviour, ICategoryButton, ICategoryPanel, IUnlockPanel, IClothesRow, IWhiteShirtHolder
+public sealed class ClothesWoodButton : WoodButton, ICategoryButton, ICategoryPanel, IUnlockPanel, IClothesRow, IWhiteShirtHolder
 {
     public const float StartX = 2.27f, Spacing = 1.43f;
     public const string AllBought = "You have bought all clothes, more\n comming soon...\n";
@@ -36,17 +36,12 @@ public sealed class ClothesWoodButton : Behaviour, ICategoryButton, ICategoryPan
     public int ClothesCounter, HatsCounter, SocksCounter, BundleClothesCounter, BundleHatsCounter, BundleSocksCounter;
     public float CurrentXPos = StartX;
     public bool FirstDetected;
-    public Color NrmlColor = Color.White;
     public BuyButton? BuyB;
     public UpgradedClothesButton? UpB;
 
-    private SpriteRenderer? _sprite;
-    private Collider2D? _hitArea;
     private readonly (Sprite?[] Pictures, string[] Codes)?[] _lists = new (Sprite?[], string[])?[3];
 
     public WichItem Category => WichItem.Clothes;
-    public GameObject? NewStamp { get; set; }
-    public Collider2D? HitArea => _hitArea ??= GetComponent<Collider2D>();
     int IClothesRow.Counter => Counter;
     GameObject? IClothesRow.FirstOBJ => FirstOBJ;
     GameObject? IClothesRow.LastOBJ => LastOBJ;
@@ -55,15 +50,9 @@ public sealed class ClothesWoodButton : Behaviour, ICategoryButton, ICategoryPan
     UpAndDownScrollStuff? ICategoryPanel.ProArrow => null;
     public NewItemStamp? WhiteShirtStamp => WhiteShirt?.GetComponent<NewItemStamp>();
 
-    public override void Awake()
-    {
-        _sprite = GetComponent<SpriteRenderer>();
-        _hitArea ??= GetComponent<Collider2D>();
-    }
-
     public override void Start()
     {
-        if (_sprite != null) NrmlColor = _sprite.Color;
+        base.Start();
         int Count(ClothesBuyer.ChooseCloth kind) => AllClothes.Count(c => c.WichC == kind);
         ClothesCounter = Count(ClothesBuyer.ChooseCloth.Cloth);
         SocksCounter = Count(ClothesBuyer.ChooseCloth.Sock);
@@ -288,20 +277,7 @@ public sealed class ClothesWoodButton : Behaviour, ICategoryButton, ICategoryPan
         return n;
     }
 
-    // ---- Looks and the test reset ----
-
-    public void SetDark() { if (_sprite != null) _sprite.Color = ModalLock.Darkened; }
-    public void SetNormal() { if (_sprite != null) _sprite.Color = NrmlColor; }
-
-    public override void OnPointerOver()
-    {
-        if (!ModalLock.MessageShown && Input.MousePresent) SetDark();
-    }
-
-    public override void OnPointerExit()
-    {
-        if (HitArea is { Enabled: true }) SetNormal();
-    }
+    // ---- The test reset ----
 
     public override void Update()
     {

@@ -23,7 +23,7 @@ public sealed class UpgradedClothesButton : Behaviour
     public int HowManyToUnlock;
     public string UpgradedCode = "";
     public bool CanUnlock;
-    public bool Pulsing, Growing, MouseOver;
+    public bool Pulsing, LargeReached, MouseOver;
     public Vector3 NormalScale;
     public ClothesWoodButton? Shop;
 
@@ -88,7 +88,7 @@ public sealed class UpgradedClothesButton : Behaviour
             if (!Pulsing)
             {
                 Pulsing = true;
-                Growing = true;
+                LargeReached = false;
             }
             return;
         }
@@ -103,28 +103,10 @@ public sealed class UpgradedClothesButton : Behaviour
     public override void Update()
     {
         if (!Pulsing) return;
-        float step = PulseSpeed * Time.DeltaTime;
-        var s = Transform.LocalScale;
         if (_sprite != null) _sprite.Color = PulseRed;
-        if (Growing)
-        {
-            s = new Vector3(s.X + step, s.Y + step, 1f);
-            if (s.X >= PulseTop)
-            {
-                s = Vector3.One;
-                Growing = false;
-            }
-            Transform.LocalScale = s;
-            return;
-        }
-        s = new Vector3(s.X - step, s.Y - step, 1f);
-        if (s.X <= PulseBottom)
-        {
-            s = NormalScale;
-            Pulsing = false;
-            if (_sprite != null) _sprite.Color = MouseOver ? ModalLock.Darkened : Color.White;
-        }
-        Transform.LocalScale = s;
+        if (RedPulse.Step(Transform, ref LargeReached, PulseSpeed, PulseTop, Vector3.One, PulseBottom, NormalScale)) return;
+        Pulsing = false;
+        if (_sprite != null) _sprite.Color = MouseOver ? ModalLock.Darkened : Color.White;
     }
 
     public override void OnPointerOver()

@@ -186,10 +186,7 @@ internal static class ClothesPanelBuilder
     private static UpgradedClothesButton UnlockButton(GameApp app, GameObject root, Vector2 at, GameObject requirement)
     {
         var holder = Child(app, root, "UnlockHolder", at);
-        var go = Child(app, holder, "UnlockButton", Vector2.Zero);
-        go.Transform.LocalScale = new Vector3(UnlockScale, UnlockScale, 1f);
-        UiSprite(go, HomeArt.BuyUnlock, ButtonOrder);
-        go.AddComponent<BoxCollider2D>(c => c.Size = HomeArt.BuyButtonSize);
+        var go = CupboardBuilder.Pressable(app, holder, "UnlockButton", Vector2.Zero, UnlockScale, HomeArt.BuyUnlock, HomeArt.BuyButtonSize, L.UI, ButtonOrder);
         var button = go.AddComponent<UpgradedClothesButton>(u => u.UText = requirement);
         go.SetActive(false);
         return button;

@@ -44,11 +44,7 @@ internal static class CupboardBuilder
 
     public static Wardrobe Build(GameApp app, GameObject cupboard, ClothesWoodButton shop, HomeWood wood, BlackScreenSC cover)
     {
-        var button = app.CreateObject("WardrobeButton");
-        button.Transform.Position = new Vector3(ButtonAt, 0f);
-        button.Transform.LocalScale = new Vector3(ButtonScale, ButtonScale, 1f);
-        UiSprite(button, HomeArt.WardrobeButton, HomeLayout.ButtonOrder);
-        button.AddComponent<BoxCollider2D>(c => c.Size = HomeArt.RoomButtonSize);
+        var button = Pressable(app, null, "WardrobeButton", ButtonAt, ButtonScale, HomeArt.WardrobeButton, HomeArt.RoomButtonSize, L.UI, HomeLayout.ButtonOrder);
         button.AddComponent<ObjMouseOver>(o => Pressable(o, cover));
 
         var screens = new[] { -1f, 1f }.Select(side =>
@@ -82,10 +78,7 @@ internal static class CupboardBuilder
             setter.SetActive(false);
 
             var (noteObject, noteText) = Note(app, cupboard, s_notes[k]);
-            var kind = Child(app, cupboard, "Kind" + k, at);
-            kind.Transform.LocalScale = new Vector3(KindScale, KindScale, 1f);
-            WorldSprite(kind, HomeArt.WardrobeKind(k), KindOrder);
-            kind.AddComponent<BoxCollider2D>(c => c.Size = HomeArt.WardrobeKindSize);
+            var kind = Pressable(app, cupboard, "Kind" + k, at, KindScale, HomeArt.WardrobeKind(k), HomeArt.WardrobeKindSize, L.World, KindOrder);
             kind.AddComponent<ObjMouseOver>(o => Pressable(o, cover));
             kinds[k] = kind.AddComponent<ClothClicked>(c =>
             {
@@ -125,6 +118,22 @@ internal static class CupboardBuilder
     /// <summary>Wide and tall enough to darken the room beside the open cupboard at any window shape.</summary>
     private static readonly Vector2 ScreenSize = new(12f, 16f);
 
+    /// <summary>A picture to press: placed (on <paramref name="parent"/>, or in the world when none), scaled, with a hit area its size.</summary>
+    internal static GameObject Pressable(GameApp app, GameObject? parent, string name, Vector2 at, float scale, string picture, Vector2 hitSize, string layer, int order)
+    {
+        var go = parent != null ? Child(app, parent, name, at) : app.CreateObject(name);
+        if (parent == null) go.Transform.Position = new Vector3(at, 0f);
+        go.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        go.AddComponent<SpriteRenderer>(r =>
+        {
+            r.Sprite = ArtLibrary.Get(picture);
+            r.SortingLayerName = layer;
+            r.SortingOrder = order;
+        });
+        go.AddComponent<BoxCollider2D>(c => c.Size = hitSize);
+        return go;
+    }
+
     /// <summary>A button's hover: darkened under the pointer, as every pressable picture of the home.</summary>
     internal static void Pressable(ObjMouseOver o, BlackScreenSC cover)
     {
@@ -136,10 +145,9 @@ internal static class CupboardBuilder
 
     private static CabatArrowScroller Arrow(GameApp app, GameObject cupboard, CabatArrowScroller.WichA way)
     {
-        var go = Child(app, cupboard, way + "Arrow", new Vector2(way == CabatArrowScroller.WichA.Left ? -ArrowX : ArrowX, 0f));
-        go.Transform.LocalScale = new Vector3(ButtonScale, ButtonScale, 1f);
-        WorldSprite(go, way == CabatArrowScroller.WichA.Left ? HomeArt.WardrobeLeft : HomeArt.WardrobeRight, ArrowOrder);
-        go.AddComponent<BoxCollider2D>(c => c.Size = HomeArt.WardrobeArrowSize);
+        bool left = way == CabatArrowScroller.WichA.Left;
+        var go = Pressable(app, cupboard, way + "Arrow", new Vector2(left ? -ArrowX : ArrowX, 0f), ButtonScale,
+            left ? HomeArt.WardrobeLeft : HomeArt.WardrobeRight, HomeArt.WardrobeArrowSize, L.World, ArrowOrder);
         var arrow = go.AddComponent<CabatArrowScroller>(a => a.WichArrow = way);
         go.SetActive(false);
         return arrow;
@@ -147,10 +155,7 @@ internal static class CupboardBuilder
 
     private static ClothesSetButton SetButton(GameApp app, GameObject cupboard, CabatArrowScroller arrow)
     {
-        var go = Child(app, cupboard, "WearButton", SetButtonAt);
-        go.Transform.LocalScale = new Vector3(ButtonScale, ButtonScale, 1f);
-        WorldSprite(go, HomeArt.WardrobeWear, ArrowOrder);
-        go.AddComponent<BoxCollider2D>(c => c.Size = HomeArt.WardrobeWearSize);
+        var go = Pressable(app, cupboard, "WearButton", SetButtonAt, ButtonScale, HomeArt.WardrobeWear, HomeArt.WardrobeWearSize, L.World, ArrowOrder);
         var tick = Child(app, cupboard, "Correct", Vector2.Zero);
         tick.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
         WorldSprite(tick, HomeArt.Tick, TickOrder);

@@ -123,11 +123,7 @@ internal static class FurnitureMovesBuilder
 
     private static GameObject Button(GameApp app, string name, string picture, Vector2 at, BlackScreenSC cover)
     {
-        var go = app.CreateObject(name);
-        go.Transform.Position = new Vector3(at, 0f);
-        go.Transform.LocalScale = new Vector3(ButtonScale, ButtonScale, 1f);
-        UiSprite(go, picture, HomeLayout.ButtonOrder);
-        go.AddComponent<BoxCollider2D>(c => c.Size = HomeArt.RoomButtonSize);
+        var go = CupboardBuilder.Pressable(app, null, name, at, ButtonScale, picture, HomeArt.RoomButtonSize, SortingLayerNames.UI, HomeLayout.ButtonOrder);
         go.AddComponent<ObjMouseOver>(o => CupboardBuilder.Pressable(o, cover));
         go.SetActive(false);
         return go;
