@@ -41,10 +41,7 @@ internal static class ClothesPanelBuilder
             s.ForClothes = true;
             s.XPositions = Enumerable.Range(0, ClothesCatalogue.All.Count + 1).Select(i => -i * ClothesWoodButton.Spacing).ToArray();
         });
-        var touch = Child(app, root, "RowTouch", FromSquare(Vector2.Zero));
-        touch.AddComponent<SpriteRenderer>(r => { r.SortingLayerName = L.UI; r.SortingOrder = TouchOrder; });
-        touch.AddComponent<BoxCollider2D>(c => { c.Size = TouchSize; c.IsTrigger = true; });
-        touch.AddComponent<PanelTouchArea>(t => t.Strip = swiper);
+        PanelBuilder.TouchArea(app, root, FromSquare(Vector2.Zero), swiper);
 
         var name = PanelBuilder.PanelText(app, root, "ClothName", FromSquare(NameAt), 30f, "").GetComponent<Text>()!;
         name.GameObject.SetActive(false);
@@ -111,15 +108,7 @@ internal static class ClothesPanelBuilder
         shop.AllClothes = items.ToArray();
         shop.Panels = panels.ToArray();
 
-        root.AddComponent<PanelWindow>(w =>
-        {
-            w.Strip = strip.Transform;
-            w.Centre = square.Transform;
-            w.HalfWidth = RowHalfWidth;
-            w.SideFade = RowSideFade;
-            w.HalfHeight = RowHalfHeight;
-            w.EdgeFade = RowEdgeFade;
-        });
+        PanelBuilder.Window(root, strip, square.GameObject);
         root.SetActive(false);
         return shop;
     }

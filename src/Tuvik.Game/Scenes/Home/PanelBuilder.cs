@@ -54,10 +54,7 @@ internal static class PanelBuilder
         var strip = Child(app, root, "Strip", Vector2.Zero);
         int standardCount = family.FirstProNumber;
         var swiper = strip.AddComponent<WoodObjectSwiper>(s => s.XPositions = Enumerable.Range(0, standardCount).Select(i => -i * ItemSpacing).ToArray());
-        var touch = Child(app, root, "RowTouch", Vector2.Zero);
-        touch.AddComponent<SpriteRenderer>(r => { r.SortingLayerName = L.UI; r.SortingOrder = TouchOrder; });
-        touch.AddComponent<BoxCollider2D>(c => { c.Size = TouchSize; c.IsTrigger = true; });
-        touch.AddComponent<PanelTouchArea>(t => t.Strip = swiper);
+        TouchArea(app, root, Vector2.Zero, swiper);
 
         var (price, priceText) = Price(app, root);
         var buy = BuyButtonFor(app, root, family.Category, price);
@@ -105,15 +102,7 @@ internal static class PanelBuilder
             items[n] = item.Go;
         }
 
-        root.AddComponent<PanelWindow>(w =>
-        {
-            w.Strip = strip.Transform;
-            w.Centre = square.Transform;
-            w.HalfWidth = RowHalfWidth;
-            w.SideFade = RowSideFade;
-            w.HalfHeight = RowHalfHeight;
-            w.EdgeFade = RowEdgeFade;
-        });
+        Window(root, strip, square);
         root.SetActive(false);
 
         var button = kinds.Button(buttonObject);
@@ -208,6 +197,27 @@ internal static class PanelBuilder
         }
         return p;
     }
+
+    /// <summary>The still hit area over the row at <paramref name="at"/> that hands its drags to the strip.</summary>
+    internal static void TouchArea(GameApp app, GameObject root, Vector2 at, WoodObjectSwiper swiper)
+    {
+        var touch = Child(app, root, "RowTouch", at);
+        touch.AddComponent<SpriteRenderer>(r => { r.SortingLayerName = L.UI; r.SortingOrder = TouchOrder; });
+        touch.AddComponent<BoxCollider2D>(c => { c.Size = TouchSize; c.IsTrigger = true; });
+        touch.AddComponent<PanelTouchArea>(t => t.Strip = swiper);
+    }
+
+    /// <summary>The row's items fade out towards the panel's ends, round the selection square.</summary>
+    internal static void Window(GameObject root, GameObject strip, GameObject square) =>
+        root.AddComponent<PanelWindow>(w =>
+        {
+            w.Strip = strip.Transform;
+            w.Centre = square.Transform;
+            w.HalfWidth = RowHalfWidth;
+            w.SideFade = RowSideFade;
+            w.HalfHeight = RowHalfHeight;
+            w.EdgeFade = RowEdgeFade;
+        });
 
     internal static GameObject Badge(GameObject parent, string name, string picture, Vector2 at, int order)
     {
