@@ -19,12 +19,24 @@ internal sealed class PreferenceRowScan
     /// <summary>False when damage stopped a scan before the end of the table.</summary>
     public bool Complete { get; set; } = true;
 
+    /// <summary>What could be read of each table of rows, by name.</summary>
+    public Dictionary<string, TableScan> Tables { get; } = new(StringComparer.Ordinal);
+
+    public bool NothingRead => Rows.Count == 0 && Refused.Count == 0 && Tables.Values.All(t => t.Rows.Count == 0 && t.Refused == 0);
+
     public string Summary()
     {
         var parts = new List<string> { $"kept {Rows.Count} value(s)" };
         if (Refused.Count > 0)
             parts.Add($"set aside {Refused.Count} row(s) that break the table's checks ({string.Join(", ", Refused.Take(5))}{(Refused.Count > 5 ? ", ..." : "")})");
         if (!Complete) parts.Add("some could not be read at all");
+        foreach (var (name, table) in Tables.Where(t => t.Value.Rows.Count > 0 || t.Value.Refused > 0 || !t.Value.Complete))
+        {
+            var said = $"kept {table.Rows.Count} row(s) of {name}";
+            if (table.Refused > 0) said += $", set aside {table.Refused} that do not fit it";
+            if (!table.Complete) said += ", some could not be read at all";
+            parts.Add(said);
+        }
         return string.Join("; ", parts);
     }
 }
@@ -42,11 +54,20 @@ internal static class PreferenceRows
         return scan;
     }
 
-    /// <summary>
-    /// Whatever can be read of a damaged table: front to back until a bad page stops the scan, then
-    /// back to front until one stops it again. Never throws.
-    /// </summary>
+    /// <summary>Whatever can be read of a damaged file: its preferences and the rows of its tables of rows. Never throws.</summary>
     public static PreferenceRowScan Salvage(SqliteConnection connection)
+    {
+        var scan = SalvagePrefs(connection);
+        foreach (var table in PreferenceSchema.RowTables.Values)
+            scan.Tables[table.Name] = PreferenceTableRows.Salvage(connection, table);
+        return scan;
+    }
+
+    /// <summary>
+    /// Whatever can be read of a damaged prefs table: front to back until a bad page stops the scan,
+    /// then back to front until one stops it again. Never throws.
+    /// </summary>
+    private static PreferenceRowScan SalvagePrefs(SqliteConnection connection)
     {
         var scan = new PreferenceRowScan();
         try

@@ -70,6 +70,39 @@ public sealed class PreferenceKillTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("runs")]
+    [InlineData("runs-flaky")]
+    public async Task AGameOverKilledAtAnyInstantStoresItsRowAndItsStatisticsTogether(string mode)
+    {
+        var dbPath = _folder.File("prefs.db");
+        var random = new Random(11);
+        for (var round = 0; round < 4; round++)
+        {
+            using (var probe = StartProbe(dbPath, mode))
+            {
+                try
+                {
+                    var line = await probe.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(120));
+                    Assert.Equal("ready", line);
+                    await Task.Delay(random.Next(5, 60));
+                }
+                finally
+                {
+                    probe.Kill();
+                    await probe.WaitForExitAsync();
+                }
+            }
+
+            using var store = SqlitePreferenceStore.Open(dbPath, new MemoryLog());
+            var games = store.GetInt("GamesPlayed");
+            Assert.True(games > 100 * (round + 1), $"round {round}: only {games} runs");
+            var runs = store.ReadRows("runs", int.MaxValue).Rows;
+            Assert.Equal(Enumerable.Range(0, games).Select(n => (long?)n), runs.Select(r => r.Integer("score")));
+            Assert.Equal(Enumerable.Range(0, games).Sum(KillProbeScript.SeedsOf), store.GetInt("TotSeeds"));
+        }
+    }
+
     private static Process StartProbe(string dbPath, string? mode = null)
     {
         var probeDll = Path.Combine(AppContext.BaseDirectory, "Tuvik.PrefsKillProbe.dll");
