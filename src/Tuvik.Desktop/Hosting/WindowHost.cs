@@ -30,11 +30,12 @@ public sealed class WindowHost(GameServices services)
 
         var audio = RaylibAudio.Open(_log);
         var font = FontLoader.Load(settings.FontPath, _log);
+        var styled = StyledTextDrawer.ForFont(font.Path, _log);
         GameWindow? window = null;
         try
         {
             var autoplay = AutoplaySession.For(settings, headless: false);
-            window = GameWindow.Open(services, audio, font.Font, autoplay?.Bot);
+            window = GameWindow.Open(services, audio, font.Font, styled, autoplay?.Bot);
             autoplay?.Attach(window.App);
             var reason = Loop(window, autoplay);
             if (autoplay != null)
@@ -55,6 +56,7 @@ public sealed class WindowHost(GameServices services)
         {
             window?.Dispose();
             (audio as IDisposable)?.Dispose();
+            styled?.Dispose();
             font.Dispose();
             Raylib.CloseWindow();
         }

@@ -13,6 +13,9 @@ public sealed class Image : Renderer
     /// <summary>The tint a button on the same object blends in; multiplied with <see cref="Renderer.Color"/>.</summary>
     internal Color StateTint = Color.White;
 
+    /// <summary>The colour it is drawn in: its own times its button's state tint.</summary>
+    public Color DrawnColor => Color * StateTint;
+
     public Vector2 WorldSize
     {
         get

@@ -45,7 +45,12 @@ public sealed class AutoplayBot : IInputSource
     /// <summary>The speed display at its top, as the run shows it.</summary>
     public const string TopSpeedText = "km/h 530";
 
-    private static readonly string[] s_dismiss = { "Btn_Ok", "Btn_Continue", "Btn_Next", "Btn_Close" };
+    private static readonly string[] s_dismiss = { "Btn_Ok", "Btn_Ok_Face", "Btn_Continue", "Btn_Next", "Btn_Close" };
+    // Buttons whose face darkens under the pointer are drawn as a face with its label over it.
+    private static readonly string[] s_play = { "Btn_Play", "Btn_Play_Face" };
+    private static readonly string[] s_ok = { "Btn_Ok", "Btn_Ok_Face" };
+    private static readonly string[] s_yes = { "Btn_Yes", "Btn_Yes_Face" };
+    private static readonly string[] s_no = { "Btn_No", "Btn_No_Face" };
     private static readonly string[] s_replay = { BoardButtonsPainter.ReplayGlyph, "Btn_Replay" };
     private static readonly string[] s_menu = { BoardButtonsPainter.MainMenuGlyph, "Btn_MainMenu" };
     private static readonly string[] s_seeds = { "Seed", "Seed_Gold" };
@@ -125,7 +130,7 @@ public sealed class AutoplayBot : IInputSource
         if (board is { } b && b.Layer == app.SortingLayers.IndexOf(SortingLayerNames.Board)) { AtBoard(app, b, dt); return; }
 
         if (Options.CollectDailyChest && AtDailyChest(app)) return;
-        if (_sight.Find("Btn_Play") is { } play)
+        if (_sight.FindFirst(s_play) is { } play)
         {
             Hold(Steer.None, app);
             if (_sight.FindFirst(s_dismiss) is { } ok) Tap(app, ok.Position);
@@ -148,7 +153,7 @@ public sealed class AutoplayBot : IInputSource
             if (_sight.Find(DailyRewardArt.Glow) is null || FindChest() is not { } chest) return WaitForTheChestsTime(app);
             Hold(Steer.None, app);
             // The first visit explains the chest on a panel before the board comes.
-            if (_sight.Find("Btn_Ok") is { } ok) Tap(app, ok.Position);
+            if (_sight.FindFirst(s_ok) is { } ok) Tap(app, ok.Position);
             else Tap(app, chest.Position);
             return true;
         }
@@ -156,8 +161,8 @@ public sealed class AutoplayBot : IInputSource
         // The board answers once it has come to rest.
         bool settled = board.Position == _dailyBoardAt;
         _dailyBoardAt = board.Position;
-        if (_sight.Find(Options.WatchDailyVideo ? "Btn_Yes" : "Btn_No") is { } answer) Tap(app, answer.Position);
-        else if (_sight.Find("Btn_Ok") is { } ok) Tap(app, ok.Position);
+        if (_sight.FindFirst(Options.WatchDailyVideo ? s_yes : s_no) is { } answer) Tap(app, answer.Position);
+        else if (_sight.FindFirst(s_ok) is { } ok) Tap(app, ok.Position);
         else if (!settled) return true;
         else if (_sight.Find(DailyRewardArt.CollectReady) is { } collect)
         {
@@ -174,7 +179,7 @@ public sealed class AutoplayBot : IInputSource
     /// </summary>
     private bool WaitForTheChestsTime(GameApp app)
     {
-        if (_sight.Find("Btn_Play") is null || FindChest() is null) return false;
+        if (_sight.FindFirst(s_play) is null || FindChest() is null) return false;
         _menuSeconds += app.Time.UnscaledDeltaTime;
         bool counting = _sight.Sees(DailyRewardArt.TimerTag);
         bool loading = SeesOnLayer(app, SortingLayerNames.UI, s_wheel);
