@@ -1,5 +1,6 @@
 using Tuvik.Game.Art;
 using Tuvik.Game.Art.Home;
+using Tuvik.Game.Art.Text;
 using Tuvik.Game.Art.Ui;
 using Tuvik.Game.DailyReward;
 using Tuvik.Game.Home;
@@ -22,10 +23,14 @@ internal static class StatisticsBoardBuilder
     public static readonly Vector2 InfoAt = new(2.05f, 4.15f);
     /// <summary>Above the designed screen; the screen fitting lifts it further on taller screens.</summary>
     public const float HiddenY = 10.5f;
-    public const float LineFontSize = 19f, ChartFontSize = 16f, NoteFontSize = 20f, QuestionFontSize = 26f;
+    public const float LineFontSize = 19f, ChartFontSize = 18f, NoteFontSize = 20f, QuestionFontSize = 26f;
     private const float DimAlpha = 0.55f, CoverSize = 60f;
     /// <summary>Where the average's arrow stands in its row, clear of the longest average.</summary>
     private const float AverageArrowX = 1.75f;
+    /// <summary>A line runs from its start to just before the records' badges; a longer one is drawn smaller.</summary>
+    public const float LineRoom = HomeArt.StatsBadgeX - 0.7f * 0.75f / 2 - 0.05f - HomeArt.StatsTextX;
+    /// <summary>The chart's caption and the high score's label share its top: each has a little under half of it.</summary>
+    public const float ChartLabelRoom = 1.9f;
     private static readonly Color Cream = new(1f, 0.96f, 0.86f);
     private static readonly Color Ink = new(0.36f, 0.22f, 0.12f);
 
@@ -41,7 +46,7 @@ internal static class StatisticsBoardBuilder
         board.AddComponent<Image>(i => Layered(i, HomeArt.StatsBoard, L.Board, 0));
 
         var texts = StatLine.All.Select((line, row) =>
-            Label(app, board, "StatLine" + row, new Vector2(HomeArt.StatsTextX, HomeArt.StatsRowY(row)), LineFontSize, TextAlignment.Left, Cream)).ToArray();
+            Label(app, board, "StatLine" + row, new Vector2(HomeArt.StatsTextX, HomeArt.StatsRowY(row)), LineFontSize, TextAlignment.Left, Cream, LineRoom)).ToArray();
         var badges = Enumerable.Range(0, 4).Select(row => Badge(app, board, row)).ToArray();
         var arrow = AverageArrow(app, board);
         var chart = Chart(app, board);
@@ -152,9 +157,9 @@ internal static class StatisticsBoardBuilder
         var line = Child(app, go, "HighScoreLine", min);
         line.AddComponent<SpriteRenderer>(r => Layered(r, HomeArt.StatsHighLine, L.Board, 3));
         line.SetActive(false);
-        var lineText = Label(app, go, "HighScoreLabel", new Vector2(max.X - 0.05f, max.Y), ChartFontSize, TextAlignment.Right, new Color(1f, 0.8313726f, 0f));
-        var caption = Label(app, go, "ChartCaption", new Vector2(min.X + 0.05f, max.Y - 0.13f), ChartFontSize, TextAlignment.Left, Cream);
-        var note = Label(app, go, "ChartNote", (min + max) / 2, NoteFontSize, TextAlignment.Center, Cream);
+        var lineText = Label(app, go, "HighScoreLabel", new Vector2(max.X - 0.05f, max.Y), ChartFontSize, TextAlignment.Right, new Color(1f, 0.8313726f, 0f), ChartLabelRoom);
+        var caption = Label(app, go, "ChartCaption", new Vector2(min.X + 0.05f, max.Y - 0.13f), ChartFontSize, TextAlignment.Left, Cream, ChartLabelRoom);
+        var note = Label(app, go, "ChartNote", (min + max) / 2, NoteFontSize, TextAlignment.Center, Cream, max.X - min.X - 0.2f);
         return go.AddComponent<RunHistoryChart>(c =>
         {
             c.Bars = bars;
@@ -194,7 +199,10 @@ internal static class StatisticsBoardBuilder
         panel.Transform.Position = new Vector3(0f, 0.3f, 0f);
         Dimming(app, "ResetDimming", L.Message, panel).SetActive(true);
         panel.AddComponent<Image>(i => Layered(i, "MessageBox", L.Message, 0));
-        Label(app, panel, "ResetQuestion", new Vector2(0f, 0.42f), QuestionFontSize, TextAlignment.Center, Ink, L.Message).Value =
+        var question = Label(app, panel, "ResetQuestion", new Vector2(0f, 0.42f), QuestionFontSize, TextAlignment.Center, Ink, 4f, L.Message);
+        // Dark ink on the paper reads plainly.
+        question.Style = null;
+        question.Value =
             "Reset all statistics?\nYour high score and seeds stay.";
         var yes = Answer(app, panel, "ResetYes", "Btn_Yes", -0.85f);
         var no = Answer(app, panel, "ResetNo", "Btn_No", 0.85f);
@@ -237,7 +245,8 @@ internal static class StatisticsBoardBuilder
         return go;
     }
 
-    private static Text Label(GameApp app, GameObject parent, string name, Vector2 at, float size, TextAlignment alignment, Color color, string layer = L.Board)
+    /// <summary>A text no wider than <paramref name="room"/>, outlined so that light letters read on the wood and the slate.</summary>
+    private static Text Label(GameApp app, GameObject parent, string name, Vector2 at, float size, TextAlignment alignment, Color color, float room, string layer = L.Board)
     {
         var go = Child(app, parent, name, at);
         return go.AddComponent<Text>(t =>
@@ -245,6 +254,8 @@ internal static class StatisticsBoardBuilder
             t.FontSize = size;
             t.Alignment = alignment;
             t.Color = color;
+            t.Style = TextStyles.Outlined;
+            t.MaxWidth = room;
             t.SortingLayerName = layer;
             t.SortingOrder = 5;
         });
