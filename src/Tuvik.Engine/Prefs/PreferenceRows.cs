@@ -85,19 +85,33 @@ internal static class PreferenceRows
             scan.Complete = false;
             return scan;
         }
-        foreach (var order in new[] { "", " ORDER BY key DESC" })
-        {
-            try
-            {
-                Scan(connection, $"SELECT {Columns} FROM prefs{order}", scan);
-                return scan;
-            }
-            catch (SqliteException)
-            {
-                scan.Complete = false;
-            }
-        }
+        scan.Complete = FrontThenBack(order => Scan(connection, $"SELECT {Columns} FROM prefs{order}", scan), "", " ORDER BY key DESC");
         return scan;
+    }
+
+    /// <summary>
+    /// Runs <paramref name="scan"/> in the <paramref name="forward"/> order; when damage stops it, in
+    /// the <paramref name="backward"/> one, which reaches the rows beyond the damage. True when the
+    /// first pass read to the end.
+    /// </summary>
+    internal static bool FrontThenBack(Action<string> scan, string forward, string backward)
+    {
+        try
+        {
+            scan(forward);
+            return true;
+        }
+        catch (SqliteException)
+        {
+        }
+        try
+        {
+            scan(backward);
+        }
+        catch (SqliteException)
+        {
+        }
+        return false;
     }
 
     private static void Scan(SqliteConnection connection, string sql, PreferenceRowScan scan)

@@ -7,6 +7,9 @@ internal sealed class TableScan
 {
     public SortedDictionary<long, TableRow> Rows { get; } = new();
 
+    /// <summary>Every rowid met, valid or not: the second pass of a salvage meets the first one's rows again.</summary>
+    internal HashSet<long> Seen { get; } = [];
+
     /// <summary>Rows that were read but do not fit the table (a wrong type, a required value missing).</summary>
     public int Refused { get; set; }
 
@@ -52,27 +55,19 @@ internal static class PreferenceTableRows
             scan.Complete = false;
             return scan;
         }
-        foreach (var order in new[] { " ORDER BY rowid", " ORDER BY rowid DESC" })
+        scan.Complete = PreferenceRows.FrontThenBack(order =>
         {
-            try
+            using var cmd = connection.CreateCommand();
+            cmd.CommandText = Select(table) + order;
+            using var reader = cmd.ExecuteReader();
+            while (reader.Read())
             {
-                using var cmd = connection.CreateCommand();
-                cmd.CommandText = Select(table) + order;
-                using var reader = cmd.ExecuteReader();
-                while (reader.Read())
-                {
-                    var rowId = reader.GetInt64(0);
-                    if (scan.Rows.ContainsKey(rowId)) continue;
-                    if (Parse(reader, table) is { } row) scan.Rows[rowId] = row;
-                    else scan.Refused++;
-                }
-                return scan;
+                var rowId = reader.GetInt64(0);
+                if (!scan.Seen.Add(rowId)) continue;
+                if (Parse(reader, table) is { } row) scan.Rows[rowId] = row;
+                else scan.Refused++;
             }
-            catch (SqliteException)
-            {
-                scan.Complete = false;
-            }
-        }
+        }, " ORDER BY rowid", " ORDER BY rowid DESC");
         return scan;
     }
 

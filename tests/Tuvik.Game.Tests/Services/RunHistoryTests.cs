@@ -20,6 +20,16 @@ public sealed class RunHistoryTests : IDisposable
 
     private static SqlitePreferenceStore Open(string path, MemoryLog? log = null) => SqlitePreferenceStore.Open(path, log ?? new MemoryLog());
 
+    /// <summary>Changes the save file behind the game's back, as another program (or an older or newer game) would.</summary>
+    private static void RawSql(string path, string sql)
+    {
+        using var connection = new SqliteConnection($"Data Source={path};Pooling=False");
+        connection.Open();
+        using var cmd = connection.CreateCommand();
+        cmd.CommandText = sql;
+        cmd.ExecuteNonQuery();
+    }
+
     /// <summary>Plays a run in a host of its own and lets the game over settle.</summary>
     private static void PlayRun(IPreferenceStore store, int branches, int seeds)
     {
@@ -62,16 +72,10 @@ public sealed class RunHistoryTests : IDisposable
     public void A_save_from_before_the_history_shows_the_runs_played_since_after_a_restart()
     {
         var path = NewPath();
-        using (var connection = new SqliteConnection($"Data Source={path};Pooling=False"))
-        {
-            connection.Open();
-            using var cmd = connection.CreateCommand();
-            // The first save format: the keys alone.
-            cmd.CommandText = "CREATE TABLE prefs (key TEXT NOT NULL PRIMARY KEY, kind INTEGER NOT NULL CHECK (kind IN (0, 1)), " +
+        // The first save format: the keys alone.
+        RawSql(path, "CREATE TABLE prefs (key TEXT NOT NULL PRIMARY KEY, kind INTEGER NOT NULL CHECK (kind IN (0, 1)), " +
                               "value INTEGER NOT NULL CHECK (value BETWEEN -2147483648 AND 2147483647)) STRICT, WITHOUT ROWID; " +
-                              "INSERT INTO prefs VALUES ('GamesPlayed', 0, 40), ('HighScore', 0, 900), ('InstCounter', 0, 1); PRAGMA user_version = 1;";
-            cmd.ExecuteNonQuery();
-        }
+                              "INSERT INTO prefs VALUES ('GamesPlayed', 0, 40), ('HighScore', 0, 900), ('InstCounter', 0, 1); PRAGMA user_version = 1;");
         var scores = new List<int>();
         foreach (var (branches, seeds) in new[] { (3, 2), (20, 9), (8, 1) })
         {
@@ -108,16 +112,10 @@ public sealed class RunHistoryTests : IDisposable
             store.SetInt(PrefKeys.HighScore, 500);
             StatisticsKit.AddRuns(store, Enumerable.Range(1, 34).Select(i => i * 10).ToArray());
         }
-        using (var connection = new SqliteConnection($"Data Source={path};Pooling=False"))
-        {
-            connection.Open();
-            using var cmd = connection.CreateCommand();
-            // An edited file: a score beyond any int, one below zero, and a row whose time is no time.
-            cmd.CommandText = "INSERT INTO runs (ended_at, score, seeds, branches, bugs, powers, top_speed, duration) VALUES " +
+        // An edited file: a score beyond any int, one below zero, and a row whose time is no time.
+        RawSql(path, "INSERT INTO runs (ended_at, score, seeds, branches, bugs, powers, top_speed, duration) VALUES " +
                               "('2027-01-01T00:00:00Z', 5000000000000, 0, 0, 0, 0, 10, 1.0), ('2027-01-01T00:01:00Z', -50, 0, 0, 0, 0, 10, 1.0), " +
-                              "('yesterday', 100, 0, 0, 0, 0, 10, 1.0)";
-            cmd.ExecuteNonQuery();
-        }
+                              "('yesterday', 100, 0, 0, 0, 0, 10, 1.0)");
 
         using var reopened = Open(path);
         var kit = StatisticsKit.Enter(reopened);
@@ -144,13 +142,7 @@ public sealed class RunHistoryTests : IDisposable
             store.SetInt(PrefKeys.HighScore, 700);
             StatisticsKit.AddRuns(store, 300, 700);
         }
-        using (var connection = new SqliteConnection($"Data Source={path};Pooling=False"))
-        {
-            connection.Open();
-            using var cmd = connection.CreateCommand();
-            cmd.CommandText = "ALTER TABLE runs ADD COLUMN weather TEXT; PRAGMA user_version = 3;";
-            cmd.ExecuteNonQuery();
-        }
+        RawSql(path, "ALTER TABLE runs ADD COLUMN weather TEXT; PRAGMA user_version = 3;");
 
         using var newer = Open(path);
         var kit = StatisticsKit.Enter(newer);
