@@ -32,6 +32,11 @@ internal sealed class PreferenceRowScan
         if (!Complete) parts.Add("some could not be read at all");
         foreach (var (name, table) in Tables.Where(t => t.Value.Rows.Count > 0 || t.Value.Refused > 0 || !t.Value.Complete))
         {
+            if (table.Rows.Count == 0 && table.Refused == 0)
+            {
+                parts.Add($"nothing of the table {name} could be read");
+                continue;
+            }
             var said = $"kept {table.Rows.Count} row(s) of {name}";
             if (table.Refused > 0) said += $", set aside {table.Refused} that do not fit it";
             if (!table.Complete) said += ", some could not be read at all";

@@ -244,7 +244,9 @@ public sealed class DamagedPreferenceFileTests : IDisposable
             store.AddRow("runs", Run(1));
         }
 
-        Assert.Contains("missing or changed: table runs", Assert.Single(log.Lines).Message);
+        var warning = Assert.Single(log.Lines).Message;
+        Assert.Contains("missing or changed: table runs", warning);
+        Assert.EndsWith("kept 20 value(s); nothing of the table runs could be read.", warning);
         using var reopened = SqlitePreferenceStore.Open(DbPath, log);
         Assert.Equal(1, Assert.Single(reopened.ReadRows("runs", 30).Rows).Integer("score"));
     }
