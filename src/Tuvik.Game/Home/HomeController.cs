@@ -276,11 +276,15 @@ public sealed class HomeController : Behaviour, IHomeWood
         InfoBtn?.SetActive(show);
     }
 
-    /// <summary>Every room object back to its resting tint.</summary>
+    /// <summary>Every room object back to its resting tint, lit under the pointer but not to be selected (the tour holds the room).</summary>
     public void UnSelect()
     {
         for (int i = 0; i < RoomObjects.Length && i < ObjectsSR.Length; i++)
+        {
+            if (RoomObjects[i].GetComponent<ObjMouseOver>() is { } over) over.Enabled = true;
+            if (RoomObjects[i].GetComponent<ObjClicked>() is { } selection) selection.Enabled = false;
             if (ObjectsSR[i] is { } sr) sr.Color = RoomObjects[i].CompareTag("Window") ? WindowNColor : NormalColor;
+        }
     }
 
     public override void Update()

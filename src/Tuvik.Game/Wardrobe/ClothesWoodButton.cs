@@ -281,7 +281,7 @@ public sealed class ClothesWoodButton : WoodButton, ICategoryButton, ICategoryPa
 
     public override void Update()
     {
-        if (ModalLock.MessageShown && HitArea is { Enabled: true }) SetNormal();
+        if (ModalLock.MessageShown) SetNormal();
         if (FirstOBJ is { } first && first.CompareTag(ClothesBuyer.LongHatTag) && RowX(first) > 1.5f) WhiteSquare?.Expand();
         if (TestKeys.Held(KeyCode.C) && App.Pointer.Hovered == GameObject)
         {
