@@ -5,8 +5,8 @@ namespace Tuvik.Game.Autoplay;
 
 /// <summary>
 /// The bot in the clothes shop and the cupboard: it walks the shop's row and buys the first cloth
-/// its seeds afford, or unlocks a pro version that is ready (either closes the wood), then opens the
-/// cupboard, picks the kind, steps to the cloth it just got and puts it on.
+/// its seeds afford, or unlocks the white shirt or a pro version that is ready (either closes the
+/// wood), then opens the cupboard, picks the kind, steps to the cloth it just got and puts it on.
 /// </summary>
 public sealed partial class HomeShopper
 {
@@ -32,7 +32,7 @@ public sealed partial class HomeShopper
     /// <summary>The shop with the wood open: one purchase or unlock at most, then the cloth is worn.</summary>
     private IEnumerable<bool> ShopClothes()
     {
-        if (_savingForSkin || _sight.Find(HomeArt.CategoryIcon(ClothesSlot)) is not { } icon) yield break;
+        if (_sight.Find(HomeArt.CategoryIcon(ClothesSlot)) is not { } icon) yield break;
         foreach (var f in Tap(icon.Position)) yield return f;
         foreach (var f in Wait(0.5f)) yield return f;
         string? got = null;
@@ -44,7 +44,8 @@ public sealed partial class HomeShopper
             // The row came to its end (or holds nothing).
             if (cloth == null || (stop > 0 && cloth == last)) break;
             last = cloth;
-            if (_sight.Find(HomeArt.BuyBuy) is { } buy && Price() is int price && Seeds() is int seeds && seeds >= price)
+            // While it saves for its first skin it only takes what costs nothing (the white shirt, pro versions).
+            if (!_savingForSkin && _sight.Find(HomeArt.BuyBuy) is { } buy && Price() is int price && Seeds() is int seeds && seeds >= price)
             {
                 foreach (var f in Tap(buy.Position)) yield return f;
                 foreach (var f in Wait(0.3f)) yield return f;
