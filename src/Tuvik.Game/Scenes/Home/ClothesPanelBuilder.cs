@@ -22,7 +22,12 @@ internal static class ClothesPanelBuilder
     public const float SquareX = 2.237113f;
     private static readonly Vector2 NameAt = new(0f, -0.92f), PriceAt = new(0f, -1.45f), ButtonsAt = new(0f, -2.3f);
     private static readonly Vector2 PreviewAt = new(0f, 2.15f);
-    private const float PreviewScale = 1.2f, BuyScale = 0.95f, UnlockScale = 0.9f;
+    private const float PreviewScale = 1.2f;
+    /// <summary>
+    /// The shop's buttons rest at 0.8 of their picture, so their red pulse (up to 1, back down past
+    /// 0.9 or 0.8) can be seen; their holders bring them to the size of the other panels' buttons.
+    /// </summary>
+    private const float ButtonScale = 0.8f, ButtonHolderScale = 1.125f;
     private const int CardOrder = SquareOrder - 1, FlightOrder = HintOrder - 1;
     /// <summary>A small lock in the card's corner: the cloth itself stays in view.</summary>
     private static readonly Vector2 ClothLockAt = new(0.4f, -0.42f);
@@ -48,7 +53,7 @@ internal static class ClothesPanelBuilder
         var (price, priceText) = PanelBuilder.Price(app, root, FromSquare(PriceAt));
         var requirement = PanelBuilder.PanelText(app, root, "Requirement", FromSquare(PriceAt), 24f, "");
         requirement.SetActive(false);
-        var buy = PanelBuilder.BuyButtonFor(app, root, WichItem.Clothes, price, FromSquare(ButtonsAt), BuyScale, BuyScale);
+        var buy = PanelBuilder.BuyButtonFor(app, root, WichItem.Clothes, price, FromSquare(ButtonsAt), ButtonScale, ButtonHolderScale);
         var unlock = UnlockButton(app, root, FromSquare(ButtonsAt), requirement);
         var flight = Flight(app, cupboard);
         buy.ClothAnim = flight;
@@ -175,7 +180,8 @@ internal static class ClothesPanelBuilder
     private static UpgradedClothesButton UnlockButton(GameApp app, GameObject root, Vector2 at, GameObject requirement)
     {
         var holder = Child(app, root, "UnlockHolder", at);
-        var go = CupboardBuilder.Pressable(app, holder, "UnlockButton", Vector2.Zero, UnlockScale, HomeArt.BuyUnlock, HomeArt.BuyButtonSize, L.UI, ButtonOrder);
+        holder.Transform.LocalScale = new Vector3(ButtonHolderScale, ButtonHolderScale, 1f);
+        var go = CupboardBuilder.Pressable(app, holder, "UnlockButton", Vector2.Zero, ButtonScale, HomeArt.BuyUnlock, HomeArt.BuyButtonSize, L.UI, ButtonOrder);
         var button = go.AddComponent<UpgradedClothesButton>(u => u.UText = requirement);
         go.SetActive(false);
         return button;
