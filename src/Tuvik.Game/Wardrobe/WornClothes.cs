@@ -41,8 +41,25 @@ public static class WornClothes
             if (sort == ClothSort.Shirt && index == WhiteShirtWorn) return WornCloth.WhiteShirt;
             if ((uint)index < (uint)(2 * ClothesCatalogue.StandardCount(sort))) return new WornCloth(index, false);
         }
-        Debug.LogWarning($"{ClothesCatalogue.CurrentKey(sort)} holds {index}{(bundle ? " with its bundle flag set" : "")}, which is no {Word(sort)}; none is worn");
+        WarnOnce($"{ClothesCatalogue.CurrentKey(sort)} holds {index}{(bundle ? " with its bundle flag set" : "")}, which is no {Word(sort)}; none is worn");
         return WornCloth.None;
+    }
+
+    // A scene reads the worn clothes in several places; each bad number is named once a scene.
+    private static GameApp? s_warnedApp;
+    private static int s_warnedScene = -1;
+    private static string s_warned = "";
+
+    private static void WarnOnce(string message)
+    {
+        var app = GameApp.Current;
+        if (app != s_warnedApp || app.Scenes.LoadCount != s_warnedScene)
+        {
+            (s_warnedApp, s_warnedScene, s_warned) = (app, app.Scenes.LoadCount, "");
+        }
+        if (s_warned.Contains(message, StringComparison.Ordinal)) return;
+        s_warned += message + "\n";
+        Debug.LogWarning(message);
     }
 
     /// <summary>The picture the bird wears for a kind (the socks' centre pose), or none.</summary>

@@ -93,6 +93,7 @@ public class WornEverywhereTests
         var logs = new List<MemoryLog>();
         var seen = Seen(outfit, logs);
         Assert.All(seen, s => Assert.Equal((null as string, null as string, null as string), s));
-        Assert.All(logs, log => Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains(key)));
+        // Said once in each scene.
+        Assert.All(logs, log => Assert.Single(log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains(key)));
     }
 }
