@@ -1,5 +1,7 @@
 using Tuvik.Desktop.Notifications;
 using Tuvik.Desktop.Options;
+using Tuvik.Game;
+using Tuvik.Game.Art;
 
 namespace Tuvik.Desktop.Hosting;
 
@@ -19,6 +21,7 @@ public sealed class GameServices : IDisposable
         Advertising = new HouseVideoAdvertising(Rendering.HouseVideo.HouseVideoClip.Length);
         Notifications = new DesktopReminders(new ReminderFile(settings.RemindersPath, log), FreedesktopNotifier.ForSession(), log);
         Random = new SeededRandom(settings.Seed);
+        Assets = Task.Run(() => GameAssets.UseCache(settings.CacheDir, log));
     }
 
     public DesktopSettings Settings { get; }
@@ -28,6 +31,13 @@ public sealed class GameServices : IDisposable
     public HouseVideoAdvertising Advertising { get; }
     public DesktopReminders Notifications { get; }
     public SeededRandom Random { get; }
+    /// <summary>The steps of this launch's start, said in the log at the first frame.</summary>
+    public StartupTimeline Startup { get; } = new();
+    /// <summary>
+    /// The disk cache of painted pictures and synthesised sounds (null when there is none), opened
+    /// in the background; wait for it before the first picture or sound is asked for.
+    /// </summary>
+    public Task<AssetCache?> Assets { get; }
 
     public static GameServices Open(DesktopSettings settings)
     {
@@ -66,6 +76,8 @@ public sealed class GameServices : IDisposable
 
     public void Dispose()
     {
+        ScenePictures.SaveVisit();
+        Assets.Result?.Dispose();
         Web.Dispose();
         Notifications.Dispose();
         Prefs.Dispose();

@@ -46,6 +46,7 @@ public sealed class GameWindow : IDisposable
         var textures = new TextureCache();
         var renderer = new DrawListRenderer(textures, font);
         var app = GameLauncher.Start(services, player ?? input, audio, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        services.Startup.Mark("first scene built");
         return new GameWindow(services, app, input, audio, textures, renderer);
     }
 
@@ -71,7 +72,11 @@ public sealed class GameWindow : IDisposable
         var drawn = Stopwatch.GetTimestamp();
         _compositor.Present();
         Perf.AddFrame(updated - start, drawn - updated, Stopwatch.GetTimestamp() - drawn);
-        if (Perf.Frames == 1) _services.Log.Info($"First frame presented {Perf.StartupToFirstFrame?.TotalMilliseconds:F0} ms after start");
+        if (Perf.Frames == 1)
+        {
+            _services.Startup.Mark("first frame");
+            _services.Log.Info(_services.Startup.ToString());
+        }
     }
 
     /// <summary>Draws the game as it stands once more and writes the window's picture.</summary>

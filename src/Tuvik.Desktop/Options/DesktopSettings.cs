@@ -13,6 +13,8 @@ public sealed record DesktopSettings
     public required HostCommand Command { get; init; }
     public string? CommandTarget { get; init; }
     public required string DataDir { get; init; }
+    /// <summary>The asset cache's folder; null for none.</summary>
+    public string? CacheDir { get; init; }
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
     public int Seed { get; init; }
@@ -61,6 +63,7 @@ public sealed record DesktopSettings
             Command = line.Command,
             CommandTarget = line.CommandTarget,
             DataDir = dataDir,
+            CacheDir = line.CacheDir ?? Engine.CacheFolder.Default(),
             Width = v.Width ?? DefaultWidth,
             Height = v.Height ?? DefaultHeight,
             Seed = line.Seed ?? Environment.TickCount,
