@@ -32,7 +32,6 @@ public static class ScenePictures
 
     internal static void Asked(string picture)
     {
-        if (Cache == null) return;
         lock (s_gate) s_asked.Add(picture);
     }
 
@@ -65,12 +64,18 @@ public static class ScenePictures
     public static Task GetReady(string scene)
     {
         lock (s_gate)
+        {
+            LastReadied = scene;
             return s_ready = s_ready.ContinueWith(_ =>
             {
                 try { ArtLibrary.Prepare(ExpectedFor(scene)); }
                 catch (AggregateException) { }
             }, TaskScheduler.Default);
+        }
     }
+
+    /// <summary>The scene whose pictures were last asked to be got ready.</summary>
+    internal static string? LastReadied { get; private set; }
 
     private static IReadOnlyList<string> ListOf(string scene) => Cache?.ReadList(ListName(scene)) ?? [];
 
