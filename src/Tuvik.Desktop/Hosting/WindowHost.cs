@@ -19,9 +19,10 @@ public sealed class WindowHost(GameServices services)
     public int Run()
     {
         var settings = services.Settings;
-        // Started first: painting and synthesis overlap opening the window, the sound device and the font.
+        // Started first: painting, synthesis and the font's glyphs overlap opening the window and the sound device.
         services.Startup.Mark("services");
         var warmup = Warmup.Start(_log, services.Assets, GameLauncher.SceneToOpen(settings.Scene), services.Startup);
+        var glyphs = Task.Run(() => FontLoader.Rasterise(settings.FontPath, _log));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(settings.Width, settings.Height, TuvikGame.Title);
@@ -32,7 +33,7 @@ public sealed class WindowHost(GameServices services)
 
         var audio = RaylibAudio.Open(_log);
         services.Startup.Mark("sound device");
-        var font = FontLoader.Load(settings.FontPath, _log);
+        var font = FontLoader.Upload(glyphs.Result, _log);
         services.Startup.Mark("font");
         GameWindow? window = null;
         try
