@@ -27,6 +27,7 @@ public sealed class Physics2DWorld
     private readonly List<ContactPair> _exited = new();
     private readonly Stack<ContactPair> _pairPool = new();
     private readonly List<Shape> _shapeScratch = new();
+
     private readonly List<Collider2D> _queryHits = new();
     private readonly QueryReportFixtureDelegate _queryCallback;
     private AVec _queryPoint;
@@ -149,13 +150,15 @@ public sealed class Physics2DWorld
     }
 
     /// <summary>
-    /// A collider on a body that is switched off, or whose object is deactivated, keeps its fixtures
-    /// but leaves every contact and query: switching hit areas on and off (the bird's tilts, seeds
-    /// shown per pass) then costs no garbage. Its contacts end with an exit at the next step.
+    /// A collider that is switched off, or whose object is deactivated, keeps its fixtures (on its
+    /// body, or on the static body of a plain collider) but leaves every contact and query:
+    /// switching hit areas on and off (the bird's tilts, seeds eaten and hung again) then costs no
+    /// garbage. Its contacts end with an exit at the next step.
     /// </summary>
-    private static bool TryPark(Collider2D c)
+    private bool TryPark(Collider2D c)
     {
-        if (c.IsActiveAndEnabled || c.IsDestroyed || c.Fixtures.Count == 0 || c.AttachedTo is not { Body: not null }) return false;
+        if (c.IsActiveAndEnabled || c.IsDestroyed || c.Fixtures.Count == 0) return false;
+        if (c.AttachedTo is not { Body: not null } && !_staticBodies.ContainsKey(c.GameObject)) return false;
         if (c.Parked) return true;
         foreach (var f in c.Fixtures)
         {
@@ -169,19 +172,30 @@ public sealed class Physics2DWorld
     /// <summary>Brings a parked collider back when nothing about its shape or place on the body has changed.</summary>
     private bool TryUnpark(Collider2D c)
     {
-        if (!c.Parked || !c.IsActiveAndEnabled || c.Dirty) return false;
+        if (!c.Parked || !c.IsActiveAndEnabled || c.Dirty || c.Transform.LossyScale != c.BuiltScale) return false;
         var rb = c.AttachedTo;
-        if (rb is not { Body: not null, IsDestroyed: false } || !rb.GameObject.ActiveInHierarchy || c.GameObject.GetComponentInParent<Rigidbody2D>() != rb) return false;
-        if (c.Transform.LossyScale != c.BuiltScale) return false;
-        var (pos, rot) = Relative(c.Transform, rb.Transform);
-        if (!SamePlace(c, pos, rot)) return false;
+        var parent = c.GameObject.GetComponentInParent<Rigidbody2D>();
+        Body body;
+        if (rb == null)
+        {
+            // a plain collider stays plain; its static body follows the transform at every step
+            if (parent != null || !_staticBodies.TryGetValue(c.GameObject, out var sb)) return false;
+            body = sb.Body;
+        }
+        else
+        {
+            if (rb is not { Body: not null, IsDestroyed: false } || !rb.GameObject.ActiveInHierarchy || parent != rb) return false;
+            var (pos, rot) = Relative(c.Transform, rb.Transform);
+            if (!SamePlace(c, pos, rot)) return false;
+            body = rb.Body;
+        }
         foreach (var f in c.Fixtures)
         {
             f.CollisionCategories = Category.Cat1;
             f.CollidesWith = Category.All;
         }
         c.Parked = false;
-        rb.Body.Awake = true;
+        body.Awake = true;
         return true;
     }
 

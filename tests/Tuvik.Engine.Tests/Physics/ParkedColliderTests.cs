@@ -66,6 +66,76 @@ public class ParkedColliderTests
         Assert.Equal(1.2f, area.Bounds.Size.X, 1);
     }
 
+    /// <summary>A plain trigger (no body: the engine gives it a static one) beside a dynamic bird.</summary>
+    private static (GameApp app, GameObject seed, CircleCollider2D area) PlainScene()
+    {
+        GameObject seed = null!;
+        CircleCollider2D area = null!;
+        var app = EngineFixture.App(a =>
+        {
+            var bird = a.CreateObject("Bird");
+            bird.Transform.Position = new Vector3(30, 40, 0);
+            bird.AddComponent<Rigidbody2D>().GravityScale = 0;
+            bird.AddComponent<CircleCollider2D>().Radius = 0.3f;
+            bird.AddComponent<Recorder>();
+            seed = a.CreateObject("Seed");
+            seed.Transform.Position = new Vector3(30.4f, 40, 0);
+            area = seed.AddComponent<CircleCollider2D>(c => { c.IsTrigger = true; c.Radius = 0.2f; });
+            seed.AddComponent<Recorder>();
+        });
+        app.Step(2);
+        return (app, seed, area);
+    }
+
+    public static TheoryData<string> Partings => new() { "switched off", "hidden", "switched off and moved away and back", "hidden while moved elsewhere" };
+
+    [Theory, MemberData(nameof(Partings))]
+    public void A_plain_area_parted_from_the_bird_ends_its_contact_and_begins_it_again_on_the_same_fixture(string parting)
+    {
+        Recorder.Calls.Clear();
+        var (app, seed, area) = PlainScene();
+        Assert.Contains("Seed.TriggerEnter:Bird", Recorder.Calls);
+        var fixture = area.Fixtures[0];
+
+        Recorder.Calls.Clear();
+        if (parting.StartsWith("hidden")) seed.SetActive(false); else area.Enabled = false;
+        app.Step(2);
+        Assert.Contains("Bird.TriggerExit:Seed", Recorder.Calls);
+        Assert.False(area.OverlapPoint(new Vector2(30.4f, 40)));
+        if (parting.Contains("moved"))
+        {
+            seed.Transform.Position = new Vector3(50, 40, 0);
+            app.Step(2);
+            if (parting.Contains("back")) seed.Transform.Position = new Vector3(30.4f, 40, 0);
+        }
+
+        Recorder.Calls.Clear();
+        if (parting.StartsWith("hidden")) seed.SetActive(true); else area.Enabled = true;
+        app.Step(2);
+        bool touching = !parting.Contains("elsewhere");
+        Assert.Equal(touching, Recorder.Calls.Contains("Bird.TriggerEnter:Seed"));
+        Assert.Equal(touching, area.OverlapPoint(new Vector2(30.2f, 40)));
+        Assert.Same(fixture, area.Fixtures[0]);
+        if (!touching)
+        {
+            seed.Transform.Position = new Vector3(30.4f, 40, 0);
+            app.Step(2);
+            Assert.Contains("Bird.TriggerEnter:Seed", Recorder.Calls);
+        }
+    }
+
+    [Fact]
+    public void A_plain_area_rescaled_while_off_is_rebuilt_at_its_new_size()
+    {
+        var (app, seed, area) = PlainScene();
+        area.Enabled = false;
+        app.Step();
+        seed.Transform.LocalScale = new Vector3(3, 3, 1);
+        area.Enabled = true;
+        app.Step();
+        Assert.Equal(1.2f, area.Bounds.Size.X, 1);
+    }
+
     [Fact]
     public void An_object_that_builds_more_objects_in_its_Awake_wakes_every_component_once()
     {
