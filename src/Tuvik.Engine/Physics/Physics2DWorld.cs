@@ -172,21 +172,22 @@ public sealed class Physics2DWorld
     /// <summary>Brings a parked collider back when nothing about its shape or place on the body has changed.</summary>
     private bool TryUnpark(Collider2D c)
     {
-        if (!c.Parked || !c.IsActiveAndEnabled || c.Dirty || c.Transform.LossyScale != c.BuiltScale) return false;
+        if (!c.Parked || !c.IsActiveAndEnabled || c.Dirty) return false;
         var rb = c.AttachedTo;
         var parent = c.GameObject.GetComponentInParent<Rigidbody2D>();
+        bool rescaled = c.Transform.LossyScale != c.BuiltScale;
         Body body;
         if (rb == null)
         {
             // a plain collider stays plain; its static body follows the transform at every step
-            if (parent != null || !_staticBodies.TryGetValue(c.GameObject, out var sb)) return false;
+            if (rescaled || parent != null || !_staticBodies.TryGetValue(c.GameObject, out var sb)) return false;
             body = sb.Body;
         }
         else
         {
             if (rb is not { Body: not null, IsDestroyed: false } || !rb.GameObject.ActiveInHierarchy || parent != rb) return false;
             var (pos, rot) = Relative(c.Transform, rb.Transform);
-            if (!SamePlace(c, pos, rot)) return false;
+            if ((rescaled || !SamePlace(c, pos, rot)) && !TryReshape(c)) return false;
             body = rb.Body;
         }
         foreach (var f in c.Fixtures)
@@ -195,6 +196,62 @@ public sealed class Physics2DWorld
             f.CollidesWith = Category.All;
         }
         c.Parked = false;
+        body.Awake = true;
+        return true;
+    }
+
+    /// <summary>
+    /// Moves and scales a collider's shapes where they are, when it moved on its body (a seed hung
+    /// on another twig) or its scale changed by the same factor on both axes (the shrink power), on
+    /// a body that moves: no new fixtures, so no garbage. Such a body re-measures its fixtures at
+    /// every step. Any other change is rebuilt.
+    /// </summary>
+    private static bool TryReshape(Collider2D c)
+    {
+        if (c.AttachedTo is not { Body: { BodyType: not BodyType.Static } body } rb || c.Fixtures.Count == 0) return false;
+        foreach (var f in c.Fixtures)
+            if (f.Shape is not (CircleShape or PolygonShape)) return false;
+        var from = c.BuiltScale;
+        var to = c.Transform.LossyScale;
+        if (from.X == 0 || from.Y == 0) return false;
+        float k = to.X / from.X;
+        if (!(k is > 0.05f and < 20f) || MathF.Abs(to.Y / from.Y - k) > 1e-5f * k) return false;
+        var (pos, rot) = Relative(c.Transform, rb.Transform);
+        var builtPos = new Vector2(c.BuiltRelativePosition.X, c.BuiltRelativePosition.Y);
+        var (unSin, unCos) = MathF.SinCos(-c.BuiltRelativeRotation);
+        var (sin, cos) = MathF.SinCos(rot);
+        AVec Move(AVec v)
+        {
+            float x = v.X - builtPos.X, y = v.Y - builtPos.Y;
+            float lx = (x * unCos - y * unSin) * k, ly = (x * unSin + y * unCos) * k;
+            return new AVec(lx * cos - ly * sin + pos.X, lx * sin + ly * cos + pos.Y);
+        }
+        foreach (var f in c.Fixtures)
+        {
+            switch (f.Shape)
+            {
+                case CircleShape circle:
+                    circle.Position = Move(circle.Position);
+                    circle.Radius *= k;
+                    break;
+                case PolygonShape poly:
+                    var verts = poly.Vertices; // edited in place: its setter would copy them
+                    for (int i = 0; i < verts.Count; i++) verts[i] = Move(verts[i]);
+                    if (rot != c.BuiltRelativeRotation)
+                    {
+                        var normals = poly.Normals;
+                        var (ns, nc) = MathF.SinCos(rot - c.BuiltRelativeRotation);
+                        for (int i = 0; i < normals.Count; i++) normals[i] = new AVec(normals[i].X * nc - normals[i].Y * ns, normals[i].X * ns + normals[i].Y * nc);
+                    }
+                    poly.Density = poly.Density; // works the mass out again from the moved vertices
+                    break;
+            }
+        }
+        c.BuiltScale = to;
+        c.BuiltRelativePosition = new Vector3(pos, 0);
+        c.BuiltRelativeRotation = rot;
+        body.ResetMassData();
+        rb.ApplyMassOverride();
         body.Awake = true;
         return true;
     }
@@ -304,11 +361,11 @@ public sealed class Physics2DWorld
         {
             var c = _colliders[i];
             if (c.Fixtures.Count == 0 || c.Parked) continue;
-            if (c.Transform.LossyScale != c.BuiltScale) { Refresh(c); continue; }
+            if (c.Transform.LossyScale != c.BuiltScale) { if (!TryReshape(c)) Refresh(c); continue; }
             if (c.AttachedTo is { } rb && rb.Transform != c.Transform)
             {
                 var (pos, rot) = Relative(c.Transform, rb.Transform);
-                if (!SamePlace(c, pos, rot)) Refresh(c);
+                if (!SamePlace(c, pos, rot) && !TryReshape(c)) Refresh(c);
             }
         }
     }

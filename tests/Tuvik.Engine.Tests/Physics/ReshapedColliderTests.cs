@@ -1,0 +1,106 @@
+namespace Tuvik.Engine.Tests.Physics;
+
+/// <summary>Colliders moved or scaled on a moving body keep their fixtures and end up where a fresh build would put them.</summary>
+[Collection("engine statics")]
+public class ReshapedColliderTests
+{
+    private static readonly Vector2[] Outline = [new(-0.3f, -0.2f), new(0.35f, -0.25f), new(0.4f, 0.3f), new(0f, 0.1f), new(-0.3f, 0.3f)]; // concave
+
+    /// <summary>A dynamic bird with a polygon on itself and a circle on a child, at a scale.</summary>
+    private static (GameApp app, GameObject bird, PolygonCollider2D body, CircleCollider2D head) Bird(Vector3 scale)
+    {
+        GameObject bird = null!;
+        PolygonCollider2D body = null!;
+        CircleCollider2D head = null!;
+        var app = EngineFixture.App(a =>
+        {
+            bird = a.CreateObject("Bird");
+            bird.Transform.Position = new Vector3(3, 4, 0);
+            bird.Transform.LocalScale = scale;
+            bird.AddComponent<Rigidbody2D>().GravityScale = 0;
+            body = bird.AddComponent<PolygonCollider2D>(c => c.SetPath(Outline));
+            var child = a.CreateObject("Head", bird.Transform);
+            child.Transform.LocalPosition = new Vector3(0.2f, 0.3f, 0);
+            child.Transform.Rotation = 30;
+            head = child.AddComponent<CircleCollider2D>(c => { c.Radius = 0.15f; c.Offset = new Vector2(0.05f, 0); });
+        });
+        app.Step(2);
+        return (app, bird, body, head);
+    }
+
+    private static void AssertSameGeometry(Collider2D expected, Collider2D actual)
+    {
+        Assert.Equal(expected.Bounds.Min.X, actual.Bounds.Min.X, 4);
+        Assert.Equal(expected.Bounds.Min.Y, actual.Bounds.Min.Y, 4);
+        Assert.Equal(expected.Bounds.Max.X, actual.Bounds.Max.X, 4);
+        Assert.Equal(expected.Bounds.Max.Y, actual.Bounds.Max.Y, 4);
+        for (float x = expected.Bounds.Min.X - 0.05f; x <= expected.Bounds.Max.X + 0.05f; x += 0.023f)
+        for (float y = expected.Bounds.Min.Y - 0.05f; y <= expected.Bounds.Max.Y + 0.05f; y += 0.023f)
+            Assert.Equal(expected.OverlapPoint(new Vector2(x, y)), actual.OverlapPoint(new Vector2(x, y)));
+    }
+
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(0.62f)]
+    [InlineData(1.7f)]
+    public void A_bird_scaled_evenly_keeps_its_fixtures_and_matches_one_built_at_that_scale(float scale)
+    {
+        var (app, bird, body, head) = Bird(Vector3.One);
+        var fixtures = body.Fixtures.Concat(head.Fixtures).ToList();
+        var massBefore = bird.GetComponent<Rigidbody2D>()!.Mass;
+
+        bird.Transform.LocalScale = new Vector3(scale, scale, 1);
+        app.Step();
+
+        Assert.Equal(fixtures, body.Fixtures.Concat(head.Fixtures));
+        var (_, fresh, freshBody, freshHead) = Bird(new Vector3(scale, scale, 1));
+        fresh.Transform.Position = bird.Transform.Position;
+        AssertSameGeometry(freshBody, body);
+        AssertSameGeometry(freshHead, head);
+        Assert.Equal(massBefore * scale * scale, bird.GetComponent<Rigidbody2D>()!.Mass, 3);
+    }
+
+    [Fact]
+    public void An_uneven_scale_is_built_anew()
+    {
+        var (app, bird, body, _) = Bird(Vector3.One);
+        var fixture = body.Fixtures[0];
+        bird.Transform.LocalScale = new Vector3(2, 1, 1);
+        app.Step();
+        Assert.DoesNotContain(fixture, body.Fixtures);
+        Assert.Equal(2 * 0.7f, body.Bounds.Size.X, 3);
+    }
+
+    [Fact]
+    public void A_trigger_hung_elsewhere_on_its_body_keeps_its_fixture_and_touches_what_is_there()
+    {
+        Recorder.Calls.Clear();
+        GameObject seed = null!;
+        CircleCollider2D area = null!;
+        var app = EngineFixture.App(a =>
+        {
+            var bird = a.CreateObject("Bird");
+            bird.Transform.Position = new Vector3(30, 40, 0);
+            bird.AddComponent<Rigidbody2D>().GravityScale = 0;
+            bird.AddComponent<CircleCollider2D>().Radius = 0.3f;
+            bird.AddComponent<Recorder>();
+            var twig = a.CreateObject("Twig");
+            twig.Transform.Position = new Vector3(28, 40, 0);
+            twig.AddComponent<Rigidbody2D>(rb => rb.BodyType = RigidbodyType2D.Kinematic);
+            seed = a.CreateObject("Seed", twig.Transform);
+            area = seed.AddComponent<CircleCollider2D>(c => { c.IsTrigger = true; c.Radius = 0.2f; });
+            seed.AddComponent<Recorder>();
+        });
+        app.Step(2);
+        Assert.DoesNotContain("Seed.TriggerEnter:Bird", Recorder.Calls);
+        var fixture = area.Fixtures[0];
+
+        seed.Transform.LocalPosition = new Vector3(1.7f, 0.1f, 0);
+        app.Step(2);
+
+        Assert.Contains("Seed.TriggerEnter:Bird", Recorder.Calls);
+        Assert.Same(fixture, area.Fixtures[0]);
+        Assert.True(area.OverlapPoint(new Vector2(29.7f, 40.1f)));
+        Assert.False(area.OverlapPoint(new Vector2(28, 40)));
+    }
+}
