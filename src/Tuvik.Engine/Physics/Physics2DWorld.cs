@@ -63,6 +63,15 @@ public sealed class Physics2DWorld
 
     internal void CreateBody(Rigidbody2D rb)
     {
+        if (rb.Body is { Enabled: false } parked)
+        {
+            // back from being parked: where its object is now, with what it had
+            var now = rb.Transform;
+            parked.SetTransform(new AVec(now.Position.X, now.Position.Y), now.Rotation * MathF.PI / 180f);
+            rb.SyncedStamp = now.WorldStamp;
+            parked.Enabled = true;
+            return;
+        }
         if (rb.Body != null) return;
         var t = rb.Transform;
         var p = t.Position;
@@ -76,6 +85,16 @@ public sealed class Physics2DWorld
         foreach (var c in CollidersUnder(rb))
             if (c.GameObject.GetComponentInParent<Rigidbody2D>() == rb) Refresh(c);
         rb.ApplyMassOverride();
+    }
+
+    /// <summary>
+    /// A body whose object is switched off stays in the world, disabled, with its fixtures (which
+    /// park themselves): a bug hidden and shown again then builds nothing. Its contacts end.
+    /// </summary>
+    internal void ParkBody(Rigidbody2D rb)
+    {
+        if (rb.Body is not { } body) return;
+        body.Enabled = false;
     }
 
     internal void RemoveBody(Rigidbody2D rb)
@@ -106,28 +125,50 @@ public sealed class Physics2DWorld
     {
         if (TryPark(c) || TryUnpark(c)) return;
         RemoveFixtures(c);
-        if (!c.IsActiveAndEnabled) return;
+        if (!c.IsActiveAndEnabled)
+        {
+            BuildParked(c);
+            return;
+        }
         var rb = c.GameObject.GetComponentInParent<Rigidbody2D>();
         if (rb is { IsDestroyed: true }) rb = null;
-        Body body;
-        Transform bodyTransform;
         if (rb is { Body: not null } && rb.GameObject.ActiveInHierarchy)
-        {
-            body = rb.Body;
-            bodyTransform = rb.Transform;
-        }
+            Build(c, rb.Body, rb.Transform, rb);
         else if (rb != null && rb.GameObject.ActiveInHierarchy)
-        {
             return; // its body is being created and will attach it
-        }
         else
-        {
-            body = StaticBodyFor(c.GameObject);
-            bodyTransform = c.Transform;
-            rb = null;
-        }
-        c.AttachedTo = rb;
+            Build(c, StaticBodyFor(c.GameObject), c.Transform, null);
+        c.Dirty = false;
+        if (!_colliders.Contains(c)) _colliders.Add(c);
+        rb?.ApplyMassOverride();
+    }
 
+    /// <summary>
+    /// A collider that is off from the start (a seed waiting for its pass, a hidden panel's button)
+    /// is built at once and parked, so switching it on later builds nothing. One under a body not
+    /// made yet is built with that body.
+    /// </summary>
+    private void BuildParked(Collider2D c)
+    {
+        if (c.IsDestroyed || c.GameObject.IsDestroyed) return;
+        var rb = c.GameObject.GetComponentInParent<Rigidbody2D>();
+        if (rb is { IsDestroyed: true }) return;
+        if (rb != null && rb.Body == null) return;
+        if (rb != null) Build(c, rb.Body!, rb.Transform, rb);
+        else Build(c, StaticBodyFor(c.GameObject), c.Transform, null);
+        foreach (var f in c.Fixtures)
+        {
+            f.CollisionCategories = Category.None;
+            f.CollidesWith = Category.None;
+        }
+        c.Parked = true;
+        c.Dirty = false;
+        if (!_colliders.Contains(c)) _colliders.Add(c);
+    }
+
+    private void Build(Collider2D c, Body body, Transform bodyTransform, Rigidbody2D? rb)
+    {
+        c.AttachedTo = rb;
         var scale3 = c.Transform.LossyScale;
         var scale = new Vector2(scale3.X, scale3.Y);
         var (relPos, relRot) = Relative(c.Transform, bodyTransform);
@@ -143,9 +184,6 @@ public sealed class Physics2DWorld
         c.BuiltScale = scale3;
         c.BuiltRelativePosition = new Vector3(relPos, 0);
         c.BuiltRelativeRotation = relRot;
-        c.Dirty = false;
-        if (!_colliders.Contains(c)) _colliders.Add(c);
-        rb?.ApplyMassOverride();
         body.Awake = true;
     }
 
@@ -327,7 +365,7 @@ public sealed class Physics2DWorld
         foreach (var rb in _bodies)
         {
             var body = rb.Body!;
-            if (rb.GravityScale != 0 && body.BodyType == BodyType.Dynamic && body.Awake)
+            if (rb.GravityScale != 0 && body.BodyType == BodyType.Dynamic && body.Awake && body.Enabled)
                 body.ApplyForce(g * (body.Mass * rb.GravityScale));
         }
         _world.Step(dt);
@@ -342,7 +380,7 @@ public sealed class Physics2DWorld
         {
             var t = rb.Transform;
             var stamp = t.WorldStamp;
-            if (stamp == rb.SyncedStamp) continue;
+            if (stamp == rb.SyncedStamp || !rb.Body!.Enabled) continue;
             var p = t.Position;
             rb.Body!.SetTransform(new AVec(p.X, p.Y), t.Rotation * MathF.PI / 180f);
             rb.Body.Awake = true;
@@ -375,7 +413,7 @@ public sealed class Physics2DWorld
         foreach (var rb in _bodies)
         {
             var body = rb.Body!;
-            if (body.BodyType == BodyType.Static || !body.Awake) continue;
+            if (body.BodyType == BodyType.Static || !body.Awake || !body.Enabled) continue;
             var t = rb.Transform;
             var old = t.Position;
             var p = body.Position;
