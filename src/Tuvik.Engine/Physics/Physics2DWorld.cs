@@ -89,12 +89,13 @@ public sealed class Physics2DWorld
 
     /// <summary>
     /// A body whose object is switched off stays in the world, disabled, with its fixtures (which
-    /// park themselves): a bug hidden and shown again then builds nothing. Its contacts end.
+    /// park themselves), and one made switched off is made at once and disabled: a bug shown,
+    /// hidden and shown again then builds nothing. Its contacts end.
     /// </summary>
     internal void ParkBody(Rigidbody2D rb)
     {
-        if (rb.Body is not { } body) return;
-        body.Enabled = false;
+        if (rb.Body == null) CreateBody(rb);
+        rb.Body!.Enabled = false;
     }
 
     internal void RemoveBody(Rigidbody2D rb)
@@ -239,10 +240,11 @@ public sealed class Physics2DWorld
     }
 
     /// <summary>
-    /// Moves and scales a collider's shapes where they are, when it moved on its body (a seed hung
-    /// on another twig) or its scale changed by the same factor on both axes (the shrink power), on
-    /// a body that moves: no new fixtures, so no garbage. Such a body re-measures its fixtures at
-    /// every step. Any other change is rebuilt.
+    /// Moves, scales or mirrors a collider's shapes where they are, when it moved on its body (a
+    /// seed hung on another twig, a twig turned to the other side) or was scaled (the shrink
+    /// power), on a body that moves: no new fixtures, so no garbage. Such a body re-measures its
+    /// fixtures at every step. What a new build would shape differently (a capsule scaled
+    /// unevenly) is rebuilt.
     /// </summary>
     private static bool TryReshape(Collider2D c)
     {
@@ -252,8 +254,11 @@ public sealed class Physics2DWorld
         var from = c.BuiltScale;
         var to = c.Transform.LossyScale;
         if (from.X == 0 || from.Y == 0) return false;
-        float k = to.X / from.X;
-        if (!(k is > 0.05f and < 20f) || MathF.Abs(to.Y / from.Y - k) > 1e-5f * k) return false;
+        float kx = to.X / from.X, ky = to.Y / from.Y;
+        if (!(MathF.Abs(kx) is > 0.05f and < 20f) || !(MathF.Abs(ky) is > 0.05f and < 20f)) return false;
+        if (c is CapsuleCollider2D && MathF.Abs(MathF.Abs(kx) - MathF.Abs(ky)) > 1e-5f * MathF.Abs(kx)) return false;
+        // a circle's radius follows the larger side, as it is built
+        float kr = MathF.Max(MathF.Abs(to.X), MathF.Abs(to.Y)) / MathF.Max(MathF.Abs(from.X), MathF.Abs(from.Y));
         var (pos, rot) = Relative(c.Transform, rb.Transform);
         var builtPos = new Vector2(c.BuiltRelativePosition.X, c.BuiltRelativePosition.Y);
         var (unSin, unCos) = MathF.SinCos(-c.BuiltRelativeRotation);
@@ -261,7 +266,7 @@ public sealed class Physics2DWorld
         AVec Move(AVec v)
         {
             float x = v.X - builtPos.X, y = v.Y - builtPos.Y;
-            float lx = (x * unCos - y * unSin) * k, ly = (x * unSin + y * unCos) * k;
+            float lx = (x * unCos - y * unSin) * kx, ly = (x * unSin + y * unCos) * ky;
             return new AVec(lx * cos - ly * sin + pos.X, lx * sin + ly * cos + pos.Y);
         }
         foreach (var f in c.Fixtures)
@@ -270,16 +275,19 @@ public sealed class Physics2DWorld
             {
                 case CircleShape circle:
                     circle.Position = Move(circle.Position);
-                    circle.Radius *= k;
+                    circle.Radius *= kr;
                     break;
                 case PolygonShape poly:
                     var verts = poly.Vertices; // edited in place: its setter would copy them
                     for (int i = 0; i < verts.Count; i++) verts[i] = Move(verts[i]);
-                    if (rot != c.BuiltRelativeRotation)
+                    if (kx * ky < 0) verts.Reverse(); // mirrored: back to counter-clockwise
+                    var normals = poly.Normals;
+                    for (int i = 0; i < verts.Count; i++)
                     {
-                        var normals = poly.Normals;
-                        var (ns, nc) = MathF.SinCos(rot - c.BuiltRelativeRotation);
-                        for (int i = 0; i < normals.Count; i++) normals[i] = new AVec(normals[i].X * nc - normals[i].Y * ns, normals[i].X * ns + normals[i].Y * nc);
+                        var edge = verts[i + 1 < verts.Count ? i + 1 : 0] - verts[i];
+                        var n = new AVec(edge.Y, -edge.X);
+                        n.Normalize();
+                        normals[i] = n;
                     }
                     poly.Density = poly.Density; // works the mass out again from the moved vertices
                     break;

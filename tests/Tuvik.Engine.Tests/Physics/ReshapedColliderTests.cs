@@ -40,35 +40,44 @@ public class ReshapedColliderTests
     }
 
     [Theory]
-    [InlineData(0.5f)]
-    [InlineData(0.62f)]
-    [InlineData(1.7f)]
-    public void A_bird_scaled_evenly_keeps_its_fixtures_and_matches_one_built_at_that_scale(float scale)
+    [InlineData(0.5f, 0.5f)]
+    [InlineData(0.62f, 0.62f)]
+    [InlineData(1.7f, 1.7f)]
+    [InlineData(-1f, 1f)]     // turned to the other side
+    [InlineData(2f, 1f)]      // stretched
+    [InlineData(-0.8f, 1.3f)]
+    public void A_bird_scaled_or_mirrored_keeps_its_fixtures_and_matches_one_built_that_way(float sx, float sy)
     {
         var (app, bird, body, head) = Bird(Vector3.One);
         var fixtures = body.Fixtures.Concat(head.Fixtures).ToList();
-        var massBefore = bird.GetComponent<Rigidbody2D>()!.Mass;
-
-        bird.Transform.LocalScale = new Vector3(scale, scale, 1);
+        bird.Transform.LocalScale = new Vector3(sx, sy, 1);
         app.Step();
 
         Assert.Equal(fixtures, body.Fixtures.Concat(head.Fixtures));
-        var (_, fresh, freshBody, freshHead) = Bird(new Vector3(scale, scale, 1));
+        var (_, fresh, freshBody, freshHead) = Bird(new Vector3(sx, sy, 1));
         fresh.Transform.Position = bird.Transform.Position;
         AssertSameGeometry(freshBody, body);
         AssertSameGeometry(freshHead, head);
-        Assert.Equal(massBefore * scale * scale, bird.GetComponent<Rigidbody2D>()!.Mass, 3);
+        Assert.Equal(fresh.GetComponent<Rigidbody2D>()!.Mass, bird.GetComponent<Rigidbody2D>()!.Mass, 3);
     }
 
     [Fact]
-    public void An_uneven_scale_is_built_anew()
+    public void A_capsule_stretched_unevenly_is_built_anew()
     {
-        var (app, bird, body, _) = Bird(Vector3.One);
-        var fixture = body.Fixtures[0];
+        CapsuleCollider2D capsule = null!;
+        GameObject bird = null!;
+        var app = EngineFixture.App(a =>
+        {
+            bird = a.CreateObject("Bird");
+            bird.AddComponent<Rigidbody2D>().GravityScale = 0;
+            capsule = bird.AddComponent<CapsuleCollider2D>(c => c.Size = new Vector2(0.4f, 1f));
+        });
+        app.Step();
+        var fixture = capsule.Fixtures[0];
         bird.Transform.LocalScale = new Vector3(2, 1, 1);
         app.Step();
-        Assert.DoesNotContain(fixture, body.Fixtures);
-        Assert.Equal(2 * 0.7f, body.Bounds.Size.X, 3);
+        Assert.DoesNotContain(fixture, capsule.Fixtures);
+        Assert.Equal(0.8f, capsule.Bounds.Size.X, 3);
     }
 
     [Fact]
