@@ -9,16 +9,27 @@ public static class DesktopProgram
 {
     public static int Main(string[] args)
     {
+        CommandLine line;
         DesktopSettings settings;
         try
         {
-            settings = DesktopSettings.Load(args);
+            line = CommandLineParser.Parse(args);
         }
         catch (OptionsException e)
         {
             Console.Error.WriteLine($"tuvik: {e.Message}");
             Console.Error.WriteLine();
             Console.Error.WriteLine(CommandLineParser.Usage);
+            return ExitCodes.Usage;
+        }
+        try
+        {
+            settings = DesktopSettings.Load(line);
+        }
+        catch (OptionsException e)
+        {
+            // A setting or a path, not the command line's form: the usage text would only bury the line.
+            Console.Error.WriteLine($"tuvik: {e.Message}");
             return ExitCodes.Usage;
         }
         if (settings.Command == HostCommand.Help)
@@ -32,17 +43,8 @@ public static class DesktopProgram
             return ExitCodes.Usage;
         }
 
-        GameServices services;
-        try
-        {
-            services = GameServices.Open(settings);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"tuvik: the data folder {settings.DataDir} cannot be used: {e.Message}");
-            return ExitCodes.Crash;
-        }
-        using (services)
+        // Never fails on the data folder: a log or save that cannot be written is said, and the game plays on.
+        using (var services = GameServices.Open(settings))
         {
             var log = services.Log;
             AppDomain.CurrentDomain.UnhandledException += (_, e) => log.Error($"Unhandled exception on a background thread: {e.ExceptionObject}");

@@ -20,13 +20,15 @@ public static class KillProbeScript
 
     /// <summary>
     /// Buys item after item, each purchase one atomic change of the wallet, the item and the count;
-    /// says "ready" after the first hundred and goes on until killed.
+    /// says "ready" after the first hundred and goes on until killed. <paramref name="beforePurchase"/>
+    /// gets the purchase's number first (to make writes fail for a while).
     /// </summary>
-    public static void BuyForever(IPreferenceStore store, TextWriter output)
+    public static void BuyForever(IPreferenceStore store, TextWriter output, Action<int>? beforePurchase = null)
     {
         if (!store.HasKey("TotalSeeds")) store.SetInt("TotalSeeds", StartSeeds);
         for (int first = store.GetInt("Bought"), n = first; ; n++)
         {
+            beforePurchase?.Invoke(n);
             store.Atomically(() =>
             {
                 store.SetInt("TotalSeeds", store.GetInt("TotalSeeds") - Price);

@@ -1,9 +1,10 @@
 using Tuvik.Engine;
 using Tuvik.PrefsKillProbe;
 
-if (args.Length is not (1 or 2) || (args.Length == 2 && args[1] != "buy"))
+string[] modes = ["buy", "buy-flaky"];
+if (args.Length is not (1 or 2) || (args.Length == 2 && !modes.Contains(args[1])))
 {
-    Console.Error.WriteLine("usage: Tuvik.PrefsKillProbe <database path> [buy]");
+    Console.Error.WriteLine("usage: Tuvik.PrefsKillProbe <database path> [buy | buy-flaky]");
     return 2;
 }
 
@@ -11,7 +12,9 @@ if (args.Length is not (1 or 2) || (args.Length == 2 && args[1] != "buy"))
 var store = SqlitePreferenceStore.Open(args[0], new MemoryLog());
 if (args.Length == 2)
 {
-    KillProbeScript.BuyForever(store, Console.Out);
+    // buy-flaky: three purchases in every ten meet a disk that refuses writes, and wait in memory.
+    Action<int>? flaky = args[1] == "buy-flaky" ? n => store.SetWritesFailForTest(n % 10 < 3) : null;
+    KillProbeScript.BuyForever(store, Console.Out, flaky);
     return 0;
 }
 KillProbeScript.Apply(store);

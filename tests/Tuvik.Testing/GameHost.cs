@@ -30,10 +30,14 @@ public sealed class GameHost
     /// <summary>Stand-ins for the outside world: scripted web answers, a controllable video, an in-process reminder list.</summary>
     private sealed record Fakes(FakeWebClient Web, FakeAdvertising Ads, InProcessNotifications Notifications)
     {
-        public static Fakes Make(MemoryLog log, FakeAdvertising? ads) => new(new FakeWebClient(), ads ?? new FakeAdvertising(), new InProcessNotifications(log));
+        /// <summary>A real web client a test gives instead of the scripted one (its <see cref="Web"/> then goes unused).</summary>
+        public IWebClient? RealWeb { get; init; }
+
+        public static Fakes Make(MemoryLog log, FakeAdvertising? ads, IWebClient? web = null) =>
+            new(new FakeWebClient(), ads ?? new FakeAdvertising(), new InProcessNotifications(log)) { RealWeb = web };
 
         public AppServices Services(int seed, ScriptedInput input, MemoryLog log, IPreferenceStore prefs, IReadOnlyDictionary<Type, object>? extra) =>
-            new() { Seed = seed, Input = input, Log = log, Prefs = prefs, Web = Web, Ads = Ads, Notifications = Notifications, Extra = extra };
+            new() { Seed = seed, Input = input, Log = log, Prefs = prefs, Web = RealWeb ?? Web, Ads = Ads, Notifications = Notifications, Extra = extra };
     }
 
     public GameApp App { get; }
@@ -58,11 +62,11 @@ public sealed class GameHost
     /// <summary>Starts the game at a scene (the normal first scene by default).</summary>
     public static GameHost Start(string? scene = null, int seed = 1, IPreferenceStore? prefs = null,
         int width = 540, int height = 960, ScreenRect? safeArea = null, IReadOnlyDictionary<Type, object>? services = null,
-        FakeAdvertising? ads = null)
+        FakeAdvertising? ads = null, IWebClient? web = null)
     {
         ResetGameStatics();
         var (input, log, store) = (new ScriptedInput(), new MemoryLog(), prefs ?? new MemoryPreferenceStore());
-        var fakes = Fakes.Make(log, ads);
+        var fakes = Fakes.Make(log, ads, web);
         var app = TuvikGame.CreateApp(fakes.Services(seed, input, log, store, services));
         app.Screen.Report(width, height, safeArea);
         app.Start(scene ?? TuvikGame.FirstScene);

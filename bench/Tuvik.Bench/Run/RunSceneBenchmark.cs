@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Tuvik.Engine;
 using Tuvik.Game;
 using Tuvik.Game.Run.Control;
@@ -58,33 +57,11 @@ public sealed class RunSceneBenchmark : IBenchmark
             frame++;
         }
 
-        for (int i = 0; i < WarmupFrames; i++) Step();
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        // TUVIK_BENCH_DETAIL=1 names what allocates (sampled by the runtime; the sampler itself adds a little).
-        using var sampler = Environment.GetEnvironmentVariable("TUVIK_BENCH_DETAIL") == "1" ? new AllocationSampler() : null;
-        long bytes = GC.GetAllocatedBytesForCurrentThread();
-        int allocatingFrames = 0;
-        long largest = 0;
-        var start = Stopwatch.GetTimestamp();
-        for (int i = 0; i < MeasuredFrames; i++)
+        SteadyFrames.Measure(report, Name, WarmupFrames, MeasuredFrames, Step, () =>
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            Step();
-            long one = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (one > 0) allocatingFrames++;
-            largest = Math.Max(largest, one);
-        }
-        var elapsed = Stopwatch.GetElapsedTime(start);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
-
-        var game = MyGameControl.instance!;
-        report.Note($"{MeasuredFrames} frames after {WarmupFrames} of warm-up; {game.BranchesNum} branches, {game.PwrNum} power-ups, {game.ThisSeedsNum} seeds");
-        report.Figure("run-scene", MeasuredFrames / elapsed.TotalSeconds, "frames/s");
-        report.Figure("run-scene-alloc", allocated / (double)MeasuredFrames, "bytes/frame");
-        // Steady play allocates nothing; what is left are single frames where something happens for the first time or a preference is written.
-        report.Figure("run-scene-allocating-frames", allocatingFrames, $"of {MeasuredFrames} (largest {largest} B)");
-        if (sampler != null) foreach (var line in sampler.Top(12)) report.Note(line);
+            var game = MyGameControl.instance!;
+            return $"{game.BranchesNum} branches, {game.PwrNum} power-ups, {game.ThisSeedsNum} seeds";
+        });
     }
 }
 

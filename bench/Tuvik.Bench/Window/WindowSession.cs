@@ -18,6 +18,7 @@ public sealed class WindowSession : IDisposable
     private readonly string _dataDir = Directory.CreateTempSubdirectory("tuvik-bench-").FullName;
     private readonly GameServices _services;
     private readonly LoadedFont _font;
+    private readonly StyledTextDrawer? _styled;
 
     public WindowSession(int width, int height, string scene = "Main")
     {
@@ -32,7 +33,9 @@ public sealed class WindowSession : IDisposable
         Raylib.SetTargetFPS(0);
         _font = FontLoader.Load(null, _services.Log);
         var autoplay = AutoplaySession.For(settings, headless: false)!;
-        Window = GameWindow.Open(_services, new SilentAudio(), _font.Font, autoplay.Bot);
+        // The texts are drawn as the game draws them: styled where they carry a style.
+        _styled = StyledTextDrawer.ForFont(_font.Path, _services.Log);
+        Window = GameWindow.Open(_services, new SilentAudio(), _font.Font, _styled, autoplay.Bot);
         autoplay.Attach(Window.App);
     }
 
@@ -65,6 +68,7 @@ public sealed class WindowSession : IDisposable
     public void Dispose()
     {
         Window.Dispose();
+        _styled?.Dispose();
         _font.Dispose();
         Raylib.CloseWindow();
         _services.Dispose();

@@ -29,7 +29,11 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
     /// <summary>Opens the default sound device; with none, the game runs silent and the log says so once.</summary>
     public static IAudioBackend Open(ILog log)
     {
+        AlsaMessages.Silence();
+        // raylib's own warning would repeat the one below; the host logs raylib at warning level.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (Raylib.IsAudioDeviceReady())
         {
             log.Info("Sound: audio device open");

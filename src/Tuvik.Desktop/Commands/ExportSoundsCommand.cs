@@ -5,11 +5,13 @@ namespace Tuvik.Desktop.Commands;
 /// <summary>--export-sounds DIR: every named sound as NAME.wav.</summary>
 public static class ExportSoundsCommand
 {
+    /// <param name="directory">Checked (and made) by <see cref="Options.OutputPath.Folder"/>.</param>
     public static int Run(string directory, ILog log, TextWriter output)
     {
-        var written = SoundExport.ExportAll(directory);
-        log.Info($"{written.Count} sounds written to {Path.GetFullPath(directory)}");
-        output.WriteLine($"{written.Count} sounds written to {Path.GetFullPath(directory)}");
+        IReadOnlyList<string> written = [];
+        ToolWrite.Guard("--export-sounds", directory, () => written = SoundExport.ExportAll(directory));
+        log.Info($"{written.Count} sounds written to {directory}");
+        output.WriteLine($"{written.Count} sounds written to {directory}");
         return Options.ExitCodes.Ok;
     }
 }

@@ -5,10 +5,11 @@ namespace Tuvik.Desktop.Commands;
 /// <summary>--print-prefs: every stored key as key=value, sorted by key, so a player can see what is saved.</summary>
 public static class PrintPrefsCommand
 {
-    public static int Run(IPreferenceStore prefs, TextWriter output)
+    /// <summary>Prints the store; fails (the store has said why) when the save file could not be read at all.</summary>
+    public static int Run(SqlitePreferenceStore prefs, TextWriter output)
     {
         foreach (var line in Lines(prefs)) output.WriteLine(line);
-        return Options.ExitCodes.Ok;
+        return prefs.FileState == PreferenceFileState.Unavailable ? Options.ExitCodes.Crash : Options.ExitCodes.Ok;
     }
 
     public static IEnumerable<string> Lines(IPreferenceStore prefs) =>

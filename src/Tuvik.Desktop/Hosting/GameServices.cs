@@ -2,6 +2,7 @@ using Tuvik.Desktop.Notifications;
 using Tuvik.Desktop.Options;
 using Tuvik.Game;
 using Tuvik.Game.Art;
+using Tuvik.Game.Services;
 
 namespace Tuvik.Desktop.Hosting;
 
@@ -39,22 +40,18 @@ public sealed class GameServices : IDisposable
     /// </summary>
     public Task<AssetCache?> Assets { get; }
 
+    /// <summary>Opens the log and the save of the data folder; neither fails on a bad file, each says what is wrong.</summary>
     public static GameServices Open(DesktopSettings settings)
     {
         var log = new HostLog(settings.LogPath);
-        try
-        {
-            return new GameServices(settings, log, SqlitePreferenceStore.Open(settings.PrefsPath, log));
-        }
-        catch
-        {
-            log.Dispose();
-            throw;
-        }
+        return new GameServices(settings, log, SqlitePreferenceStore.Open(settings.PrefsPath, log));
     }
 
-    /// <summary>What the game app is built with; the window and headless runs pass their own input and sound.</summary>
-    public AppServices ForApp(IInputSource input, IAudioBackend audio) => new()
+    /// <summary>
+    /// What the game app is built with; the window and headless runs pass their own input and sound.
+    /// A run faster than real time settles each web request before its next frame.
+    /// </summary>
+    public AppServices ForApp(IInputSource input, IAudioBackend audio, bool settleWeb = false) => new()
     {
         Prefs = Prefs,
         Log = Log,
@@ -62,7 +59,8 @@ public sealed class GameServices : IDisposable
         Audio = audio,
         Seed = Settings.Seed,
         // The app ticks these every frame (advertising and reminders move on with real time).
-        Web = Web,
+        Random = Random,
+        Web = settleWeb ? new SettledWebClient(Web) : Web,
         Ads = Advertising,
         Notifications = Notifications,
         Extra = new Dictionary<Type, object>
@@ -71,7 +69,16 @@ public sealed class GameServices : IDisposable
             [typeof(IAdvertising)] = Advertising,
             [typeof(ILocalNotifications)] = Notifications,
             [typeof(IRandom)] = Random,
+            [typeof(GameOptions)] = GameOptionsOf(Settings),
         },
+    };
+
+    public static GameOptions GameOptionsOf(DesktopSettings settings) => new()
+    {
+        WorldTimeUrl = settings.WorldTimeUrl.ToString(),
+        ReachabilityUrl = settings.ReachabilityUrl.ToString(),
+        AdGameId = settings.AdGameId,
+        Developer = settings.Developer,
     };
 
     public void Dispose()

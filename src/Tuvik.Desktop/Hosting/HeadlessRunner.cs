@@ -4,7 +4,8 @@ namespace Tuvik.Desktop.Hosting;
 
 /// <summary>
 /// The same game with no window and no sound: fixed 1/60 s frames as fast as the CPU allows,
-/// for soak runs and benchmarks. Ends at the frame limit, when the game quits, or on a signal.
+/// for soak runs and benchmarks (web requests end before the next frame, so the network takes
+/// no game time). Ends at the frame limit, when the game quits, or on a signal.
 /// </summary>
 public sealed class HeadlessRunner(GameServices services)
 {
@@ -16,7 +17,8 @@ public sealed class HeadlessRunner(GameServices services)
         using var quit = new QuitSignal();
         Warmup.Start(log, services.Assets, GameLauncher.SceneToOpen(services.Settings.Scene));
         var autoplay = AutoplaySession.For(services.Settings, headless: true);
-        var app = GameLauncher.Start(services, autoplay?.Bot ?? (IInputSource)new NoInput(), new SilentAudio(), services.Settings.Width, services.Settings.Height);
+        var app = GameLauncher.Start(services, autoplay?.Bot ?? (IInputSource)new NoInput(), new SilentAudio(), services.Settings.Width, services.Settings.Height,
+            settleWeb: true);
         autoplay?.Attach(app);
         var perf = new PerfMeter();
         var limit = services.Settings.Frames ?? int.MaxValue;

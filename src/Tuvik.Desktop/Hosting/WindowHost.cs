@@ -34,12 +34,13 @@ public sealed class WindowHost(GameServices services)
         var audio = RaylibAudio.Open(_log);
         services.Startup.Mark("sound device");
         var font = FontLoader.Upload(glyphs.Result, _log);
+        var styled = StyledTextDrawer.ForFont(font.Path, _log);
         services.Startup.Mark("font");
         GameWindow? window = null;
         try
         {
             var autoplay = AutoplaySession.For(settings, headless: false);
-            window = GameWindow.Open(services, audio, font.Font, autoplay?.Bot);
+            window = GameWindow.Open(services, audio, font.Font, styled, autoplay?.Bot);
             autoplay?.Attach(window.App);
             var reason = Loop(window, autoplay, warmup);
             if (autoplay != null)
@@ -60,6 +61,7 @@ public sealed class WindowHost(GameServices services)
         {
             window?.Dispose();
             (audio as IDisposable)?.Dispose();
+            styled?.Dispose();
             font.Dispose();
             Raylib.CloseWindow();
         }

@@ -40,6 +40,7 @@ public sealed class RaylibInput : IInputSource
         snapshot.MousePresent = Raylib.IsCursorOnScreen();
         var held = Raylib.IsMouseButtonDown(MouseButton.Left);
         snapshot.MouseButtonHeld = held;
+        snapshot.MouseScroll = Raylib.GetMouseWheelMove();
         if (held) snapshot.Fingers.Add((MouseFinger, mouse));
     }
 }

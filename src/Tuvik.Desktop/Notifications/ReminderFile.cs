@@ -30,6 +30,12 @@ public sealed class ReminderFile(string path, ILog log)
     /// <summary>The stored reminders and the next free id; none and 1 when there is no file or it is damaged.</summary>
     public (List<PendingNotification> Pending, int NextId) Load()
     {
+        // A named pipe in its place would hold the game up for ever; it is left as it is.
+        if (PathKinds.WhyNotAFile(Path) is { } why)
+        {
+            log.Warning($"Notifications: {Path} {why}; starting with no reminders");
+            return (new(), 1);
+        }
         if (!File.Exists(Path)) return (new(), 1);
         try
         {

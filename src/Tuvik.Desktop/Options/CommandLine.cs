@@ -31,6 +31,8 @@ public sealed record SettingsValues
     public string? WorldTimeUrl { get; init; }
     public string? ReachabilityUrl { get; init; }
     public string? AdGameId { get; init; }
+    /// <summary>The developer's switches, test keys and daily panel (off for players).</summary>
+    public bool? Developer { get; init; }
 
     /// <summary>These values, with any gap filled from <paramref name="fallback"/>.</summary>
     public SettingsValues Over(SettingsValues fallback) => new()
@@ -41,5 +43,6 @@ public sealed record SettingsValues
         WorldTimeUrl = WorldTimeUrl ?? fallback.WorldTimeUrl,
         ReachabilityUrl = ReachabilityUrl ?? fallback.ReachabilityUrl,
         AdGameId = AdGameId ?? fallback.AdGameId,
+        Developer = Developer ?? fallback.Developer,
     };
 }

@@ -25,6 +25,8 @@ public static class CommandLineParser
           --world-time-url URL      world-time service (settings key worldTimeUrl)
           --reachability-url URL    reachability probe (settings key reachabilityUrl)
           --ad-game-id ID           advertising game id (settings key adGameId)
+          --developer               developer switches, test keys and the daily chest's test
+                                    panel (settings key developer; off for players)
           --headless                no window and no sound, fixed 1/60 s steps as fast as possible
           --autoplay                the autoplay bot plays (in the window or with --headless)
           --runs N                  with --autoplay: quit after N finished runs
@@ -36,7 +38,7 @@ public static class CommandLineParser
           --help                    this text
 
         settings.json in the data folder may hold width, height, fontPath, worldTimeUrl,
-        reachabilityUrl and adGameId; the command line wins over it.
+        reachabilityUrl, adGameId and developer; the command line wins over it.
         """;
 
     private delegate CommandLine Apply(CommandLine line, string option, string value);
@@ -65,6 +67,7 @@ public static class CommandLineParser
         new("--world-time-url", true, (l, _, v) => l with { Settings = l.Settings with { WorldTimeUrl = v } }),
         new("--reachability-url", true, (l, _, v) => l with { Settings = l.Settings with { ReachabilityUrl = v } }),
         new("--ad-game-id", true, (l, _, v) => l with { Settings = l.Settings with { AdGameId = v } }),
+        new("--developer", false, (l, _, _) => l with { Settings = l.Settings with { Developer = true } }),
     ];
 
     /// <exception cref="OptionsException">An unknown, repeated or malformed option.</exception>
@@ -78,7 +81,7 @@ public static class CommandLineParser
             var eq = arg.StartsWith("--", StringComparison.Ordinal) ? arg.IndexOf('=') : -1;
             var name = eq > 0 ? arg[..eq] : arg;
             var option = Array.Find(s_options, o => o.Name == name)
-                ?? throw new OptionsException($"unknown option '{arg}'");
+                ?? throw new OptionsException($"unknown option '{Excerpt.Of(arg, 40)}'");
             if (!seen.Add(option.Name)) throw new OptionsException($"{option.Name} is given more than once");
 
             string value = "";
@@ -114,7 +117,7 @@ public static class CommandLineParser
     private static int ParseInt(string option, string value, int min, int max)
     {
         if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n))
-            throw new OptionsException($"{option} needs a whole number, got '{value}'");
+            throw new OptionsException($"{option} needs a whole number, got '{Excerpt.Of(value, 40)}'");
         if (n < min || n > max)
             throw new OptionsException($"{option} must be between {min} and {max}, got {n}");
         return n;

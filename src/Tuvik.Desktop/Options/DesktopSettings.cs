@@ -27,6 +27,8 @@ public sealed record DesktopSettings
     public Uri WorldTimeUrl { get; init; } = new(DefaultWorldTimeUrl);
     public Uri ReachabilityUrl { get; init; } = new(DefaultReachabilityUrl);
     public string AdGameId { get; init; } = DefaultAdGameId;
+    /// <summary>Developer switches and test panels; off for players.</summary>
+    public bool Developer { get; init; }
 
     public string SettingsPath => Path.Combine(DataDir, SettingsFile.FileName);
     public string LogPath => Path.Combine(DataDir, "tuvik.log");
@@ -38,9 +40,13 @@ public sealed record DesktopSettings
     /// and checks the result.
     /// </summary>
     /// <exception cref="OptionsException">Anything the game cannot start with.</exception>
-    public static DesktopSettings Load(IReadOnlyList<string> args, Func<string?, string>? resolveDataDir = null)
+    public static DesktopSettings Load(IReadOnlyList<string> args, Func<string?, string>? resolveDataDir = null) =>
+        Load(CommandLineParser.Parse(args), resolveDataDir);
+
+    /// <summary>The same for a command line already read.</summary>
+    /// <exception cref="OptionsException">Anything the game cannot start with.</exception>
+    public static DesktopSettings Load(CommandLine line, Func<string?, string>? resolveDataDir = null)
     {
-        var line = CommandLineParser.Parse(args);
         string dataDir;
         try
         {
@@ -61,7 +67,12 @@ public sealed record DesktopSettings
         return new DesktopSettings
         {
             Command = line.Command,
-            CommandTarget = line.CommandTarget,
+            CommandTarget = line.Command switch
+            {
+                HostCommand.ContactSheet => OutputPath.File("--contact-sheet", line.CommandTarget!),
+                HostCommand.ExportSounds => OutputPath.Folder("--export-sounds", line.CommandTarget!),
+                _ => line.CommandTarget,
+            },
             DataDir = dataDir,
             CacheDir = line.CacheDir ?? Engine.CacheFolder.Default(),
             Width = v.Width ?? DefaultWidth,
@@ -69,30 +80,38 @@ public sealed record DesktopSettings
             Seed = line.Seed ?? Environment.TickCount,
             Scene = line.Scene,
             Frames = line.Frames,
-            Screenshot = line.Screenshot,
+            Screenshot = line.Screenshot is { } shot ? OutputPath.File("--screenshot", shot) : null,
             Autoplay = line.Autoplay,
             Runs = line.Runs,
             FontPath = v.FontPath,
             WorldTimeUrl = WebUrl(v.WorldTimeUrl ?? DefaultWorldTimeUrl, "world-time address (--world-time-url, settings key worldTimeUrl)"),
             ReachabilityUrl = WebUrl(v.ReachabilityUrl ?? DefaultReachabilityUrl, "reachability address (--reachability-url, settings key reachabilityUrl)"),
             AdGameId = GameId(v.AdGameId ?? DefaultAdGameId),
+            Developer = v.Developer ?? false,
         };
     }
 
+    /// <summary>Web addresses longer than this are not addresses anyone typed.</summary>
+    public const int MaxUrlLength = 2048;
+
     private static Uri WebUrl(string value, string setting)
     {
+        if (value.Length > MaxUrlLength)
+            throw new OptionsException($"the {setting} must be at most {MaxUrlLength} characters, got {value.Length}: '{Excerpt.Of(value)}'");
+        if (value.Any(char.IsControl))
+            throw new OptionsException($"the {setting} must not hold control characters, got '{Excerpt.Of(value)}'");
         if (!Uri.TryCreate(value, UriKind.Absolute, out var uri)
             || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps)
             || string.IsNullOrEmpty(uri.Host)
             || !string.IsNullOrEmpty(uri.UserInfo))
-            throw new OptionsException($"the {setting} must be an absolute http:// or https:// URL without a user name, got '{value}'");
+            throw new OptionsException($"the {setting} must be an absolute http:// or https:// URL without a user name, got '{Excerpt.Of(value)}'");
         return uri;
     }
 
     private static string GameId(string value)
     {
         if (value.Length > 128 || value.Any(char.IsControl) || value.Any(char.IsWhiteSpace))
-            throw new OptionsException($"the advertising game id (--ad-game-id, settings key adGameId) must be up to 128 characters without spaces, got '{value}'");
+            throw new OptionsException($"the advertising game id (--ad-game-id, settings key adGameId) must be up to 128 characters without spaces, got '{Excerpt.Of(value)}'");
         return value;
     }
 }

@@ -23,11 +23,14 @@ public sealed class DrawListRenderer
     private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
 
     private readonly TextureCache _textures;
+    private readonly StyledTextDrawer? _styled;
     private bool _blending;
 
-    public DrawListRenderer(TextureCache textures, Font font)
+    /// <param name="styled">Draws texts that carry a style; without it they are drawn plain.</param>
+    public DrawListRenderer(TextureCache textures, Font font, StyledTextDrawer? styled = null)
     {
         _textures = textures;
+        _styled = styled;
         Text = new TextDrawer(font);
     }
 
@@ -167,7 +170,16 @@ public sealed class DrawListRenderer
         if (item.Text == null) return;
         SetBlending(true);
         var size = item.FontSize / CanvasUnitsPerWorldUnit * ppu * MathF.Abs(item.Scale.Y);
-        Text.Draw(item.Text, at, size, item.Alignment, item.Color, item.Rotation);
+        bool styled = item.Style != null && _styled != null && _styled.CanDraw(item.Text);
+        if (item.MaxWidth > 0)
+        {
+            // A text longer than its box is drawn smaller, never past the box.
+            float widest = styled ? _styled!.Width(item.Text, size) : Text.Width(item.Text, size);
+            float room = item.MaxWidth * MathF.Abs(item.Scale.X) * ppu;
+            if (widest > room && widest > 0) size *= room / widest;
+        }
+        if (styled) _styled!.Draw(item.Text, at, size, item.Alignment, item.Color, item.Style!, item.Rotation);
+        else Text.Draw(item.Text, at, size, item.Alignment, item.Color, item.Rotation);
     }
 
     /// <summary>A text at a pixel of the target, <paramref name="size"/> pixels tall, vertically centred on it.</summary>

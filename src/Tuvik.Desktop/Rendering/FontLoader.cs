@@ -39,6 +39,12 @@ public static class FontLoader
             log.Warning($"Font {path} (fontPath setting) does not exist; asking fontconfig instead");
             path = null;
         }
+        else if (path != null && PathKinds.WhyNotAFile(path) is { } why)
+        {
+            // Reading a named pipe would wait for ever.
+            log.Warning($"Font {path} (fontPath setting) {why}; asking fontconfig instead");
+            path = null;
+        }
         path ??= FindWithFontconfig(log);
         if (path == null)
         {

@@ -24,6 +24,15 @@ public sealed unsafe class TextDrawer
 
     public int LayoutCount => _layouts.Count;
 
+    /// <summary>The widest line of <paramref name="text"/> at <paramref name="size"/> pixels.</summary>
+    public float Width(string text, float size)
+    {
+        var layout = _layouts.Get(text);
+        float widest = 0;
+        for (int i = 0; i < layout.LineCount; i++) widest = MathF.Max(widest, layout.Widths[i]);
+        return widest * size / _font.BaseSize;
+    }
+
     /// <summary>A text at a pixel of the target, <paramref name="size"/> pixels tall, vertically centred on it.</summary>
     public void Draw(string text, Vector2 at, float size, TextAlignment alignment, EColor color, float rotation = 0f)
     {

@@ -24,6 +24,7 @@ public static class Input
     public static Touch GetTouch(int index) => S.GetTouch(index);
     public static Vector3 MousePosition => S.MousePosition;
     public static bool MousePresent => S.MousePresent;
+    public static float MouseScroll => S.MouseScroll;
     public static bool GetMouseButton(int button) => S.GetMouseButton(button);
     public static bool GetMouseButtonDown(int button) => S.GetMouseButtonDown(button);
     public static bool GetMouseButtonUp(int button) => S.GetMouseButtonUp(button);

@@ -19,6 +19,8 @@ public sealed class InputState
     public IReadOnlyList<Touch> Touches => _touches;
     public Vector3 MousePosition { get; private set; }
     public bool MousePresent { get; private set; }
+    /// <summary>Wheel steps of this frame: positive up (away from the player), negative down.</summary>
+    public float MouseScroll { get; private set; }
 
     public bool GetMouseButton(int button) => button == 0 && _mouseHeld;
     public bool GetMouseButtonDown(int button) => button == 0 && _mouseHeld && !_mouseHeldBefore;
@@ -51,6 +53,7 @@ public sealed class InputState
 
         MousePosition = new Vector3(_snapshot.MousePosition, 0);
         MousePresent = _snapshot.MousePresent;
+        MouseScroll = _snapshot.MouseScroll;
         _mouseHeldBefore = _mouseHeld;
         _mouseHeld = _snapshot.MouseButtonHeld;
 

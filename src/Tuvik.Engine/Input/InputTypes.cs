@@ -23,6 +23,8 @@ public sealed class InputSnapshot
     public Vector2 MousePosition { get; set; }
     public bool MousePresent { get; set; }
     public bool MouseButtonHeld { get; set; }
+    /// <summary>Wheel steps turned since the last frame: positive away from the player (up), negative towards.</summary>
+    public float MouseScroll { get; set; }
     public HashSet<KeyCode> KeysHeld { get; } = new();
     /// <summary>Keys that went down and up again within the frame still count as pressed.</summary>
     public HashSet<KeyCode> KeysTapped { get; } = new();
@@ -33,6 +35,7 @@ public sealed class InputSnapshot
         KeysHeld.Clear();
         KeysTapped.Clear();
         MouseButtonHeld = false;
+        MouseScroll = 0;
     }
 }
 

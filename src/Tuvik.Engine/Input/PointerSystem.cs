@@ -14,7 +14,16 @@ public sealed class PointerSystem
     private bool _wasHeld, _dragging;
     private Vector2 _pressPosition, _lastPosition;
 
-    internal PointerSystem(GameApp app) => _app = app;
+    // The drag of this frame, read by hooks made once: a drag sent every frame makes no garbage.
+    private PointerDrag _drag;
+    private readonly Action<Behaviour> _sendDrag, _sendEndDrag;
+
+    internal PointerSystem(GameApp app)
+    {
+        _app = app;
+        _sendDrag = b => b.OnDrag(_drag);
+        _sendEndDrag = b => b.OnEndDrag(_drag);
+    }
 
     public float DragThreshold { get; set; } = 10f;
     public GameObject? Hovered => _hover;
@@ -50,8 +59,8 @@ public sealed class PointerSystem
             if (!_dragging && Vector2.Distance(pos, _pressPosition) >= DragThreshold) _dragging = true;
             if (_dragging && pos != _lastPosition)
             {
-                var drag = new PointerDrag(pos, pos - _lastPosition, _pressPosition);
-                Send(pressed, b => b.OnDrag(drag));
+                _drag = new PointerDrag(pos, pos - _lastPosition, _pressPosition);
+                Send(pressed, _sendDrag);
             }
             _lastPosition = pos;
         }
@@ -60,8 +69,8 @@ public sealed class PointerSystem
             Send(released, static b => b.OnPointerUp());
             if (_dragging)
             {
-                var drag = new PointerDrag(pos, pos - _lastPosition, _pressPosition);
-                Send(released, b => b.OnEndDrag(drag));
+                _drag = new PointerDrag(pos, pos - _lastPosition, _pressPosition);
+                Send(released, _sendEndDrag);
             }
             else if (target == released)
             {

@@ -17,6 +17,7 @@ public sealed class ScriptedInput : IInputSource
     public Vector2 MousePosition { get; set; }
     public bool MousePresent { get; set; }
     public bool MouseHeld { get; set; }
+    private float _scroll;
 
     public IReadOnlyDictionary<int, Vector2> Fingers => _fingers;
 
@@ -43,6 +44,8 @@ public sealed class ScriptedInput : IInputSource
     public void ReleaseKey(KeyCode key) => _held.Remove(key);
     /// <summary>A key pressed and released within the next frame.</summary>
     public void TapKey(KeyCode key) => _taps.Add(key);
+    /// <summary>Turns the wheel within the next frame (positive up, negative down).</summary>
+    public void Scroll(float steps) => _scroll += steps;
 
     public void Poll(InputSnapshot snapshot)
     {
@@ -57,5 +60,7 @@ public sealed class ScriptedInput : IInputSource
         snapshot.MousePosition = MousePosition;
         snapshot.MousePresent = MousePresent;
         snapshot.MouseButtonHeld = MouseHeld;
+        snapshot.MouseScroll = _scroll;
+        _scroll = 0;
     }
 }

@@ -2,37 +2,37 @@ using Microsoft.Data.Sqlite;
 
 namespace Tuvik.Engine;
 
-/// <summary>The file is not what this game wrote: corrupt, not a database, or another schema.</summary>
-internal sealed class PreferenceFileDamagedException(string reason) : Exception(reason);
+/// <summary>How opening the save file for reading and writing ended.</summary>
+internal enum OpenOutcome
+{
+    /// <summary>Checked, loaded and ready for writes.</summary>
+    Opened,
+    /// <summary>Not what this game writes: corrupt, not a database, invalid rows, objects that are not ours.</summary>
+    Damaged,
+    /// <summary>Written by a newer version of the game.</summary>
+    Newer,
+    /// <summary>Locked by another running copy of the game.</summary>
+    InUse,
+    /// <summary>Cannot be opened for writing (read-only file or folder, disk trouble).</summary>
+    Unusable,
+}
 
 /// <summary>
-/// The SQLite side of the preference store: opening and checking the file, loading every row,
-/// and the two prepared statements that every write reuses.
+/// The save file as one SQLite connection: opening and checking it, and the writes of the store.
+/// The connection holds the file's lock for as long as it is open, so one game process owns it.
 /// </summary>
 /// <remarks>
-/// Schema: one STRICT, WITHOUT ROWID table <c>prefs(key TEXT PRIMARY KEY, kind INTEGER, value INTEGER)</c>.
-/// kind 0 is an int stored as is, kind 1 a float stored as its IEEE-754 bits: SQLite turns a NaN
-/// REAL into NULL, and bits keep every float exact.
+/// The write-ahead log is checkpointed every <see cref="CheckpointPages"/> pages (about a
+/// megabyte; more often would put the checkpoint's flush into too many writes), so it stays that
+/// size on disk and keeps reusing the same space: a disk that fills up later does not stop the game
+/// from saving. Nothing is written before the file has passed its checks, and a
+/// file that fails them is closed without a checkpoint, so it is left exactly as it was found.
 /// </remarks>
 internal sealed class PreferenceDatabase : IDisposable
 {
-    public const string InMemory = ":memory:";
-    private const int SchemaVersion = 1;
-
-    private const string CreateSql = """
-        CREATE TABLE prefs (
-            key   TEXT    NOT NULL PRIMARY KEY,
-            kind  INTEGER NOT NULL CHECK (kind IN (0, 1)),
-            value INTEGER NOT NULL CHECK (value BETWEEN -2147483648 AND 2147483647)
-        ) STRICT, WITHOUT ROWID
-        """;
-
-    private static readonly (string Name, string Type, bool NotNull, int Pk)[] ExpectedColumns =
-    [
-        ("key", "TEXT", true, 1),
-        ("kind", "INTEGER", true, 0),
-        ("value", "INTEGER", true, 0),
-    ];
+    public const int CheckpointPages = 256;
+    public const int WalSizeLimitBytes = 1280 * 1024;
+    private const int NoCheckpointOnClose = 1010; // SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE
 
     private readonly SqliteConnection _connection;
     private readonly SqliteCommand _upsert;
@@ -40,10 +40,13 @@ internal sealed class PreferenceDatabase : IDisposable
     private readonly SqliteCommand _delete;
     private readonly SqliteParameter _deleteKey;
     private static readonly object[] BoxedKinds = [0, 1];
+    // The version the file is at, until the first write that succeeds brings it up to ours.
+    private int? _upgradeFrom;
 
-    private PreferenceDatabase(SqliteConnection connection)
+    private PreferenceDatabase(SqliteConnection connection, int? upgradeFrom)
     {
         _connection = connection;
+        _upgradeFrom = upgradeFrom;
         _upsert = connection.CreateCommand();
         _upsert.CommandText = "INSERT INTO prefs (key, kind, value) VALUES ($key, $kind, $value) " +
                               "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
@@ -53,68 +56,131 @@ internal sealed class PreferenceDatabase : IDisposable
         _delete = connection.CreateCommand();
         _delete.CommandText = "DELETE FROM prefs WHERE key = $key";
         _deleteKey = _delete.Parameters.Add("$key", SqliteType.Text);
-        // Compiled once; every write only rebinds the parameters.
-        _upsert.Prepare();
-        _delete.Prepare();
     }
 
     /// <summary>
-    /// Opens (or creates) the file, checks it and loads its rows. Throws
-    /// <see cref="PreferenceFileDamagedException"/> or a corrupt / not-a-database <see cref="SqliteException"/>
-    /// when the file is damaged, another <see cref="SqliteException"/> when it is merely unusable (locked, unreadable).
+    /// Opens (or creates) the file at <paramref name="path"/>, checks it and loads its rows. Only
+    /// <see cref="OpenOutcome.Opened"/> gives a database; the other outcomes leave the file as it was
+    /// and say why in <paramref name="detail"/>.
     /// </summary>
-    public static PreferenceDatabase Open(string path, PreferenceDurability durability,
-        out List<(string Key, PreferenceKind Kind, int Bits)> rows)
+    public static OpenOutcome TryOpen(string path, PreferenceDurability durability,
+        out PreferenceDatabase? database, out PreferenceRowScan rows, out string detail)
     {
-        // SQLite would delete a -wal beside a foreign file when it gives up on it; refuse those untouched.
-        if (path != InMemory && !HasSqliteHeaderOrIsEmpty(path))
-            throw new PreferenceFileDamagedException("not an SQLite database");
-
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            Pooling = false, // a pooled handle would keep the file open after Dispose
-            DefaultTimeout = 2, // a second running copy of the game gives up quickly instead of hanging
-        }.ToString());
+        database = null;
+        rows = new PreferenceRowScan();
+        SqliteConnection connection;
         try
         {
-            connection.Open();
-            // One game process owns the file: a second copy would write over it from a stale cache.
-            // Exclusive locking also keeps the WAL index in memory, so there is no -shm file.
-            Execute(connection, "PRAGMA locking_mode = EXCLUSIVE");
-            Execute(connection, "PRAGMA trusted_schema = OFF");
-            // Check before anything writes, so a damaged file is moved aside exactly as found.
-            CheckIntegrity(connection);
-            var empty = CheckSchema(connection);
-            rows = empty ? [] : LoadRows(connection);
-
-            Scalar(connection, "PRAGMA journal_mode = WAL");
-            Execute(connection, durability == PreferenceDurability.SurvivesPowerLoss
-                ? "PRAGMA synchronous = FULL"
-                : "PRAGMA synchronous = NORMAL");
-            if (empty) Execute(connection, $"BEGIN; {CreateSql}; PRAGMA user_version = {SchemaVersion}; COMMIT;");
-            // A write takes the exclusive lock now rather than at the first set.
-            Execute(connection, $"PRAGMA user_version = {SchemaVersion}");
-            return new PreferenceDatabase(connection);
+            connection = Sql.Connect(path, SqliteOpenMode.ReadWriteCreate);
         }
-        catch
+        catch (SqliteException e)
         {
-            connection.Dispose();
-            throw;
+            detail = e.Message;
+            return Classify(e);
+        }
+        try
+        {
+            Sql.Execute(connection, "PRAGMA locking_mode = EXCLUSIVE");
+            Sql.Execute(connection, "PRAGMA trusted_schema = OFF");
+            // The first read takes the lock; everything up to the first write only reads.
+            var verdict = PreferenceSchema.Check(connection, out var version, out var problem);
+            if (verdict == PreferenceSchema.Verdict.Newer)
+            {
+                detail = version.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                CloseUntouched(connection);
+                return OpenOutcome.Newer;
+            }
+            var damage = verdict == PreferenceSchema.Verdict.NotOurs ? problem : Integrity(connection);
+            if (damage != null)
+            {
+                detail = damage;
+                CloseUntouched(connection);
+                return OpenOutcome.Damaged;
+            }
+            if (verdict != PreferenceSchema.Verdict.Empty)
+            {
+                rows = PreferenceRows.ReadAll(connection);
+                if (rows.Refused.Count > 0)
+                {
+                    detail = $"{rows.Refused.Count} row(s) break the table's checks";
+                    CloseUntouched(connection);
+                    return OpenOutcome.Damaged;
+                }
+            }
+
+            Configure(connection, durability);
+            int? upgradeFrom = verdict switch
+            {
+                PreferenceSchema.Verdict.Empty => 0,
+                PreferenceSchema.Verdict.Older => version,
+                _ => null,
+            };
+            database = new PreferenceDatabase(connection, upgradeFrom);
+            database.TryUpgrade();
+            detail = "";
+            return OpenOutcome.Opened;
+        }
+        catch (SqliteException e)
+        {
+            CloseUntouched(connection);
+            detail = e.Message;
+            return Classify(e);
         }
     }
 
-    /// <summary>True when the exception says the file itself is bad (as opposed to locked or unreadable).</summary>
-    public static bool IsDamage(Exception e) => e switch
+    private static OpenOutcome Classify(SqliteException e) => Sql.Code(e) switch
     {
-        PreferenceFileDamagedException => true,
-        SqliteException s => (s.SqliteErrorCode & 0xFF) is 11 /* CORRUPT */ or 26 /* NOTADB */,
-        _ => false,
+        Sql.Busy or Sql.Locked => OpenOutcome.InUse,
+        Sql.Corrupt or Sql.NotADatabase => OpenOutcome.Damaged,
+        _ => OpenOutcome.Unusable,
     };
+
+    private static string? Integrity(SqliteConnection connection)
+    {
+        using var cmd = connection.CreateCommand();
+        cmd.CommandText = "PRAGMA integrity_check";
+        using var reader = cmd.ExecuteReader();
+        var first = reader.Read() ? reader.GetString(0) : "no result";
+        return first == "ok" && !reader.Read() ? null : "integrity check failed: " + Excerpt.Of(first, 120);
+    }
+
+    private static void Configure(SqliteConnection connection, PreferenceDurability durability)
+    {
+        Sql.Execute(connection, durability == PreferenceDurability.SurvivesPowerLoss
+            ? "PRAGMA synchronous = FULL"
+            : "PRAGMA synchronous = NORMAL");
+        Sql.Execute(connection, $"PRAGMA wal_autocheckpoint = {CheckpointPages}");
+        Sql.Execute(connection, $"PRAGMA journal_size_limit = {WalSizeLimitBytes}");
+        try
+        {
+            Sql.Scalar(connection, "PRAGMA journal_mode = WAL");
+        }
+        catch (SqliteException e) when (Sql.Code(e) is Sql.Full or Sql.IoError)
+        {
+            // A full disk: the file stays in its journal mode for now; writes report their own failures.
+        }
+    }
+
+    /// <summary>Creates the schema of a new file, or brings an older one up to date; a full disk leaves it to the first write.</summary>
+    private void TryUpgrade()
+    {
+        if (_upgradeFrom == null) return;
+        try
+        {
+            InTransaction(() => { });
+        }
+        catch (SqliteException e) when (Sql.Code(e) is Sql.Full or Sql.IoError)
+        {
+        }
+    }
 
     public void Upsert(string key, PreferenceKind kind, int bits)
     {
+        if (_upgradeFrom != null)
+        {
+            InTransaction(() => Upsert(key, kind, bits));
+            return;
+        }
         _upsertKey.Value = key;
         _upsertKind.Value = BoxedKinds[(int)kind];
         _upsertValue.Value = bits;
@@ -123,30 +189,54 @@ internal sealed class PreferenceDatabase : IDisposable
 
     public void Delete(string key)
     {
+        if (_upgradeFrom != null)
+        {
+            InTransaction(() => Delete(key));
+            return;
+        }
         _deleteKey.Value = key;
         _delete.ExecuteNonQuery();
     }
 
-    /// <summary>Runs several writes as one transaction (used to catch up after failed writes).</summary>
+    /// <summary>Runs several writes as one transaction: all of them are stored, or none.</summary>
     public void InTransaction(Action write)
     {
-        using var tx = _connection.BeginTransaction();
-        _upsert.Transaction = tx;
-        _delete.Transaction = tx;
+        var upgradeFrom = _upgradeFrom;
+        Sql.Execute(_connection, "BEGIN IMMEDIATE");
         try
         {
+            if (upgradeFrom is { } from)
+            {
+                Sql.Execute(_connection, PreferenceSchema.UpgradeScript(from));
+                _upgradeFrom = null; // the writes below see the new tables
+            }
             write();
-            tx.Commit();
+            Sql.Execute(_connection, "COMMIT");
         }
-        finally
+        catch
         {
-            _upsert.Transaction = null;
-            _delete.Transaction = null;
+            _upgradeFrom = upgradeFrom;
+            // A failed COMMIT on a full disk may already have rolled back.
+            if (SQLitePCL.raw.sqlite3_get_autocommit(_connection.Handle) == 0)
+            {
+                try { Sql.Execute(_connection, "ROLLBACK"); } catch (SqliteException) { }
+            }
+            throw;
         }
     }
 
+    /// <summary>
+    /// After a write failed for want of space: copies the log into the file and starts it over, so
+    /// the next write reuses the log's space instead of growing it.
+    /// </summary>
+    public void MakeRoom()
+    {
+        try { Sql.Scalar(_connection, "PRAGMA wal_checkpoint(RESTART)"); }
+        catch (SqliteException) { }
+    }
+
     /// <summary>Makes every following write fail the way a read-only disk does.</summary>
-    internal void SetQueryOnly(bool on) => Execute(_connection, $"PRAGMA query_only = {(on ? "ON" : "OFF")}");
+    internal void SetQueryOnly(bool on) => Sql.Execute(_connection, $"PRAGMA query_only = {(on ? "ON" : "OFF")}");
 
     public void Dispose()
     {
@@ -155,93 +245,10 @@ internal sealed class PreferenceDatabase : IDisposable
         _connection.Dispose();
     }
 
-    private static bool HasSqliteHeaderOrIsEmpty(string path)
+    /// <summary>Closes a connection that has only read, without the checkpoint that closing would otherwise write.</summary>
+    private static void CloseUntouched(SqliteConnection connection)
     {
-        if (!File.Exists(path)) return true;
-        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        if (file.Length == 0) return true;
-        Span<byte> header = stackalloc byte[16];
-        return file.Length >= 100 && file.ReadAtLeast(header, 16, throwOnEndOfStream: false) == 16 &&
-               header.SequenceEqual("SQLite format 3\0"u8);
-    }
-
-    private static void CheckIntegrity(SqliteConnection connection)
-    {
-        using var cmd = connection.CreateCommand();
-        cmd.CommandText = "PRAGMA integrity_check";
-        using var reader = cmd.ExecuteReader();
-        var first = reader.Read() ? reader.GetString(0) : "no result";
-        if (first != "ok" || reader.Read())
-            throw new PreferenceFileDamagedException("integrity check failed: " + first);
-    }
-
-    /// <summary>True for a new, empty database; throws when the schema is not ours.</summary>
-    private static bool CheckSchema(SqliteConnection connection)
-    {
-        var objects = new List<(string Type, string Name)>();
-        using (var cmd = connection.CreateCommand())
-        {
-            cmd.CommandText = "SELECT type, name FROM sqlite_schema";
-            using var reader = cmd.ExecuteReader();
-            while (reader.Read()) objects.Add((reader.GetString(0), reader.GetString(1)));
-        }
-        var version = Convert.ToInt32(Scalar(connection, "PRAGMA user_version"));
-
-        if (objects.Count == 0 && version == 0) return true;
-
-        if (version != SchemaVersion)
-            throw new PreferenceFileDamagedException($"unknown schema version {version}");
-        if (objects is not [("table", "prefs")])
-            throw new PreferenceFileDamagedException(
-                "unexpected schema objects: " + string.Join(", ", objects.Select(o => $"{o.Type} {o.Name}")));
-
-        var columns = new List<(string, string, bool, int)>();
-        using (var cmd = connection.CreateCommand())
-        {
-            cmd.CommandText = "SELECT name, type, \"notnull\", pk FROM pragma_table_info('prefs')";
-            using var reader = cmd.ExecuteReader();
-            while (reader.Read())
-                columns.Add((reader.GetString(0), reader.GetString(1), reader.GetInt64(2) != 0, reader.GetInt32(3)));
-        }
-        if (!columns.SequenceEqual(ExpectedColumns))
-            throw new PreferenceFileDamagedException("the prefs table has other columns than expected");
-
-        var strictNoRowid = Convert.ToInt64(Scalar(connection,
-            "SELECT strict AND wr FROM pragma_table_list WHERE schema = 'main' AND name = 'prefs'"));
-        if (strictNoRowid != 1)
-            throw new PreferenceFileDamagedException("the prefs table is not a strict table without rowid");
-        return false;
-    }
-
-    private static List<(string, PreferenceKind, int)> LoadRows(SqliteConnection connection)
-    {
-        var rows = new List<(string, PreferenceKind, int)>();
-        using var cmd = connection.CreateCommand();
-        cmd.CommandText = "SELECT key, kind, value FROM prefs";
-        using var reader = cmd.ExecuteReader();
-        while (reader.Read())
-        {
-            var kind = reader.GetInt64(1);
-            var value = reader.GetInt64(2);
-            // The table's checks make these impossible unless the file was damaged after writing.
-            if (kind is not (0 or 1) || value is < int.MinValue or > int.MaxValue)
-                throw new PreferenceFileDamagedException($"invalid row for key '{reader.GetString(0)}'");
-            rows.Add((reader.GetString(0), (PreferenceKind)kind, (int)value));
-        }
-        return rows;
-    }
-
-    private static void Execute(SqliteConnection connection, string sql)
-    {
-        using var cmd = connection.CreateCommand();
-        cmd.CommandText = sql;
-        cmd.ExecuteNonQuery();
-    }
-
-    private static object? Scalar(SqliteConnection connection, string sql)
-    {
-        using var cmd = connection.CreateCommand();
-        cmd.CommandText = sql;
-        return cmd.ExecuteScalar();
+        if (connection.Handle is { } handle) SQLitePCL.raw.sqlite3_db_config(handle, NoCheckpointOnClose, 1, out _);
+        connection.Dispose();
     }
 }

@@ -8,35 +8,40 @@ namespace Tuvik.Engine;
 /// </summary>
 /// <remarks>
 /// A set has reached the OS (or the disk, with <see cref="PreferenceDurability.SurvivesPowerLoss"/>)
-/// when it returns. Writes never throw into the game: a failed write is logged, kept in memory and
-/// retried with the next write and on <see cref="Dispose"/>. A damaged file is moved aside at open
-/// and the game starts fresh; a file that is only unusable (in use by another running copy,
-/// unreadable) is left alone and the session runs on an in-memory database.
+/// when it returns. Writes never throw into the game: a write that fails (a full disk) is said once,
+/// kept in memory and retried, with every change made since, as one transaction at each later
+/// write and on <see cref="Dispose"/>, so an atomic change is still stored whole or not at all.
+/// Opening never fails either (see <see cref="PreferenceFileOpener"/>); <see cref="FileState"/> tells
+/// what the session does with the file.
 /// </remarks>
 public sealed class SqlitePreferenceStore : CachedPreferenceStore, IDisposable
 {
-    private readonly PreferenceDatabase _db;
+    private readonly PreferenceDatabase? _db;
     private readonly ILog _log;
-    // Changes whose write failed; null marks a delete.
+    // Changes not stored yet because a write failed; null marks a delete.
     private readonly Dictionary<string, StoredValue?> _unsaved = new(StringComparer.Ordinal);
     private bool _disposed;
+    // Said once per stretch of failed writes.
+    private bool _notSaving;
 
-    private SqlitePreferenceStore(PreferenceDatabase db, string location, bool persistent,
-        PreferenceDurability durability, ILog log, List<(string Key, PreferenceKind Kind, int Bits)> rows)
+    private SqlitePreferenceStore(string location, PreferenceDurability durability, ILog log,
+        PreferenceDatabase? db, PreferenceFileState state, IEnumerable<PreferenceRow> rows)
     {
         _db = db;
         _log = log;
         Location = location;
-        IsPersistent = persistent;
         Durability = durability;
-        foreach (var (key, kind, bits) in rows) Load(key, new StoredValue(kind, bits));
+        FileState = state;
+        foreach (var row in rows) Load(row.Key, new StoredValue(row.Kind, row.Bits));
     }
 
-    /// <summary>The database file, or ":memory:" when the file could not be used this session.</summary>
+    /// <summary>The save file.</summary>
     public string Location { get; }
 
-    /// <summary>False when the session runs on an in-memory database because the file was unusable.</summary>
-    public bool IsPersistent { get; }
+    public PreferenceFileState FileState { get; }
+
+    /// <summary>True when changes are written to the file.</summary>
+    public bool IsPersistent => FileState == PreferenceFileState.Saving;
 
     public PreferenceDurability Durability { get; }
 
@@ -53,62 +58,9 @@ public sealed class SqlitePreferenceStore : CachedPreferenceStore, IDisposable
         ArgumentNullException.ThrowIfNull(path);
         ArgumentNullException.ThrowIfNull(log);
         var fullPath = Path.GetFullPath(path);
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(fullPath)!);
-            return OpenFile(fullPath, durability, log);
-        }
-        catch (Exception e) when (PreferenceDatabase.IsDamage(e))
-        {
-            return RecoverFromDamage(fullPath, durability, log, e.Message.TrimEnd('.'));
-        }
-        catch (Exception e) when (IsEnvironmentFailure(e))
-        {
-            return OpenInMemoryFallback(fullPath, durability, log,
-                $"Preference file {fullPath} cannot be used ({e.Message}); is another copy of the game running?");
-        }
+        var opened = PreferenceFileOpener.Open(fullPath, durability, log);
+        return new SqlitePreferenceStore(fullPath, durability, log, opened.Database, opened.State, opened.Rows);
     }
-
-    private static SqlitePreferenceStore RecoverFromDamage(string path, PreferenceDurability durability, ILog log, string reason)
-    {
-        IReadOnlyList<string> moved;
-        try
-        {
-            moved = DamagedFileQuarantine.MoveAside(path, DateTime.Now);
-        }
-        catch (Exception e) when (IsEnvironmentFailure(e))
-        {
-            return OpenInMemoryFallback(path, durability, log,
-                $"Preference file {path} is damaged ({reason}) and could not be moved aside ({e.Message})");
-        }
-        log.Warning($"Preference file {path} is damaged ({reason}). Moved it to {string.Join(", ", moved)}; " +
-                    "the game starts fresh with empty preferences.");
-        try
-        {
-            return OpenFile(path, durability, log);
-        }
-        catch (Exception e) when (IsEnvironmentFailure(e) || PreferenceDatabase.IsDamage(e))
-        {
-            return OpenInMemoryFallback(path, durability, log, $"A fresh preference file {path} cannot be created ({e.Message})");
-        }
-    }
-
-    private static SqlitePreferenceStore OpenFile(string path, PreferenceDurability durability, ILog log)
-    {
-        var db = PreferenceDatabase.Open(path, durability, out var rows);
-        return new SqlitePreferenceStore(db, path, persistent: true, durability, log, rows);
-    }
-
-    private static SqlitePreferenceStore OpenInMemoryFallback(string path, PreferenceDurability durability, ILog log, string problem)
-    {
-        log.Error(problem + ". This session keeps its progress in memory only; nothing will be saved. " +
-                  "The file was left untouched.");
-        var db = PreferenceDatabase.Open(PreferenceDatabase.InMemory, durability, out var rows);
-        return new SqlitePreferenceStore(db, PreferenceDatabase.InMemory, persistent: false, durability, log, rows);
-    }
-
-    private static bool IsEnvironmentFailure(Exception e) =>
-        e is SqliteException or IOException or UnauthorizedAccessException;
 
     protected override void PersistSet(string key, StoredValue value) => Persist(key, value);
 
@@ -116,78 +68,75 @@ public sealed class SqlitePreferenceStore : CachedPreferenceStore, IDisposable
 
     protected override void PersistBatch(IReadOnlyDictionary<string, StoredValue?> changes)
     {
-        if (_unsaved.Count == 0)
-        {
-            try
-            {
-                _db.InTransaction(() =>
-                {
-                    foreach (var (key, value) in changes) Write(key, value);
-                });
-            }
-            catch (SqliteException e)
-            {
-                // The transaction rolled back whole; the pending set is retried as one transaction too.
-                foreach (var (key, value) in changes) _unsaved[key] = value;
-                _log.Error($"Could not save {changes.Count} preference change(s) to {Location} ({e.Message}); " +
-                           "keeping them in memory and retrying with the next write.");
-            }
-            return;
-        }
+        if (_db == null) return;
+        // Joined to any changes still unsaved: one transaction stores them all, or none.
         foreach (var (key, value) in changes) _unsaved[key] = value;
-        TrySaveUnsaved();
+        SaveUnsaved();
     }
 
     protected override void ThrowIfClosed() => ObjectDisposedException.ThrowIf(_disposed, this);
 
     private void Persist(string key, StoredValue? value)
     {
+        if (_db == null) return; // this session keeps its changes in memory; the opener said so
         if (_unsaved.Count == 0)
         {
             try
             {
                 Write(key, value);
+                return;
             }
-            catch (SqliteException e)
+            catch (SqliteException)
             {
-                _unsaved[key] = value;
-                _log.Error($"Could not save preference '{key}' to {Location} ({e.Message}); " +
-                           "keeping it in memory and retrying with the next write.");
+                // Handled below, like any write that has to wait.
             }
-            return;
         }
         _unsaved[key] = value;
-        TrySaveUnsaved();
+        SaveUnsaved();
     }
 
     private void Write(string key, StoredValue? value)
     {
-        if (value is { } v) _db.Upsert(key, v.Kind, v.Bits);
-        else _db.Delete(key);
+        if (value is { } v) _db!.Upsert(key, v.Kind, v.Bits);
+        else _db!.Delete(key);
     }
 
-    private bool TrySaveUnsaved()
+    /// <summary>Stores every unsaved change in one transaction, making room once if the disk is full; says when saving stops and starts again.</summary>
+    private bool SaveUnsaved()
     {
-        try
+        string? error = null;
+        for (var attempt = 0; attempt < 2; attempt++)
         {
-            _db.InTransaction(() =>
+            try
             {
-                foreach (var (key, value) in _unsaved) Write(key, value);
-            });
+                _db!.InTransaction(() =>
+                {
+                    foreach (var (key, value) in _unsaved) Write(key, value);
+                });
+                if (_notSaving)
+                    _log.Info($"Progress is being saved again: stored {_unsaved.Count} pending change(s) to {Location}.");
+                _notSaving = false;
+                _unsaved.Clear();
+                return true;
+            }
+            catch (SqliteException e)
+            {
+                error = e.Message.TrimEnd('.');
+                if (Sql.Code(e) is not (Sql.Full or Sql.IoError)) break;
+                _db!.MakeRoom();
+            }
         }
-        catch (SqliteException)
-        {
-            return false; // already reported; the next write tries again
-        }
-        _log.Info($"Preference writes to {Location} work again; saved {_unsaved.Count} pending change(s).");
-        _unsaved.Clear();
-        return true;
+        if (!_notSaving)
+            _log.Error($"Progress is not being saved: {Location} cannot be written ({error}). " +
+                       "Changes are kept in memory and saved as soon as writing works again.");
+        _notSaving = true;
+        return false;
     }
 
     /// <summary>Simulates a disk that refuses writes, for tests of the failure path.</summary>
     internal void SetWritesFailForTest(bool fail)
     {
-        lock (Gate) _db.SetQueryOnly(fail);
+        lock (Gate) _db?.SetQueryOnly(fail);
     }
 
     public void Dispose()
@@ -196,9 +145,9 @@ public sealed class SqlitePreferenceStore : CachedPreferenceStore, IDisposable
         {
             if (_disposed) return;
             _disposed = true;
-            if (_unsaved.Count > 0 && !TrySaveUnsaved())
+            if (_unsaved.Count > 0 && !SaveUnsaved())
                 _log.Error($"{_unsaved.Count} preference change(s) could not be saved to {Location} and are lost.");
-            _db.Dispose();
+            _db?.Dispose();
         }
     }
 }

@@ -22,6 +22,9 @@ public struct DrawItem
     public string? Text;
     public float FontSize;
     public TextAlignment Alignment;
+    public TextStyle? Style;
+    /// <summary>A text's widest line in world units (0: no limit); a longer text is drawn smaller to fit.</summary>
+    public float MaxWidth;
     public int Layer;
     public int Order;
     public int Sequence;

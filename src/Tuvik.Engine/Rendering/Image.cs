@@ -13,6 +13,9 @@ public sealed class Image : Renderer
     /// <summary>The tint a button on the same object blends in; multiplied with <see cref="Renderer.Color"/>.</summary>
     internal Color StateTint = Color.White;
 
+    /// <summary>The colour it is drawn in: its own times its button's state tint.</summary>
+    public Color DrawnColor => Color * StateTint;
+
     public Vector2 WorldSize
     {
         get
@@ -37,7 +40,7 @@ public sealed class Image : Renderer
     {
         if (Sprite == null) return;
         var item = BaseItem(DrawKind.Sprite);
-        item.Color = Color * StateTint;
+        item.Color *= StateTint;
         if (item.Color.a <= 0) return;
         item.Sprite = Sprite;
         if (Size is { } size)

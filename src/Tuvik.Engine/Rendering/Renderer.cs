@@ -41,6 +41,15 @@ public abstract class Renderer : Component
     public Color Color { get; set; } = Color.White;
     public int SortingOrder { get; set; }
 
+    /// <summary>
+    /// A second alpha, multiplied into <see cref="Color"/> when drawn, for a container that fades what
+    /// it holds (a strip of items fading out at its ends) without touching the colours its items set.
+    /// </summary>
+    public float ClipAlpha { get; set; } = 1f;
+
+    /// <summary>Nothing of it would show this frame: fully transparent or fully clipped.</summary>
+    protected bool IsClear => Color.a <= 0 || ClipAlpha <= 0;
+
     public string SortingLayerName
     {
         get => _sortingLayerName;
@@ -76,7 +85,7 @@ public abstract class Renderer : Component
             Z = p.Z,
             Rotation = t.Rotation,
             Scale = new Vector2(s.X, s.Y),
-            Color = Color,
+            Color = ClipAlpha >= 1f ? Color : Color.WithAlpha(Color.a * ClipAlpha),
             Layer = SortingLayerIndex,
             Order = SortingOrder,
             Sequence = Sequence,

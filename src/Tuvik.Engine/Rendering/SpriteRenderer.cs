@@ -32,7 +32,7 @@ public sealed class SpriteRenderer : Renderer
 
     internal override void Emit(DrawList list)
     {
-        if (Sprite == null || Color.a <= 0) return;
+        if (Sprite == null || IsClear) return;
         var item = BaseItem(DrawKind.Sprite);
         item.Sprite = Sprite;
         if (FlipX) item.Scale.X = -item.Scale.X;

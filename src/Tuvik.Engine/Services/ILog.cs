@@ -36,25 +36,95 @@ public sealed class MemoryLog : ILog
     }
 }
 
-/// <summary>Appends lines to a file, flushed per line so a crash keeps what was said before it.</summary>
+/// <summary>
+/// Appends lines to a file, each line in one write so a crash keeps what was said before it and a
+/// second copy of the game logging to the same file never overwrites a line. Logging never takes
+/// the game down: when the file cannot be opened or a write fails (disk full), it says so once on
+/// the fallback writer (standard error) and writes every later line there.
+/// </summary>
 public sealed class FileLog : ILog, IDisposable
 {
-    private readonly StreamWriter _writer;
     private readonly object _gate = new();
+    private readonly TextWriter _fallback;
+    private AppendOnlyFile? _file;
+    private byte[] _buffer = new byte[256];
 
-    public FileLog(string path)
+    public FileLog(string path, TextWriter? fallback = null)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        _writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+        Path = System.IO.Path.GetFullPath(path);
+        _fallback = fallback ?? Console.Error;
+        try
+        {
+            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
+            _file = AppendOnlyFile.Open(Path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            FallBack(e.Message);
+        }
+    }
+
+    public string Path { get; }
+
+    /// <summary>False once lines go to the fallback writer instead of the file.</summary>
+    public bool WritesToFile
+    {
+        get { lock (_gate) return _file != null; }
     }
 
     public void Write(LogLevel level, string message)
     {
-        lock (_gate) _writer.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {level.ToString().ToUpperInvariant(),-7} {message}");
+        var line = $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {level.ToString().ToUpperInvariant(),-7} {message}\n";
+        lock (_gate)
+        {
+            if (_file != null)
+            {
+                try
+                {
+                    var count = Encode(line); // may replace the buffer with a bigger one
+                    _file.Append(_buffer, count);
+                    return;
+                }
+                catch (IOException e)
+                {
+                    _file.Dispose();
+                    _file = null;
+                    FallBack(e.Message);
+                }
+            }
+            WriteFallback(line);
+        }
+    }
+
+    private int Encode(string line)
+    {
+        var count = System.Text.Encoding.UTF8.GetByteCount(line);
+        if (count > _buffer.Length) _buffer = new byte[Math.Max(count, _buffer.Length * 2)];
+        return System.Text.Encoding.UTF8.GetBytes(line, _buffer);
+    }
+
+    private void FallBack(string reason) =>
+        WriteFallback($"tuvik: warning: the log file {Path} cannot be written ({reason.TrimEnd('.')}); logging to standard error instead\n");
+
+    private void WriteFallback(string line)
+    {
+        try
+        {
+            _fallback.Write(line);
+            _fallback.Flush();
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException)
+        {
+            // Nowhere left to say it; the game goes on.
+        }
     }
 
     public void Dispose()
     {
-        lock (_gate) _writer.Dispose();
+        lock (_gate)
+        {
+            _file?.Dispose();
+            _file = null;
+        }
     }
 }

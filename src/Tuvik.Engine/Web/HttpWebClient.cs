@@ -6,8 +6,9 @@ namespace Tuvik.Engine;
 
 /// <summary>
 /// <see cref="IWebClient"/> on <see cref="HttpClient"/>. Each GET runs on the thread pool with its own
-/// timeout over the whole exchange, reads at most <see cref="MaxBodyBytes"/> of body, and ends as an
-/// answer or a network error, never as an exception.
+/// timeout over the whole exchange, reads at most <see cref="MaxBodyBytes"/> of body, follows at most
+/// <see cref="MaxRedirects"/> redirects (to http or https only, never from https down to http), and
+/// ends as an answer or a network error, never as an exception.
 /// </summary>
 public sealed class HttpWebClient : IWebClient, IDisposable
 {
@@ -15,6 +16,7 @@ public sealed class HttpWebClient : IWebClient, IDisposable
     public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(10);
     /// <summary>Longer timeouts are refused: a request the game forgot would otherwise hold a socket for ever.</summary>
     public static readonly TimeSpan MaxTimeout = TimeSpan.FromMinutes(5);
+    public const int MaxRedirects = 5;
 
     private const int ChunkBytes = 16 * 1024;
     private readonly HttpClient _http;
@@ -28,8 +30,7 @@ public sealed class HttpWebClient : IWebClient, IDisposable
         _defaultTimeout = defaultTimeout ?? DefaultTimeout;
         _http = new HttpClient(new SocketsHttpHandler
         {
-            AllowAutoRedirect = true,
-            MaxAutomaticRedirections = 5,
+            AllowAutoRedirect = false, // followed by hand, to check each hop
             AutomaticDecompression = DecompressionMethods.All, // the cap applies to the decompressed body
             UseCookies = false,
             PooledConnectionLifetime = TimeSpan.FromMinutes(2),
@@ -64,8 +65,8 @@ public sealed class HttpWebClient : IWebClient, IDisposable
         var token = linked.Token;
         try
         {
-            using var message = new HttpRequestMessage(HttpMethod.Get, uri);
-            using var response = await _http.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
+            using var response = await SendFollowingRedirectsAsync(uri, request, token).ConfigureAwait(false);
+            if (response == null) return;
             if (response.Content.Headers.ContentLength > MaxBodyBytes)
             {
                 request.TryFail(TooLarge);
@@ -92,6 +93,42 @@ public sealed class HttpWebClient : IWebClient, IDisposable
     }
 
     private string TooLarge => $"response too large (over {MaxBodyBytes} bytes)";
+
+    /// <summary>The answer at the end of the redirects, or null when the request has failed on the way.</summary>
+    private async Task<HttpResponseMessage?> SendFollowingRedirectsAsync(Uri uri, WebRequest request, CancellationToken token)
+    {
+        var visited = new HashSet<Uri> { uri };
+        for (var hops = 0; ; hops++)
+        {
+            using var message = new HttpRequestMessage(HttpMethod.Get, uri);
+            var response = await _http.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
+            if (!IsRedirect(response.StatusCode)) return response;
+            var location = response.Headers.Location;
+            response.Dispose();
+
+            string? refusal = null;
+            Uri? next = null;
+            if (location == null || !Uri.TryCreate(uri, location, out next))
+                refusal = $"a redirect ({(int)response.StatusCode}) without a usable Location";
+            else if (next.Scheme != Uri.UriSchemeHttp && next.Scheme != Uri.UriSchemeHttps)
+                refusal = $"a redirect to an address of scheme '{Excerpt.Of(next.Scheme, 20)}' was refused (only http and https are followed)";
+            else if (uri.Scheme == Uri.UriSchemeHttps && next.Scheme == Uri.UriSchemeHttp)
+                refusal = "a redirect from https down to http was refused";
+            else if (!visited.Add(next))
+                refusal = $"a redirect loop (back to {Excerpt.Of(next.GetLeftPart(UriPartial.Path), 120)})";
+            else if (hops == MaxRedirects)
+                refusal = $"too many redirects (more than {MaxRedirects})";
+            if (refusal != null)
+            {
+                request.TryFail(refusal);
+                return null;
+            }
+            uri = next!;
+        }
+    }
+
+    private static bool IsRedirect(HttpStatusCode code) => code is HttpStatusCode.MovedPermanently or HttpStatusCode.Found
+        or HttpStatusCode.SeeOther or HttpStatusCode.TemporaryRedirect or HttpStatusCode.PermanentRedirect;
 
     /// <summary>The body, or null as soon as it would exceed the cap; never holds more than the cap.</summary>
     private async Task<MemoryStream?> ReadCappedAsync(Stream stream, CancellationToken token)

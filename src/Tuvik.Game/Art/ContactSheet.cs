@@ -29,8 +29,6 @@ public static class ContactSheet
         for (int i = 0; i < names.Count; i++)
             DrawCell(canvas, s_face.Value, ArtLibrary.Get(names[i]), i % columns * CellWidth, i / columns * CellHeight);
         using var png = surface.Snapshot().Encode(SKEncodedImageFormat.Png, 100);
-        var folder = Path.GetDirectoryName(Path.GetFullPath(pngPath));
-        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
         using var file = File.Create(pngPath);
         png.SaveTo(file);
     }

@@ -44,7 +44,8 @@ public sealed class WornOutfit
         int s = Prefs.GetInt(PrefKeys.CurrentSock);
         bool bundle = Prefs.GetInt(PrefKeys.SockIsIAP) == 1;
         var table = bundle ? BundleSocks : Socks;
-        for (int k = 0; k < target.Length && k < SockPictures; k++) target[k] = Entry(table, s * SockPictures + k);
+        int first = Counters.FirstEntry(s, table.Length / SockPictures, SockPictures);
+        for (int k = 0; k < target.Length && k < SockPictures; k++) target[k] = first < 0 ? null : Entry(table, first + k);
     }
 
     // A stored index outside its table is a data error: show nothing rather than fail the run.

@@ -1,35 +1,143 @@
 using Tuvik.Game.Art;
+using Tuvik.Game.Art.Home;
+using Tuvik.Game.Home;
+using Tuvik.Game.Scenes.Home;
 using Tuvik.Game.Scenes.Menu;
 using Tuvik.Game.Services;
 using Tuvik.Game.Shell;
+using L = Tuvik.Game.Scenes.SortingLayerNames;
+using static Tuvik.Game.Scenes.Home.HomeLayout;
 
 namespace Tuvik.Game.Scenes;
 
 /// <summary>
-/// Scene 2, the bird's home: the room, the black cover, the message box and the back button to
-/// the menu. The furniture, the wood of category buttons and the bird come with the home itself.
+/// Scene 2, the bird's home and shop: the room with the current furniture and the bird in its bed,
+/// the header with the seed count, the back button, the wood of category buttons and a panel per
+/// category. Built in the order its objects must wake: the kept objects, the room and its camera,
+/// the cover and message box, the controller, then the wood and its panels.
 /// </summary>
 public static class HomeScene
 {
     public static readonly Color BarkColor = new(0.3f, 0.18f, 0.1f);
-    private static readonly Vector2 BackPosition = new(-2.05f, 4.15f);
 
     public static void Build(GameApp app)
     {
+        // The room and everything a panel may show are painted now, on every core, rather than at the first swipe.
+        ArtLibrary.Prepare(HomeArt.RoomPictures(Current(ItemFamily.Walls), Current(ItemFamily.Lights), Current(ItemFamily.Windows), Current(ItemFamily.Cupboards), Current(ItemFamily.Beds))
+            .Concat(Enum.GetValues<Furniture>().SelectMany(HomeArt.PanelPictures))
+            .Append(HomeArt.HintArrow).Distinct());
         SharedObjects.AddAudioManager(app);
-        var room = app.CreateObject("Room");
-        var roomSprite = room.AddComponent<SpriteRenderer>(r =>
-        {
-            r.Sprite = ArtLibrary.Get("Home_Room");
-            r.SortingLayerName = SortingLayerNames.Background;
-        });
-        SharedObjects.AddCamera(app, roomSprite, SetCamera.WichCam.GamePlayCamera, BarkColor);
-        var cover = Overlays.AddBlackCover(app).GameObject;
-        Overlays.AddMessageBox(app, cover, NotificationSC.WhichScene.Home);
+        SharedObjects.AddUnlockController(app);
 
+        var room = RoomBuilder.Build(app);
+        var cameraObject = app.CreateObject("Main Camera");
+        cameraObject.Tag = Camera.MainTag;
+        cameraObject.Transform.Position = new Vector3(0, 0, -10);
+        cameraObject.AddComponent<Camera>(c => c.BackgroundColor = BarkColor);
+        var homeCamera = cameraObject.AddComponent<SetHomeCamera>(c =>
+        {
+            c.SRForSize = room.Shell;
+            c.Cabat = room.Cupboard;
+        });
+
+        var cover = Overlays.AddBlackCover(app);
+        // The bed lifts the cover once the bird is in it.
+        cover.Enabled = false;
+        Overlays.AddMessageBox(app, cover.GameObject, NotificationSC.WhichScene.Home);
+
+        var roomObjects = new[] { room.Cupboard, room.Window, room.Bed };
+        var home = app.CreateObject("HomeController").AddComponent<HomeController>(h =>
+        {
+            h.RoomObjects = roomObjects;
+            h.Bed = room.Bed;
+            h.BirdHat = room.BirdHat;
+            h.WallParts = room.WallParts;
+            h.Light = room.Light;
+            h.Window = room.Window;
+            h.Cupboard = room.Cupboard;
+            h.WindowNColor = new Color(0.7843137f, 0.7843137f, 0.7843137f, 1f);
+        });
+        var hats = RoomBuilder.Wardrobe(app, home);
+        RoomBuilder.AddSleeper(room, cover, hats);
+
+        var header = Header(app);
         var back = app.CreateObject("BackButton");
-        back.Transform.Position = new Vector3(BackPosition, 0f);
+        back.Transform.Position = new Vector3(BackAt, 0f);
         back.AddComponent<PositionItByScreen>();
-        MenuButtons.AddButton(back, "Btn_Back", new Vector2(1f, 1f), WhenButtonClicked.Butn.Back, cover, _ => { });
+        MenuButtons.AddButton(back, "Btn_Back", new Vector2(1f, 1f), WhenButtonClicked.Butn.Back, cover.GameObject, _ => { });
+        home.BackButton = back;
+
+        var wood = WoodBuilder.Build(app, cover, roomObjects);
+        homeCamera.CoverTheView = new[] { wood.ScreenShadow.GetComponent<SpriteRenderer>()! };
+        homeCamera.LeftEdgeAnchored = new[] { wood.Board.Transform.Parent! };
+        home.ShopWood = wood.Board;
+        var lists = new GameObject[HomeArt.CategoryCount][];
+        foreach (var family in ItemFamily.All)
+            lists[(int)family.Category] = PanelBuilder.Furniture(app, family, wood.Buttons[(int)family.Category]);
+        PanelBuilder.Empty(app, WichItem.Clothes, wood.Buttons[(int)WichItem.Clothes]);
+        PanelBuilder.Empty(app, WichItem.Skin, wood.Buttons[(int)WichItem.Skin]);
+        home.Walls = lists[(int)WichItem.Wall];
+        home.Lights = lists[(int)WichItem.Light];
+        home.Windows = lists[(int)WichItem.Window];
+        home.Cupboards = lists[(int)WichItem.Cupboard];
+        home.Beds = lists[(int)WichItem.Bed];
+        home.BlackArrow = HintArrow(app);
+
+        header.AddComponent<HomeCanvasReposition>(r =>
+        {
+            r.Logo = header.Transform.Find("Logo");
+            r.SeedText = header.Transform.Find("SeedsText");
+            r.WhenClPos = new Vector3(HeaderAside, 0f);
+            r.WhenClTextPos = new Vector3(HeaderAside.X + SeedTextAt.X, 0f, 0f);
+        });
+        app.CreateObject("HomeKeys").AddComponent<HomeKeys>(k =>
+        {
+            k.Wood = wood.Board;
+            k.Back = back.GetComponent<Button>();
+            k.Cover = cover;
+        });
+    }
+
+    /// <summary>The stored current item of a family, or the default one for a number that is none.</summary>
+    private static int Current(ItemFamily family)
+    {
+        int n = Prefs.GetInt(family.CurrentKey);
+        return n is >= 0 and < ItemFamily.ItemCount ? n : ItemFamily.DefaultNumber;
+    }
+
+    /// <summary>The seed count on its plank at the top, kept current.</summary>
+    private static GameObject Header(GameApp app)
+    {
+        var header = app.CreateObject("Header");
+        header.Transform.Position = new Vector3(HeaderAt, 0f);
+        header.AddComponent<PositionItByScreen>();
+        var logo = WoodBuilder.Child(app, header, "Logo", Vector2.Zero);
+        WoodBuilder.UiSprite(logo, HomeArt.Header, HeaderOrder);
+        var seed = WoodBuilder.Child(app, logo, "SeedIcon", SeedIconAt);
+        seed.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1f);
+        WoodBuilder.UiSprite(seed, "Seed", HeaderOrder + 1);
+        var text = WoodBuilder.Child(app, header, "SeedsText", SeedTextAt);
+        text.AddComponent<Text>(t =>
+        {
+            t.FontSize = 36f;
+            t.Color = Color.White;
+            t.Alignment = TextAlignment.Left;
+            t.SortingLayerName = L.UI;
+            t.SortingOrder = HeaderOrder + 1;
+        });
+        text.AddComponent<MenuSeedsText>(m => m.IsSeeds = true);
+        return header;
+    }
+
+    /// <summary>The hint arrow at the wood's tab, shown while the white shirt is new.</summary>
+    private static GameObject HintArrow(GameApp app)
+    {
+        var holder = app.CreateObject("HintArrowHolder");
+        holder.Transform.Position = new Vector3(HintHolderAt, 0f);
+        var arrow = WoodBuilder.Child(app, holder, "BlackArrow", HintRestAt);
+        WoodBuilder.UiSprite(arrow, HomeArt.HintArrow, HintOrder);
+        arrow.AddComponent<Panels.BlackArrow>(a => a.ChooseArwType = Panels.BlackArrow.ArrowType.NormalArrow);
+        arrow.SetActive(false);
+        return arrow;
     }
 }

@@ -15,6 +15,7 @@ public static class MainMenuScene
     {
         SharedObjects.AddAudioManager(app);
         app.CreateObject("FPSSettings").AddComponent<FPSSettings>();
+        SharedObjects.AddUnlockController(app);
         MenuBackdrop.Build(app);
         var frame = SharedObjects.AddScreenReference(app, SortingLayerNames.Sky);
         SharedObjects.AddCamera(app, frame, SetCamera.WichCam.MainMenuCamera, MenuBackdrop.SkyColor);
@@ -27,6 +28,7 @@ public static class MainMenuScene
             c.StartUpLoading = panel.Panel;
             c.StartUpWheel = panel.Wheel;
             MenuOutfits.FillOutfitTables(c);
+            if (GameOptions.Of(app).Developer) c.SwitchOnDeveloperTools();
         });
         var bird = MenuBirdBuilder.Build(app, controller);
         controller.BirdCloth = bird.Cloth;
@@ -37,6 +39,7 @@ public static class MainMenuScene
         var column = MenuButtons.AddColumn(app, cover);
         controller.NewForHome = column.NewForHome;
         controller.HomeBlackArw = column.HomeArrow;
+        DailyChestBuilder.Build(app, column.ChestPlace);
         MenuButtons.AddSeeds(app);
         MenuButtons.AddTitleAndHighScore(app);
         app.CreateObject("MainMenu").AddComponent<MainMenu>();

@@ -1,4 +1,5 @@
 using Tuvik.Game.Art;
+using Tuvik.Game.Art.Ui;
 using Tuvik.Game.Services;
 using Tuvik.Game.Shell;
 
@@ -63,10 +64,13 @@ public static class Overlays
         var ok = app.CreateObject("OkButton", box.Transform);
         ok.Transform.LocalPosition = new Vector3(0f, -0.72f, 0f);
         ok.Transform.LocalScale = new Vector3(0.75f, 0.75f, 1f);
-        ok.AddComponent<SpriteRenderer>(r => Layer(r, "Btn_Ok", SortingLayerNames.Message, 1));
+        ok.AddComponent<SpriteRenderer>(r => Layer(r, "Btn_Ok" + ButtonPainter.FaceSuffix, SortingLayerNames.Message, 1));
+        // The box darkens the OK's face under the pointer; its word stays bright.
+        ButtonLabel.Add(ok, ArtLibrary.Get("Btn_Ok" + ButtonPainter.LabelSuffix));
         var yes = AnswerButton(app, box, "YesButton", "Btn_Yes", -0.85f, VideoYerOrNoButton.WhichButton.Yes);
         var no = AnswerButton(app, box, "NoButton", "Btn_No", 0.85f, VideoYerOrNoButton.WhichButton.No);
 
+        box.AddComponent<MessageBoxKeys>();
         return box.AddComponent<NotificationSC>(n =>
         {
             n.BlackScreen = blackCover;
@@ -120,7 +124,8 @@ public static class Overlays
         var go = app.CreateObject(name, box.Transform);
         go.Transform.LocalPosition = new Vector3(x, -0.72f, 0f);
         go.Transform.LocalScale = new Vector3(0.75f, 0.75f, 1f);
-        var sr = go.AddComponent<SpriteRenderer>(r => Layer(r, picture, SortingLayerNames.Message, 3));
+        var sr = go.AddComponent<SpriteRenderer>(r => Layer(r, picture + ButtonPainter.FaceSuffix, SortingLayerNames.Message, 3));
+        ButtonLabel.Add(go, ArtLibrary.Get(picture + ButtonPainter.LabelSuffix));
         go.AddComponent<BoxCollider2D>(c => c.Size = sr.Sprite!.Size);
         go.AddComponent<VideoYerOrNoButton>(b => b.ChooseButton = kind);
         go.SetActive(false);

@@ -27,7 +27,6 @@ public static class RunScene
         Controller(app, tree, hud);
 
         BranchBuilder.Obstacles(app, trunkRenderer);
-        BranchBuilder.Pool(app, trunkRenderer);
         TwigBuilder.Spawner(app);
         var bird = BirdBuilder.Bird(app);
         BirdBuilder.TouchReader(app);

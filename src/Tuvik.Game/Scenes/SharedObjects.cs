@@ -1,4 +1,5 @@
 using Tuvik.Game.Audio;
+using Tuvik.Game.Home;
 using Tuvik.Game.Services;
 
 namespace Tuvik.Game.Scenes;
@@ -21,6 +22,10 @@ public static class SharedObjects
         }).ToArray();
         return manager;
     }
+
+    /// <summary>The unlock controller, kept across scenes (a copy removes itself if one lives).</summary>
+    public static MainUnlockedController AddUnlockController(GameApp app) =>
+        app.CreateObject("MainUnlockedController").AddComponent<MainUnlockedController>();
 
     /// <summary>An invisible 9:16 frame, 10 units tall, centred on the origin: what a camera fits to the screen.</summary>
     public static SpriteRenderer AddScreenReference(GameApp app, string layer)

@@ -29,9 +29,27 @@ public sealed class SeedsController : Behaviour
 
     private void Load()
     {
-        TotalSeedsAmount = Prefs.GetInt(PrefKeys.TotalSeeds);
+        TotalSeedsAmount = LoadWallet();
         HighScore = Prefs.GetInt(PrefKeys.HighScore);
     }
+
+    /// <summary>The stored wallet; one below 0 (a damaged or edited save) reads as 0, with a warning.</summary>
+    public static int LoadWallet()
+    {
+        var stored = Prefs.GetInt(PrefKeys.TotalSeeds);
+        if (stored >= 0) return stored;
+        Debug.LogWarning($"The seed wallet \"{PrefKeys.TotalSeeds}\" holds {stored}, below 0; it reads as 0");
+        return 0;
+    }
+
+    /// <summary>The stored wallet for display, read every frame: never below 0.</summary>
+    public static int StoredWallet() => Math.Max(0, Prefs.GetInt(PrefKeys.TotalSeeds));
+
+    /// <summary>A wallet after adding (or taking) seeds: held within 0 and the largest number the store holds, never wrapped round.</summary>
+    public static int WalletPlus(int wallet, int seeds) => Math.Max(0, Counters.Add(wallet, seeds));
+
+    /// <summary>Adds seeds to the stored wallet, for payments made where no run's wallet is loaded.</summary>
+    public static void AddToStoredWallet(int seeds) => Prefs.SetInt(PrefKeys.TotalSeeds, WalletPlus(StoredWallet(), seeds));
 
     public override void Update()
     {
@@ -46,7 +64,7 @@ public sealed class SeedsController : Behaviour
 
     public void AddSeedsBy(int A)
     {
-        TotalSeedsAmount += A;
+        TotalSeedsAmount = WalletPlus(TotalSeedsAmount, A);
         Prefs.SetInt(PrefKeys.TotalSeeds, TotalSeedsAmount);
     }
 

@@ -40,6 +40,15 @@ public sealed class MainController : Behaviour
     public bool ResetHomeInst;
     public bool TestingPlay;
 
+    /// <summary>The developer's launch: test keys, keyboard steering and the tutorials shown again.</summary>
+    public void SwitchOnDeveloperTools()
+    {
+        ResetGamePlayInstruction = true;
+        AllowKeyboardInputsForTest = true;
+        MoveByKeyboard = true;
+        ResetHomeInst = true;
+    }
+
     public const int SockSprites = 6;
     public const int NoneWorn = -1, WhiteShirtWorn = -2;
 
@@ -100,7 +109,9 @@ public sealed class MainController : Behaviour
             return;
         }
         var table = Prefs.GetInt(PrefKeys.SockIsIAP) == 1 ? BundleSocks : Socks;
-        for (int i = 0; i < SockSprites; i++) CurrentSocks[i] = Entry(table, SockSprites * sock + i);
+        int first = Counters.FirstEntry(sock, table.Length / SockSprites, SockSprites);
+        if (first < 0) Debug.LogWarning($"Stored socks {sock} are not one of the {table.Length / SockSprites} in the table");
+        for (int i = 0; i < SockSprites; i++) CurrentSocks[i] = first < 0 ? null : Entry(table, first + i);
         SetSprite(BirdSocks, CurrentSocks[4]);
     }
 

@@ -18,6 +18,7 @@ public sealed class MenuSeedsText : Behaviour
     public override void Start()
     {
         if (IsHighScore) ShowHighScore();
+        if (IsSeeds) SeedsController.LoadWallet(); // says so once when the stored wallet is below 0
     }
 
     private void ShowHighScore()
@@ -52,7 +53,7 @@ public sealed class MenuSeedsText : Behaviour
     private void ShowSeeds()
     {
         if (_text == null) return;
-        var seeds = Prefs.GetInt(PrefKeys.TotalSeeds);
+        var seeds = SeedsController.StoredWallet();
         if (seeds > MaxSeedsShown)
         {
             _text.Color = Color.Gold;

@@ -24,7 +24,10 @@ public sealed class VideoYerOrNoButton : Behaviour
     public override void OnPointerEnter() => SetColor(OverClr);
     public override void OnPointerExit() => SetColor(NormalClr);
 
-    public override void OnPointerDown()
+    public override void OnPointerDown() => Choose();
+
+    /// <summary>This answer, by a tap or a key; only the first answer to a question counts.</summary>
+    public void Choose()
     {
         if (OneOfThemClicked || NotificationSC.instance is not { } box) return;
         if (ChooseButton == WhichButton.Yes) box.YesClicked();

@@ -49,6 +49,7 @@ public class CommandLineParserTests
     [InlineData("--seed needs a whole number, got '1.5'", "--seed", "1.5")]
     [InlineData("--scene needs a value", "--scene=")]
     [InlineData("--headless takes no value", "--headless=yes")]
+    [InlineData("--developer takes no value", "--developer=1")]
     [InlineData("--seed is given more than once", "--seed", "1", "--seed", "2")]
     [InlineData("--print-prefs cannot be combined", "--headless", "--print-prefs")]
     [InlineData("--screenshot needs the window", "--headless", "--screenshot", "x.png")]

@@ -76,6 +76,65 @@ public sealed class SettingsTests : IDisposable
         Assert.Contains(reason, e.Message);
     }
 
+    [Theory]
+    [InlineData("{ \"width\": 540, \"width\": 600 }", "'width' is given more than once")]
+    [InlineData("{ \"worldTimeUrl\": \"http://time.example/\\u0007beep\" }", "the world-time address (--world-time-url, settings key worldTimeUrl) must not hold control characters, got 'http://time.example/\\u0007beep'")]
+    [InlineData("{ \"reachabilityUrl\": \"http://probe.example/\\nnext line\" }", "settings key reachabilityUrl) must not hold control characters, got 'http://probe.example/\\nnext line'")]
+    [InlineData("{ \"\\u001b[31mred\": 1 }", "unknown setting '\\u001B[31mred'")]
+    public void Repeated_keys_and_control_characters_are_refused_naming_the_setting(string json, string reason)
+    {
+        var e = Assert.Throws<OptionsException>(() => Load(json));
+        Assert.Contains(reason, e.Message);
+        Assert.DoesNotContain('\u0007', e.Message);
+        Assert.DoesNotContain('\u001b', e.Message);
+    }
+
+    [Fact]
+    public void A_huge_bad_value_is_quoted_as_a_short_excerpt()
+    {
+        var url = "ftp://" + new string('a', 900_000);
+        var e = Assert.Throws<OptionsException>(() => Load($$"""{ "worldTimeUrl": "{{url}}" }"""));
+        Assert.Contains("world-time address", e.Message);
+        Assert.Contains("must be at most 2048 characters, got 900006: 'ftp://aaaa", e.Message);
+        Assert.Contains("… (900006 characters)", e.Message);
+        Assert.True(e.Message.Length < 400, $"the message is {e.Message.Length} characters long");
+    }
+
+    [Fact]
+    public void A_settings_file_over_a_mebibyte_is_refused_without_reading_it()
+    {
+        var file = _folder.File(SettingsFile.FileName);
+        using (var stream = File.Create(file)) stream.SetLength(100L << 20); // sparse: costs no disk
+        var e = Assert.Throws<OptionsException>(() => DesktopSettings.Load(["--data-dir", _folder.Path]));
+        Assert.Equal($"{file}: over 1024 KiB; a settings file holds a few lines", e.Message);
+    }
+
+    [Fact]
+    public void A_settings_file_that_is_not_utf8_is_refused()
+    {
+        var file = _folder.File(SettingsFile.FileName);
+        File.WriteAllBytes(file, [(byte)'{', (byte)'"', 0xC3, 0x28, (byte)'"', (byte)':', (byte)'1', (byte)'}']);
+        var e = Assert.Throws<OptionsException>(() => DesktopSettings.Load(["--data-dir", _folder.Path]));
+        Assert.Equal($"{file}: not UTF-8 text", e.Message);
+    }
+
+    [Theory]
+    [InlineData(null, new string[0], false)]
+    [InlineData("{ \"developer\": true }", new string[0], true)]
+    [InlineData("{ \"developer\": false }", new[] { "--developer" }, true)]
+    [InlineData("{ \"developer\": false }", new string[0], false)]
+    public void The_developer_option_is_off_unless_the_file_or_the_command_line_asks(string? json, string[] args, bool on)
+    {
+        Assert.Equal(on, Load(json, args).Developer);
+    }
+
+    [Fact]
+    public void A_developer_setting_that_is_not_true_or_false_is_refused()
+    {
+        var e = Assert.Throws<OptionsException>(() => Load("""{ "developer": "yes" }"""));
+        Assert.Contains("'developer' must be true or false", e.Message);
+    }
+
     [Fact]
     public void Help_does_not_read_the_settings_file()
     {

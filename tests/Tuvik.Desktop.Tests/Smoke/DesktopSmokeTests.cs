@@ -26,6 +26,11 @@ public sealed class DesktopSmokeTests : IDisposable
                 colours.Add(bitmap.GetPixel(x, y));
         Assert.True(colours.Count > 200, $"the picture has only {colours.Count} colours");
 
+        // Without a sound card the game says so in one line of its own, and the sound library says nothing.
+        Assert.DoesNotContain("ALSA lib", r.Stderr);
+        Assert.DoesNotContain("AUDIO: Failed", r.Stdout);
+        Assert.True(r.Stderr.Split('\n').Count(l => l.Contains("audio device")) <= 1, r.Stderr);
+
         var log = File.ReadAllText(_data.File("tuvik.log"));
         Assert.Contains("Quitting: 300 frames", log);
         Assert.Contains("Perf: 300 frames", log);

@@ -49,12 +49,40 @@ public sealed class ExecutableTests : IDisposable
     [Fact]
     public void Contact_sheet_writes_one_png_of_every_picture()
     {
-        var sheet = _data.File("art/sheet.png");
+        var sheet = _data.File("sheet.png");
         var r = DesktopExe.Run(Timeout, "--data-dir", _data.Path, "--contact-sheet", sheet);
         Assert.Equal(ExitCodes.Ok, r.ExitCode);
         using var bitmap = SkiaSharp.SKBitmap.Decode(sheet);
         Assert.True(bitmap is { Width: > 0, Height: > 0 });
         Assert.Contains($"{Tuvik.Game.Art.ArtLibrary.Names.Count} pictures", r.Stdout);
+    }
+
+    public static TheoryData<string, string, string> BadToolPaths => new()
+    {
+        { "--contact-sheet", "{data}", "is a folder; give the name of a file to write" },
+        { "--contact-sheet", "/dev/null", "is a device, not a regular file" },
+        { "--contact-sheet", "{data}/missing/deeper/x.png", "the folder {data}/missing/deeper does not exist" },
+        { "--contact-sheet", "{data}/file/x.png", "{data}/file is a file, not a folder" },
+        { "--export-sounds", "{data}/file", "is a file, not a folder" },
+        { "--export-sounds", "/dev/null", "is a device, not a folder" },
+        { "--export-sounds", "{data}/missing/wav", "the folder {data}/missing does not exist" },
+        { "--screenshot", "{data}", "is a folder; give the name of a file to write" },
+    };
+
+    [Theory, MemberData(nameof(BadToolPaths))]
+    public void A_path_a_tool_cannot_write_to_is_named_in_one_line_and_nothing_is_made(string option, string path, string problem)
+    {
+        File.WriteAllText(_data.File("file"), "a file");
+        var before = Directory.GetFileSystemEntries(_data.Path, "*", SearchOption.AllDirectories).Order().ToList();
+        string Fill(string s) => s.Replace("{data}", _data.Path);
+
+        var r = DesktopExe.Run(Timeout, "--data-dir", _data.Path, option, Fill(path));
+
+        Assert.Equal(ExitCodes.Usage, r.ExitCode);
+        Assert.Equal($"tuvik: {option} {Fill(path)}: {Fill(problem)}", r.Stderr.Trim());
+        Assert.Empty(r.Stdout);
+        Assert.False(Directory.Exists(_data.File("missing")));
+        Assert.Equal(before, Directory.GetFileSystemEntries(_data.Path, "*", SearchOption.AllDirectories).Order().Where(e => !e.EndsWith("tuvik.log") && !e.Contains("prefs.db")));
     }
 
     [Fact]

@@ -17,18 +17,38 @@ public static class DesktopExe
         }
     }
 
-    public static Result Run(TimeSpan timeout, params string[] args)
+    public static Result Run(TimeSpan timeout, params string[] args) => Start(args).Finish(timeout);
+
+    /// <summary>Starts the executable and returns at once; <see cref="Running.Finish"/> waits for it.</summary>
+    public static Running Start(params string[] args) => new(Process.Start(StartInfo(args))!, args);
+
+    /// <summary>A started copy of the game, whose output is collected while it runs.</summary>
+    public sealed class Running(Process process, string[] args) : IDisposable
     {
-        using var process = Process.Start(StartInfo(args))!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(timeout))
+        private readonly Task<string> _stdout = process.StandardOutput.ReadToEndAsync();
+        private readonly Task<string> _stderr = process.StandardError.ReadToEndAsync();
+
+        public int Id => process.Id;
+
+        /// <summary>Asks the game to quit, as closing the window or Ctrl+C does.</summary>
+        public void Interrupt() => Process.Start("kill", ["-TERM", process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])!.WaitForExit();
+
+        public Result Finish(TimeSpan timeout)
         {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail($"Tuvik.Desktop {string.Join(' ', args)} did not end within {timeout.TotalSeconds} s");
+            if (!process.WaitForExit(timeout))
+            {
+                process.Kill(entireProcessTree: true);
+                Assert.Fail($"Tuvik.Desktop {string.Join(' ', args)} did not end within {timeout.TotalSeconds} s");
+            }
+            process.WaitForExit();
+            return new Result(process.ExitCode, _stdout.Result, _stderr.Result);
         }
-        process.WaitForExit();
-        return new Result(process.ExitCode, stdout.Result, stderr.Result);
+
+        public void Dispose()
+        {
+            if (!process.HasExited) process.Kill(entireProcessTree: true);
+            process.Dispose();
+        }
     }
 
     /// <summary>The executable with these arguments and extra environment variables, not yet started.</summary>

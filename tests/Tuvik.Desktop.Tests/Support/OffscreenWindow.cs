@@ -15,7 +15,8 @@ public sealed unsafe class OffscreenWindow : IDisposable
     private static readonly object s_gate = new();
     private static bool s_open;
 
-    public OffscreenWindow(int width = 540, int height = 960)
+    /// <param name="styledText">Draw styled texts with the game's painted letters, as the window host does.</param>
+    public OffscreenWindow(int width = 540, int height = 960, bool styledText = false)
     {
         Width = width;
         Height = height;
@@ -24,8 +25,11 @@ public sealed unsafe class OffscreenWindow : IDisposable
         Textures = new TextureCache();
         Log = new MemoryLog();
         Font = FontLoader.Load(null, Log);
-        Renderer = new DrawListRenderer(Textures, Font.Font);
+        if (styledText) Styled = StyledTextDrawer.ForFont(Font.Path, Log) ?? throw new InvalidOperationException("no font for styled letters");
+        Renderer = new DrawListRenderer(Textures, Font.Font, Styled);
     }
+
+    public StyledTextDrawer? Styled { get; }
 
     public int Width { get; }
     public int Height { get; }
@@ -90,6 +94,7 @@ public sealed unsafe class OffscreenWindow : IDisposable
     public void Dispose()
     {
         Textures.Dispose();
+        Styled?.Dispose();
         Font.Dispose();
         _target.Dispose();
     }

@@ -6,15 +6,18 @@ namespace Tuvik.Engine.Tests.Prefs;
 public sealed class DamagedPreferenceFileTests : IDisposable
 {
     private readonly TempFolder _folder = new();
+    private readonly Dictionary<string, int> _written = new();
     private string DbPath => _folder.File("prefs.db");
 
-    public static TheoryData<string> Damages => new()
+    public void Dispose() => _folder.Dispose();
+
+    public static TheoryData<string> Unreadable => new()
     {
-        "garbage", "garbage-with-wal", "truncated", "scribbled-page", "foreign-schema", "wrong-columns", "empty-table-header",
+        "garbage", "garbage-with-wal", "foreign-schema", "wrong-columns", "empty-table-header",
     };
 
-    [Theory, MemberData(nameof(Damages))]
-    public void ADamagedFileIsMovedAsideWithADatedNameAndTheGameStartsFresh(string damage)
+    [Theory, MemberData(nameof(Unreadable))]
+    public void AFileWithNothingReadableIsMovedAsideWithADatedNameAndTheGameStartsFresh(string damage)
     {
         Damage(damage);
         var original = File.ReadAllBytes(DbPath);
@@ -27,22 +30,148 @@ public sealed class DamagedPreferenceFileTests : IDisposable
             store.SetInt("TotalSeeds", 3);
         }
 
-        var moved = Assert.Single(Directory.GetFiles(_folder.Path, "prefs.db.damaged-*"), f => !f.EndsWith("-wal"));
-        Assert.Matches(new Regex(@"prefs\.db\.damaged-\d{8}-\d{6}$"), moved);
+        var moved = MovedFile();
         Assert.Equal(original, File.ReadAllBytes(moved));
         if (damage == "garbage-with-wal")
             Assert.Equal("stale wal"u8.ToArray(), File.ReadAllBytes(moved + "-wal"));
+        var warning = Assert.Single(log.Lines);
+        Assert.Equal(LogLevel.Warning, warning.Level);
+        Assert.Matches($"^Preference file {Regex.Escape(DbPath)} is damaged \\(.+\\)\\. Moved it to {Regex.Escape(moved)}.*; nothing could be read from it, so the game starts fresh\\.$", warning.Message);
+
+        AssertReopensCleanly(new Dictionary<string, int> { ["TotalSeeds"] = 3 });
+    }
+
+    [Theory]
+    [InlineData("truncated")]
+    [InlineData("scribbled-page")]
+    public void AFileWithDamagedPagesKeepsEveryValueThatCanStillBeRead(string damage)
+    {
+        Damage(damage);
+        var log = new MemoryLog();
+
+        Dictionary<string, int> kept;
+        using (var store = SqlitePreferenceStore.Open(DbPath, log))
+        {
+            Assert.True(store.IsPersistent);
+            kept = store.All().ToDictionary(p => p.Key, p => (int)p.Value);
+        }
+
+        // What is kept is what was written, and a damaged page costs only its own rows.
+        Assert.All(kept, p => Assert.Equal(_written[p.Key], p.Value));
+        Assert.InRange(kept.Count, _written.Count / 4, _written.Count - 1);
+        var warning = Assert.Single(log.Lines).Message;
+        Assert.Contains($"Moved it to {MovedFile()}", warning);
+        Assert.Contains($"kept {kept.Count} value(s); some could not be read at all", warning);
+        AssertReopensCleanly(kept);
+    }
+
+    [Fact]
+    public void ARowThatBreaksTheChecksIsSetAsideAndEveryOtherValueKept()
+    {
+        WriteKeys(50);
+        RawSql("PRAGMA ignore_check_constraints = ON; INSERT INTO prefs VALUES ('Broken', 7, 1), ('TooBig', 0, 4294967296);");
+        var original = File.ReadAllBytes(DbPath);
+        var log = new MemoryLog();
+
+        using (var store = SqlitePreferenceStore.Open(DbPath, log))
+            Assert.Equal(_written.OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => p.Key), store.All().Select(p => p.Key));
+
+        Assert.Equal(original, File.ReadAllBytes(MovedFile()));
+        var warning = Assert.Single(log.Lines);
+        Assert.Equal(LogLevel.Warning, warning.Level);
+        Assert.Contains("kept 50 value(s); set aside 2 row(s) that break the table's checks ('Broken', 'TooBig')", warning.Message);
+        AssertReopensCleanly(_written);
+    }
+
+    [Theory]
+    [InlineData("CREATE INDEX by_value ON prefs (value)", "index by_value")]
+    [InlineData("CREATE VIEW seeds AS SELECT value FROM prefs WHERE key = 'TotalSeeds'", "view seeds")]
+    [InlineData("CREATE TRIGGER keep_seeds BEFORE DELETE ON prefs BEGIN SELECT RAISE(ABORT, 'no'); END", "trigger keep_seeds")]
+    [InlineData("CREATE TABLE notes (text TEXT)", "table notes")]
+    public void AnObjectThisGameDidNotMakeIsDroppedAndEveryValueKept(string sql, string named)
+    {
+        WriteKeys(20);
+        RawSql(sql);
+        var original = File.ReadAllBytes(DbPath);
+        var log = new MemoryLog();
+
+        using (var store = SqlitePreferenceStore.Open(DbPath, log))
+        {
+            Assert.Equal(_written.Count, store.All().Count);
+            store.DeleteKey("key-00003"); // the trigger, had it stayed, would refuse this
+        }
+        _written.Remove("key-00003");
+
+        Assert.Equal(original, File.ReadAllBytes(MovedFile()));
+        Assert.Contains($"not made by this game: {named}", Assert.Single(log.Lines).Message);
+        AssertReopensCleanly(_written);
+    }
+
+    [Fact]
+    public void TheSameTableWordedDifferentlyIsOursAndOpensAsItIs()
+    {
+        // As another tool (or an older build) might write it: one line, other spacing, IF NOT EXISTS.
+        RawSql("CREATE TABLE IF NOT EXISTS prefs(key TEXT NOT NULL PRIMARY KEY,kind INTEGER NOT NULL CHECK(kind IN(0,1))," +
+               "value INTEGER NOT NULL CHECK(value BETWEEN -2147483648 AND 2147483647))STRICT,WITHOUT ROWID;" +
+               "INSERT INTO prefs VALUES ('TotalSeeds', 0, 12); PRAGMA user_version = 1;");
+
+        AssertReopensCleanly(new Dictionary<string, int> { ["TotalSeeds"] = 12 });
+        Assert.Empty(Directory.GetFiles(_folder.Path, "prefs.db.damaged-*"));
+    }
+
+    [Fact]
+    public void AnEmptyFileWithItsWriteAheadLogBesideItIsRecoveredFromTheLog()
+    {
+        // A copy of the folder taken while the game ran, whose main file came out empty.
+        var playing = _folder.File("playing");
+        Directory.CreateDirectory(playing);
+        using (var store = SqlitePreferenceStore.Open(Path.Combine(playing, "prefs.db"), new MemoryLog()))
+        {
+            for (var i = 0; i < 30; i++) store.SetInt($"key-{i:D5}", i);
+            store.SetInt("TotalSeeds", 4242);
+            File.Copy(Path.Combine(playing, "prefs.db-wal"), DbPath + "-wal");
+        }
+        File.WriteAllBytes(DbPath, []);
+        var log = new MemoryLog();
+
+        using (var store = SqlitePreferenceStore.Open(DbPath, log))
+        {
+            Assert.True(store.IsPersistent);
+            Assert.Equal(4242, store.GetInt("TotalSeeds"));
+            Assert.Equal(31, store.All().Count);
+        }
 
         var warning = Assert.Single(log.Lines);
         Assert.Equal(LogLevel.Warning, warning.Level);
-        Assert.Contains(DbPath, warning.Message);
-        Assert.Contains(moved, warning.Message);
-        Assert.Contains("starts fresh", warning.Message);
+        Assert.Contains("is damaged (it is empty, but its write-ahead log prefs.db-wal is beside it", warning.Message);
+        Assert.Contains("kept 31 value(s)", warning.Message);
+        Assert.Empty(File.ReadAllBytes(MovedFile()));
+        Assert.True(new FileInfo(MovedFile() + "-wal").Length > 0);
+    }
 
-        var reopenLog = new MemoryLog();
-        using var reopened = SqlitePreferenceStore.Open(DbPath, reopenLog);
-        Assert.Equal(3, reopened.GetInt("TotalSeeds"));
-        Assert.Empty(reopenLog.Lines);
+    [Fact]
+    public void AFileFromANewerVersionIsLeftUntouchedAndPlayedOnInMemory()
+    {
+        WriteKeys(10);
+        RawSql("CREATE TABLE runs (score INTEGER); PRAGMA user_version = 2;");
+        var original = File.ReadAllBytes(DbPath);
+        var log = new MemoryLog();
+
+        using (var store = SqlitePreferenceStore.Open(DbPath, log))
+        {
+            Assert.Equal(PreferenceFileState.NotSaving, store.FileState);
+            Assert.Equal(_written.Count, store.All().Count);
+            store.SetInt("TotalSeeds", 99);
+            Assert.Equal(99, store.GetInt("TotalSeeds"));
+        }
+
+        Assert.Equal(original, File.ReadAllBytes(DbPath));
+        Assert.Equal(["prefs.db"], Directory.GetFiles(_folder.Path).Select(Path.GetFileName));
+        var said = Assert.Single(log.Lines);
+        Assert.Equal(LogLevel.Error, said.Level);
+        Assert.Equal($"Preference file {DbPath} was written by a newer version of the game (save format 2; this version knows up to 1). " +
+                     "It is left untouched: this session plays on a copy of its 10 value(s) in memory, and nothing will be saved. " +
+                     "Update the game to go on with your progress.", said.Message);
     }
 
     [Fact]
@@ -57,6 +186,21 @@ public sealed class DamagedPreferenceFileTests : IDisposable
         Assert.Equal(new[] { "first", "second" }, contents);
     }
 
+    private string MovedFile()
+    {
+        var moved = Assert.Single(Directory.GetFiles(_folder.Path, "prefs.db.damaged-*"), f => !f.EndsWith("-wal"));
+        Assert.Matches(new Regex(@"prefs\.db\.damaged-\d{8}-\d{6}$"), moved);
+        return moved;
+    }
+
+    private void AssertReopensCleanly(IReadOnlyDictionary<string, int> expected)
+    {
+        var log = new MemoryLog();
+        using var reopened = SqlitePreferenceStore.Open(DbPath, log);
+        Assert.Equal(expected.OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => KeyValuePair.Create(p.Key, (object)p.Value)), reopened.All());
+        Assert.Empty(log.Lines);
+    }
+
     private void Damage(string damage)
     {
         switch (damage)
@@ -69,11 +213,11 @@ public sealed class DamagedPreferenceFileTests : IDisposable
                 File.WriteAllBytes(DbPath + "-wal", "stale wal"u8.ToArray());
                 break;
             case "truncated":
-                WriteManyKeys();
+                WriteKeys(3000);
                 using (var f = new FileStream(DbPath, FileMode.Open)) f.SetLength(f.Length * 2 / 5);
                 break;
             case "scribbled-page":
-                WriteManyKeys();
+                WriteKeys(3000);
                 using (var f = new FileStream(DbPath, FileMode.Open))
                 {
                     f.Position = f.Length / 2;
@@ -84,11 +228,11 @@ public sealed class DamagedPreferenceFileTests : IDisposable
                 RawSql("CREATE TABLE other (x INTEGER); INSERT INTO other VALUES (1);");
                 break;
             case "wrong-columns":
-                RawSql("CREATE TABLE prefs (key TEXT PRIMARY KEY, value REAL); PRAGMA user_version = 1;");
+                RawSql("CREATE TABLE prefs (key TEXT PRIMARY KEY, value REAL); INSERT INTO prefs VALUES ('TotalSeeds', 5); PRAGMA user_version = 1;");
                 break;
             case "empty-table-header":
                 // A database header with every byte after it zeroed: looks like SQLite, holds nothing readable.
-                WriteManyKeys();
+                WriteKeys(3000);
                 var bytes = File.ReadAllBytes(DbPath);
                 Array.Clear(bytes, 100, bytes.Length - 100);
                 File.WriteAllBytes(DbPath, bytes);
@@ -98,10 +242,14 @@ public sealed class DamagedPreferenceFileTests : IDisposable
         }
     }
 
-    private void WriteManyKeys()
+    private void WriteKeys(int count)
     {
         using var store = SqlitePreferenceStore.Open(DbPath, new MemoryLog());
-        for (var i = 0; i < 3000; i++) store.SetInt($"some-longer-key-name-{i:D5}", i);
+        for (var i = 0; i < count; i++)
+        {
+            store.SetInt($"key-{i:D5}", i * 3);
+            _written[$"key-{i:D5}"] = i * 3;
+        }
     }
 
     private void RawSql(string sql)
@@ -112,6 +260,4 @@ public sealed class DamagedPreferenceFileTests : IDisposable
         cmd.CommandText = sql;
         cmd.ExecuteNonQuery();
     }
-
-    public void Dispose() => _folder.Dispose();
 }

@@ -36,14 +36,16 @@ public sealed class PreferenceKillTests : IDisposable
         Assert.Empty(log.Lines);
     }
 
-    [Fact]
-    public async Task APurchaseKilledAtAnyInstantIsStoredWholeOrNotAtAll()
+    [Theory]
+    [InlineData("buy")]
+    [InlineData("buy-flaky")] // purchases wait in memory while writes fail, and are caught up in one transaction
+    public async Task APurchaseKilledAtAnyInstantIsStoredWholeOrNotAtAll(string mode)
     {
         var dbPath = _folder.File("prefs.db");
         var random = new Random(7);
         for (var round = 0; round < 4; round++)
         {
-            using (var probe = StartProbe(dbPath, "buy"))
+            using (var probe = StartProbe(dbPath, mode))
             {
                 try
                 {

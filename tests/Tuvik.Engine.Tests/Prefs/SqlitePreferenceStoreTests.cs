@@ -70,7 +70,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void AFailedWriteIsLoggedKeptInMemoryAndSavedOnceWritesWorkAgain(bool savedByNextWrite)
+    public void AFailedWriteIsSaidOnceKeptInMemoryAndSavedOnceWritesWorkAgain(bool savedByNextWrite)
     {
         using (var store = Open())
         {
@@ -81,13 +81,16 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
             store.DeleteKey("x");
             Assert.Equal(10, store.GetInt("TotalSeeds"));
             Assert.Equal(3, store.UnsavedCount);
-            Assert.Single(_log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("TotalSeeds"));
+            var said = Assert.Single(_log.Lines);
+            Assert.Equal(LogLevel.Error, said.Level);
+            Assert.StartsWith($"Progress is not being saved: {DbPath} cannot be written (", said.Message);
 
             store.SetWritesFailForTest(false);
             if (savedByNextWrite)
             {
                 store.SetInt("HighScore", 99);
                 Assert.Equal(0, store.UnsavedCount);
+                Assert.Contains(_log.Lines, l => l.Level == LogLevel.Info && l.Message.StartsWith("Progress is being saved again: stored 4 pending change(s)"));
             }
         }
 
@@ -96,6 +99,26 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         Assert.Equal(1.2f, reopened.GetFloat("BedXPosition"));
         Assert.False(reopened.HasKey("x"));
         Assert.Equal(savedByNextWrite ? 99 : 0, reopened.GetInt("HighScore"));
+    }
+
+    [Fact]
+    public void AWriteOfTheValueAlreadyStoredIsSkipped()
+    {
+        using var store = Open();
+        store.SetInt("HighScore", 40);
+        store.SetFloat("CabatXPosition", -1.2f);
+        store.SetWritesFailForTest(true);
+        // A scene writes the same high score every frame after game over; none of these reach the disk.
+        for (var frame = 0; frame < 100; frame++)
+        {
+            store.SetInt("HighScore", 40);
+            store.SetFloat("CabatXPosition", -1.2f);
+        }
+        Assert.Equal(0, store.UnsavedCount);
+        Assert.Empty(_log.Lines);
+
+        store.SetFloat("HighScore", 40f); // same bits, other kind: a change
+        Assert.Equal(1, store.UnsavedCount);
     }
 
     [Fact]
@@ -129,11 +152,14 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         var secondLog = new MemoryLog();
         using (var second = SqlitePreferenceStore.Open(DbPath, secondLog))
         {
-            Assert.False(second.IsPersistent);
+            Assert.Equal(PreferenceFileState.Unavailable, second.FileState);
             second.SetInt("TotalSeeds", 1000);
             Assert.Equal(1000, second.GetInt("TotalSeeds"));
         }
-        Assert.Contains(secondLog.Lines, l => l.Level == LogLevel.Error && l.Message.Contains(DbPath) && l.Message.Contains("nothing will be saved"));
+        var said = Assert.Single(secondLog.Lines);
+        Assert.Equal(LogLevel.Error, said.Level);
+        Assert.Equal($"Preference file {DbPath} is in use by another running copy of the game; close the other copy to keep your progress. " +
+                     "This session starts with empty values, and nothing will be saved.", said.Message);
         Assert.Empty(Directory.GetFiles(_folder.Path, "*damaged*"));
 
         first.SetInt("HighScore", 7);

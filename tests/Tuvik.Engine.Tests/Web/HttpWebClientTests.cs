@@ -113,6 +113,51 @@ public sealed class HttpWebClientTests : IDisposable
         Assert.Contains("unsupported address", request.Error);
     }
 
+    [Fact]
+    public void AFewRedirectsAreFollowedToTheAnswer()
+    {
+        LoopbackHttpServer? server = null;
+        server = LoopbackHttpServer.Redirecting(path => path switch
+        {
+            "/api/timezone/Asia/Bahrain" => "/moved",              // relative
+            "/moved" => server!.Url("/moved/again"),                // absolute, same host
+            "/moved/again" => "../final?zone=Asia%2FBahrain",       // relative with a query
+            _ => null,
+        });
+        using (server)
+        {
+            var request = _client.Get(server.Url("/api/timezone/Asia/Bahrain")).WaitDone();
+            Assert.False(request.IsNetworkError, request.Error);
+            Assert.Equal(200, request.ResponseCode);
+            Assert.Equal("reached /final?zone=Asia%2FBahrain", request.Text);
+        }
+    }
+
+    [Theory]
+    [InlineData("/a", "/b", "a redirect loop (back to http://127.0.0.1:{port}/a)")]
+    [InlineData("/a", "/a", "a redirect loop (back to http://127.0.0.1:{port}/a)")]
+    [InlineData("/1", "next", "too many redirects (more than 5)")]
+    [InlineData("/a", "file:///etc/passwd", "a redirect to an address of scheme 'file' was refused (only http and https are followed)")]
+    [InlineData("/a", "ftp://127.0.0.1/x", "a redirect to an address of scheme 'ftp' was refused (only http and https are followed)")]
+    [InlineData("/a", "javascript:alert(1)", "a redirect to an address of scheme 'javascript' was refused (only http and https are followed)")]
+    [InlineData("/a", "", "a redirect (302) without a usable Location")]
+    public void ALoopOrARefusedRedirectIsANetworkError(string start, string target, string error)
+    {
+        using var server = LoopbackHttpServer.Redirecting(path => (path, target) switch
+        {
+            (_, "next") => "/" + (int.Parse(path[1..]) + 1), // an endless chain of new addresses
+            ("/a", _) => target,
+            ("/b", _) => "/a",
+            _ => null,
+        });
+        var request = _client.Get(server.Url(start)).WaitDone();
+
+        Assert.True(request.IsNetworkError);
+        Assert.Equal(error.Replace("{port}", server.Port.ToString()), request.Error);
+        Assert.Equal(0, request.ResponseCode);
+        Assert.Equal("", request.Text);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(-1)]

@@ -9,9 +9,12 @@ public sealed class LoopbackHttpServer : IDisposable
 {
     private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
     private readonly CancellationTokenSource _stop = new();
-    private readonly Func<Stream, CancellationToken, Task> _handler;
+    private readonly Func<string, Stream, CancellationToken, Task> _handler;
 
-    public LoopbackHttpServer(Func<Stream, CancellationToken, Task> handler)
+    public LoopbackHttpServer(Func<Stream, CancellationToken, Task> handler) : this((_, stream, token) => handler(stream, token)) { }
+
+    /// <summary>A server whose handler also gets the path asked for.</summary>
+    public LoopbackHttpServer(Func<string, Stream, CancellationToken, Task> handler)
     {
         _handler = handler;
         _listener.Start();
@@ -43,6 +46,19 @@ public sealed class LoopbackHttpServer : IDisposable
             await stream.WriteAsync("0\r\n\r\n"u8.ToArray(), token);
         });
 
+    /// <summary>Redirects (302) each path to the location given for it; a path without one answers 200 "reached PATH".</summary>
+    public static LoopbackHttpServer Redirecting(Func<string, string?> locationOf) =>
+        new(async (path, stream, token) =>
+        {
+            var location = locationOf(path);
+            var body = Encoding.ASCII.GetBytes("reached " + path);
+            var head = location == null
+                ? $"HTTP/1.1 200 OK\r\nContent-Length: {body.Length}\r\nConnection: close\r\n\r\n"
+                : $"HTTP/1.1 302 Found\r\n{(location.Length > 0 ? $"Location: {location}\r\n" : "")}Content-Length: 0\r\nConnection: close\r\n\r\n";
+            await stream.WriteAsync(Encoding.ASCII.GetBytes(head), token);
+            if (location == null) await stream.WriteAsync(body, token);
+        });
+
     /// <summary>Reads the request and never answers.</summary>
     public static LoopbackHttpServer Silent() => new((_, token) => Task.Delay(Timeout.Infinite, token));
 
@@ -66,14 +82,14 @@ public sealed class LoopbackHttpServer : IDisposable
             try
             {
                 var stream = client.GetStream();
-                await ReadRequestHead(stream, _stop.Token);
-                await _handler(stream, _stop.Token);
+                var head = await ReadRequestHead(stream, _stop.Token);
+                await _handler(head.Split(' ')[1], stream, _stop.Token);
             }
             catch (Exception e) when (e is OperationCanceledException or IOException or ObjectDisposedException) { }
         }
     }
 
-    private static async Task ReadRequestHead(Stream stream, CancellationToken token)
+    private static async Task<string> ReadRequestHead(Stream stream, CancellationToken token)
     {
         var seen = new List<byte>();
         var one = new byte[1];
@@ -82,6 +98,7 @@ public sealed class LoopbackHttpServer : IDisposable
             if (await stream.ReadAsync(one, token) == 0) throw new IOException("client went away");
             seen.Add(one[0]);
         }
+        return Encoding.ASCII.GetString(seen.ToArray());
     }
 
     public void Dispose()

@@ -20,6 +20,8 @@ public class PictureTests
         ("QM_", 0.6f, 0.8f, 0.6f, 0.8f, 0.06f),
         ("Power_", 0.6f, 0.8f, 0.6f, 0.8f, 0.5f),
         ("Flame_", 0.35f, 0.5f, 0.5f, 0.7f, 0.18f),
+        ("PowerGlow", 1.9f, 2.1f, 1.9f, 2.1f, 0.15f),
+        ("ShrinkRing", 1.1f, 1.3f, 1.1f, 1.3f, 0.05f),
     ];
 
     public static TheoryData<string> Names() => PaintedPictures.AllNames();

@@ -27,7 +27,8 @@ public class AutoplaySoakTests
         Assert.Equal((sum - bot.Runs[^1].Score) / (games - 1), host.PrefInt(PrefKeys.OldAvg));
         foreach (var (high, total) in new[] { (PrefKeys.HiSeeds, PrefKeys.TotSeeds), (PrefKeys.HiBranches, PrefKeys.TotBranches), (PrefKeys.HiPwr, PrefKeys.TotPwr), (PrefKeys.HiBugs, PrefKeys.TotBugs) })
             Assert.InRange(host.PrefInt(high), 1, host.PrefInt(total));
-        Assert.True(host.PrefInt(PrefKeys.TotalSeeds) >= host.PrefInt(PrefKeys.TotSeeds), "every seed eaten is in the wallet");
+        // Every seed eaten is in the wallet, but for what the bot paid in the home.
+        Assert.Equal(host.PrefInt(PrefKeys.TotSeeds) - bot.Shopper.SeedsPaid, host.PrefInt(PrefKeys.TotalSeeds));
         Assert.All(PrefKeys.Challenges, c => Assert.InRange(host.PrefInt(c.Key), 0, c.Target));
         Assert.Equal(1, host.PrefInt(PrefKeys.CanUnlockWhiteC));
         Assert.True(bot.Runs.Count(r => r.TopSpeed) >= runs / 2, $"top speed in {bot.Runs.Count(r => r.TopSpeed)} runs");

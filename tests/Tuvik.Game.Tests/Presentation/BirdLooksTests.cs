@@ -97,46 +97,54 @@ public class BirdLooksTests
     }
 
     [Theory]
-    // Hats: the standard hat's column and each large hat's own, every pose at least once.
-    [InlineData("Hat", 0, Pose.Centre, 0, 0.335f, 0)]
-    [InlineData("Hat", 0, Pose.L1, 0.115f, 0.333f, -20.76f)]
-    [InlineData("Hat", 1, Pose.R1, -0.118f, 0.276f, 20.76f)]
-    [InlineData("Hat", 1, Pose.Fire, 0, -0.288f, 180)]
-    [InlineData("Hat", 2, Pose.Fire, 0, -0.485f, 180)]
-    [InlineData("Hat", 2, Pose.R2, -0.32f, 0.328f, 42.415f)]
-    [InlineData("Hat", 3, Pose.L2, 0.338f, 0.353f, -43.4f)]
-    [InlineData("Hat", 3, Pose.Centre, 0, 0.5f, 0)]
+    // Hats: the standard hat's place and each large hat's own, every pose at least once.
+    [InlineData("Hat", HatSeat.Ordinary, Pose.Centre)]
+    [InlineData("Hat", HatSeat.Ordinary, Pose.L1)]
+    [InlineData("Hat", HatSeat.Hat1, Pose.R1)]
+    [InlineData("Hat", HatSeat.Hat1, Pose.Fire)]
+    [InlineData("Hat", HatSeat.Hat2, Pose.Fire)]
+    [InlineData("Hat", HatSeat.Hat2, Pose.R2)]
+    [InlineData("Hat", HatSeat.Hat3, Pose.L2)]
+    [InlineData("Hat", HatSeat.Hat3, Pose.Centre)]
     // The shirt turns with the bird; on the iced bird its centre sits a little lower.
-    [InlineData("Shirt", 0, Pose.R2, -0.023f, -0.001f, 41.3f)]
-    [InlineData("Shirt", 0, Pose.L1, 0.01f, 0.039f, -20.1f)]
-    [InlineData("Shirt", 0, Pose.Fire, -0.004f, -0.049f, 180)]
-    [InlineData("Shirt", 0, Pose.IceCentre, 0, 0.002f, 0)]
-    [InlineData("Shirt", 0, Pose.Centre, 0, 0.03f, 0)]
+    [InlineData("Shirt", HatSeat.Ordinary, Pose.R2)]
+    [InlineData("Shirt", HatSeat.Ordinary, Pose.L1)]
+    [InlineData("Shirt", HatSeat.Ordinary, Pose.Fire)]
+    [InlineData("Shirt", HatSeat.Ordinary, Pose.IceCentre)]
+    [InlineData("Shirt", HatSeat.Ordinary, Pose.Centre)]
     // The socks keep upright and change picture.
-    [InlineData("Socks", 0, Pose.R1, -0.011f, 0.03f, 0)]
-    [InlineData("Socks", 0, Pose.L2, 0.02f, 0.034f, 0)]
-    [InlineData("Socks", 0, Pose.Fire, 0, -0.024f, 0)]
-    [InlineData("Socks", 0, Pose.Centre, 0, 0.04099993f, 0)]
-    public void A_worn_item_sits_where_its_table_puts_it_in_every_pose(string item, int largeHat, Pose pose, float x, float y, float rotation)
+    [InlineData("Socks", HatSeat.Ordinary, Pose.R1)]
+    [InlineData("Socks", HatSeat.Ordinary, Pose.L2)]
+    [InlineData("Socks", HatSeat.Ordinary, Pose.Fire)]
+    [InlineData("Socks", HatSeat.Ordinary, Pose.Centre)]
+    public void A_worn_item_sits_where_the_wardrobe_table_puts_it_in_every_pose(string item, HatSeat seat, Pose pose)
     {
         var run = Dressed(prefs =>
         {
             prefs.SetInt(PrefKeys.CurrentCloth, 1);
             prefs.SetInt(PrefKeys.CurrentSock, 2);
-            WearHat(prefs, largeHat);
+            WearHat(prefs, (int)seat);
         });
         run.Seconds(0.3f);
         Reach(run, pose);
+
+        // The places the pictures are painted for (and their tests check on the bird's picture).
+        var wear = pose == Pose.IceCentre ? WearPose.Centre : (WearPose)pose;
+        var expected = item switch
+        {
+            "Hat" => WearSeats.Hat(seat, wear),
+            "Shirt" => pose == Pose.IceCentre ? new Placement(WearSeats.ShirtIce, 0) : WearSeats.Shirt(wear),
+            _ => new Placement(WearSeats.Socks(wear), 0),
+        };
         var t = run.Host.Find(item).Transform;
-        Assert.Equal(x, t.LocalPosition.X, Near);
-        Assert.Equal(y, t.LocalPosition.Y, Near);
-        Assert.Equal(rotation, t.LocalRotation, Near);
+        Assert.Equal(expected.Position.X, t.LocalPosition.X, Near);
+        Assert.Equal(expected.Position.Y, t.LocalPosition.Y, Near);
+        Assert.Equal(expected.Rotation, t.LocalRotation, Near);
         if (item == "Socks")
         {
             var socks = run.Host.Find<SockActive>();
-            int picture = pose switch { Pose.R1 => 1, Pose.R2 => 2, Pose.L1 => 3, Pose.L2 => 4, Pose.Fire => 5, _ => 0 };
-            Assert.Same(ArtLibrary.Get(WardrobeArt.Sock(2, (WearPose)picture)), run.Host.Find(item).GetComponent<SpriteRenderer>()!.Sprite);
-            Assert.Equal(socks.SockIdle[picture], run.Host.Find(item).GetComponent<SpriteRenderer>()!.Sprite);
+            Assert.Same(ArtLibrary.Get(WardrobeArt.Sock(2, wear)), run.Host.Find(item).GetComponent<SpriteRenderer>()!.Sprite);
+            Assert.Equal(socks.SockIdle[(int)wear], run.Host.Find(item).GetComponent<SpriteRenderer>()!.Sprite);
         }
     }
 

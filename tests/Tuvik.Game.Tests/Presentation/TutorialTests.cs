@@ -1,3 +1,4 @@
+using Tuvik.Game.Art.Ui;
 using Tuvik.Game.Presentation;
 using Tuvik.Game.Run.Control;
 using Tuvik.Game.Scenes.Run;
@@ -52,6 +53,42 @@ public class TutorialTests
         Assert.False(MyGameControl.gamePaused);
         Assert.True(run.Shown("PauseButton"));
         Assert.Equal(0f, run.Host.Find("PauseShadow").GetComponent<SpriteRenderer>()!.Color.a);
+    }
+
+    [Fact]
+    public void While_the_OK_waits_it_is_grey_and_counts_down_the_seconds_left_on_both_pages()
+    {
+        var run = AtTutorial();
+        var sentence = run.Host.Find("TutorialSentence").GetComponent<Text>()!;
+        // The first page says what a desktop player does, and where.
+        Assert.All(new[] { "mouse", "lower", "A/D", "arrow" }, word => Assert.Contains(word, sentence.Value));
+        Assert.DoesNotContain("finger", sentence.Value);
+
+        var button = run.Host.Find("TutorialOkButton");
+        var face = button.GetComponent<Image>()!;
+        var count = run.Host.Find("TutorialOkCount").GetComponent<Text>()!;
+        foreach (var page in new[] { 1, 2 })
+        {
+            var seen = new List<int>();
+            while (!button.GetComponent<Button>()!.Interactable)
+            {
+                Assert.Equal(ButtonPainter.OkWaiting, face.Sprite!.Name);
+                Assert.True(count.Enabled && count.Color.a > 0);
+                Assert.False(run.Shown("TutorialOkButtonLabel"));
+                int left = int.Parse(count.Value);
+                if (seen.Count == 0 || seen[^1] != left) seen.Add(left);
+                run.Step();
+            }
+            run.Step();
+            // Whole seconds at the game's sixty frames a second, down to 1 just before the button wakes.
+            int wait = page == 1 ? 7 : 8;
+            Assert.Equal(Enumerable.Range(1, (int)MathF.Ceiling(wait / Time.FixedDeltaTime / 60)).Reverse(), seen);
+            Assert.Equal("Btn_Ok" + ButtonPainter.FaceSuffix, face.Sprite!.Name);
+            Assert.False(count.Enabled);
+            Assert.True(run.Shown("TutorialOkButtonLabel"));
+            run.Host.Tap("TutorialOkButton");
+            run.Step();
+        }
     }
 
     [Fact]

@@ -8,16 +8,18 @@ namespace Tuvik.Game.Tests.Run;
 [Collection(GameCollection.Name)]
 public class PowerTests
 {
+    /// <summary>The draw needs only the store and the random numbers of an app: an empty scene, not a run.</summary>
+    private static GameHost Drawing(IPreferenceStore prefs, int seed = 1) =>
+        GameHost.StartScenes([new SceneDefinition(0, "Empty", _ => { })], seed, prefs);
+
     [Theory]
-    [InlineData(3, 1)]
-    [InlineData(1, 1)]
-    [InlineData(4, 1)]
-    public void After_a_repeat_the_last_power_is_never_drawn(int last, int counter)
+    [InlineData(3)]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void After_a_repeat_the_last_power_is_never_drawn(int last)
     {
         var prefs = new MemoryPreferenceStore();
-        prefs.SetInt(PrefKeys.LastPwr, last);
-        prefs.SetInt(PrefKeys.PowerCounter, counter);
-        var run = RunKit.Start(prefs: prefs);
+        Drawing(prefs);
         for (int i = 0; i < 100; i++)
         {
             prefs.SetInt(PrefKeys.LastPwr, last);
@@ -26,17 +28,17 @@ public class PowerTests
             Assert.NotEqual(last, pick);
             Assert.Equal((pick, 0), (prefs.GetInt(PrefKeys.LastPwr), prefs.GetInt(PrefKeys.PowerCounter)));
         }
-        Assert.NotNull(run.Game);
     }
 
     [Fact]
     public void A_power_never_comes_three_times_in_a_row_also_across_runs()
     {
+        // Each run is a new app with its own random numbers; only the store carries the last powers over.
         var prefs = new MemoryPreferenceStore();
         var powers = new List<int>();
         for (int runs = 0; runs < 40; runs++)
         {
-            RunKit.Start(seed: runs, prefs: prefs);
+            Drawing(prefs, seed: runs);
             for (int i = 0; i < 10; i++) powers.Add(CollectQM.ChooseNextPower());
         }
         for (int i = 2; i < powers.Count; i++)

@@ -14,7 +14,8 @@ public class MenuFlowTests
         host.Step();
 
         Assert.False(host.Find("StartUpLoading").ActiveSelf);
-        Assert.False(NotificationSC.NotificationIsShown);
+        // What holds the screen is the daily chest's introduction waiting for the time, not the panel.
+        Assert.True(NotificationSC.NotificationIsShown && host.Find("LoadingLogo").ActiveSelf);
         Assert.True(MainController.LoadingDisplayed);
         Assert.Equal(-1, host.PrefInt(PrefKeys.CurrentCloth));
         Assert.Equal(-1, host.PrefInt(PrefKeys.CurrentSock));
@@ -62,7 +63,7 @@ public class MenuFlowTests
         bool online, bool timeArrived, float expected)
     {
         var host = GameHost.Start(SceneCatalog.MainMenu, prefs: Shell.Store(laterLaunch: true));
-        var clock = Shell.Add<FakeClock>(host);
+        var clock = Shell.AddInsteadOfDailyParts<FakeClock>(host);
         clock.ConnectedToInt = online;
         clock.StartTimer = timeArrived;
         Assert.True(host.Find("StartUpLoading").ActiveSelf);
@@ -178,6 +179,22 @@ public class MenuFlowTests
         Assert.Equal(0f, host.MainCamera.Transform.Position.Y);
         host.Tap("HomeButton");
         Assert.True(WhenButtonClicked.ToHome);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_developer_option_alone_switches_the_developer_tools_on(bool developer)
+    {
+        var options = new Dictionary<Type, object> { [typeof(GameOptions)] = new GameOptions { Developer = developer } };
+        var host = GameHost.Start(Scenes.SceneCatalog.MainMenu, services: options);
+        host.Step();
+        var c = MainController.instance!;
+        Assert.Equal(developer, c.AllowKeyboardInputsForTest);
+        Assert.Equal(developer, c.MoveByKeyboard);
+        Assert.Equal(developer, c.ResetGamePlayInstruction);
+        Assert.Equal(developer, c.ResetHomeInst);
+        Assert.False(c.TestingPlay); // the developer panel toggles it
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Tuvik.Game.Art;
 using Tuvik.Game.Art.Clothes;
 using Tuvik.Game.Scenes;
+using Tuvik.Game.Scenes.Menu;
 using Tuvik.Game.Services;
 using Tuvik.Game.Shell;
 
@@ -174,6 +175,41 @@ public class MenuPartsTests
 
         PointAt(host, new Vector2(3, 3));
         Assert.Equal(Color.White, sr.Color);
+    }
+
+    [Fact]
+    public void Under_the_pointer_a_black_glyph_darkens_by_the_hover_grey_so_it_stays_black_and_swells_a_little()
+    {
+        var (host, sr, hover) = SpriteButtonScene<MouseOver>((m, cover) =>
+        {
+            m.BlackScreen = cover;
+            m.GameObject.GetComponent<SpriteRenderer>()!.Color = Color.Black;
+        });
+        PointAt(host, Vector2.Zero);
+        Assert.Equal(Color.Black, sr.Color);
+        Assert.Equal(hover.HoverScale, sr.Transform.LocalScale.X, 4);
+
+        PointAt(host, new Vector2(3, 3));
+        Assert.Equal(Color.Black, sr.Color);
+        Assert.Equal(1f, sr.Transform.LocalScale.X, 4);
+    }
+
+    [Fact]
+    public void Under_the_pointer_the_menu_play_button_darkens_its_face_and_keeps_its_word_white()
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt(PrefKeys.IsFirstTime, 1);
+        var host = GameHost.Start("MainMenu", prefs: prefs);
+        // Past the start-up panel, which holds the menu's buttons.
+        host.StepSeconds(8);
+        var face = host.Find("PlayButton").GetComponent<Image>()!;
+        var label = host.Find("PlayButtonLabel").GetComponent<Image>()!;
+        Assert.Equal(Color.White, face.DrawnColor);
+
+        PointAt(host, MenuButtons.PlayPosition);
+        host.StepSeconds(0.3f);
+        Assert.True(face.DrawnColor.r < 0.9f, $"the face darkens under the pointer ({face.DrawnColor})");
+        Assert.Equal(Color.White, label.DrawnColor);
     }
 
     [Fact]

@@ -104,7 +104,7 @@ public class MessageBoxTests
     public void Yes_keeps_the_screen_locked_through_the_video_and_the_video_end_releases_it()
     {
         var (host, box) = MenuWithBox();
-        var ads = Shell.Add<FakeVideoParts>(host);
+        var ads = Shell.AddInsteadOfDailyParts<FakeVideoParts>(host);
         box.DisplayVideoAsk("Do you want to watch a video and\ndouble your reward?\n");
         Assert.False(box.CanvasT!.Enabled);
         Assert.True(box.YesButton!.ActiveSelf && box.NoButton!.ActiveSelf);
@@ -143,7 +143,7 @@ public class MessageBoxTests
     public void Declining_drops_the_finish_now_offer_or_pays_the_reward_undoubled(bool finishNow, bool byFailedVideo, bool paidUndoubled, bool finishNowLeft)
     {
         var (host, box) = MenuWithBox();
-        var parts = Shell.Add<FakeVideoParts>(host);
+        var parts = Shell.AddInsteadOfDailyParts<FakeVideoParts>(host);
         parts.IsFinishNow = finishNow;
         if (byFailedVideo)
         {
@@ -174,7 +174,7 @@ public class MessageBoxTests
     public void Closing_the_remaining_balance_message_tells_the_collect_button()
     {
         var (host, box) = MenuWithBox();
-        var parts = Shell.Add<FakeVideoParts>(host);
+        var parts = Shell.AddInsteadOfDailyParts<FakeVideoParts>(host);
         parts.IsHasBalance = true;
         box.DisplayError("    You have remainig balance from\n  \t\t\t   the daily reward chest\n");
         Down(host, box);
@@ -211,7 +211,7 @@ public class MessageBoxTests
         host.StepSeconds(Shell.CoverGone);
         var box = NotificationSC.instance!;
         Assert.Equal(NotificationSC.WhichScene.Home, box.SceneIs);
-        Shell.Add<FakeHomeWood>(host).WoodSelected = woodSelected;
+        Tuvik.Game.Home.HomeController.instance!.WoodSelected = woodSelected;
 
         box.DisplayError("You haven't purchased any clothes !!\n");
 

@@ -32,11 +32,6 @@ internal sealed class FakeClock : Behaviour, IDailyRewardClock
     public bool TimerFinished { get; set; }
 }
 
-internal sealed class FakeHomeWood : Behaviour, IHomeWood
-{
-    public bool WoodSelected { get; set; }
-}
-
 internal sealed class FakeStatisticsButton : Behaviour, IStatisticsButton
 {
     public bool Clicked { get; set; }
@@ -65,6 +60,15 @@ internal static class Shell
     }
 
     public static T Add<T>(GameHost host) where T : Behaviour, new() => host.App.CreateObject(typeof(T).Name).AddComponent<T>();
+
+    /// <summary>A stand-in for the menu's daily chest and video manager, which are taken away first so that it alone answers.</summary>
+    public static T AddInsteadOfDailyParts<T>(GameHost host) where T : Behaviour, new()
+    {
+        foreach (var name in new[] { "AdsManager", "DailyRewardController", "CollectButton", "FinishNowBtn" })
+            if (host.TryFind(name) is { } go) host.App.Destroy(go);
+        host.Step();
+        return Add<T>(host);
+    }
 
     public static int ActiveIndex(GameHost host) => host.App.Scenes.ActiveScene!.BuildIndex;
 

@@ -35,6 +35,14 @@ public class DrawListSnapshotTests
         Assert.True(redBox.Red > 200 && redBox.Green < 30, $"tinted box is {redBox}");
         var birdPixel = bitmap.GetPixel(270, 480 + 254); // the top of the head, 0.35 above its centre
         Assert.True(birdPixel.Blue > birdPixel.Red, $"the blue bird is at its place, got {birdPixel}");
-        DrawListSnapshot.Write(host.App, Path.Combine(Path.GetTempPath(), "tuvik-snapshot-check.png"));
+
+        // Written as a PNG, the same picture comes back.
+        using var folder = new Tuvik.FaultKit.ScratchFolder("snapshot");
+        var png = folder.File("look.png");
+        DrawListSnapshot.Write(host.App, png);
+        using var written = SkiaSharp.SKBitmap.Decode(png);
+        Assert.Equal((bitmap.Width, bitmap.Height), (written.Width, written.Height));
+        foreach (var (x, y) in new[] { (2, 900), (54, 48), (270, 734), (270, 480) })
+            Assert.Equal(bitmap.GetPixel(x, y), written.GetPixel(x, y));
     }
 }

@@ -1,6 +1,6 @@
 namespace Tuvik.Game.Art.PowerUps;
 
-/// <summary>"QM_Box", "QM_Square", "QM_Logo", "QM_Ring", "Power_{Shrink|Gold|Ice|Fire}", "Flame_{0..3}".</summary>
+/// <summary>"QM_Box", "QM_Square", "QM_Logo", "QM_Ring", "Power_{Shrink|Gold|Ice|Fire}", "Flame_{0..3}", "PowerGlow", "ShrinkRing".</summary>
 public sealed class PowerUpFamily : IPainterFamily
 {
     public IEnumerable<SpriteRecipe> Recipes()
@@ -15,6 +15,8 @@ public sealed class PowerUpFamily : IPainterFamily
             var p = power;
             yield return new SpriteRecipe(name, () => PowerUpPainter.Badge(name, p));
         }
+        yield return new SpriteRecipe(PowerUpPainter.Glow, () => PowerUpPainter.PaintGlow(PowerUpPainter.Glow));
+        yield return new SpriteRecipe(PowerUpPainter.ShrinkRing, () => PowerUpPainter.PaintShrinkRing(PowerUpPainter.ShrinkRing));
         for (int f = 0; f < PowerUpPainter.FlameFrames; f++)
         {
             string name = $"Flame_{f}";

@@ -28,6 +28,38 @@ public static class PowerUpPainter
     public static Sprite Ring(string name) => SpriteCanvas.PaintCentred(name, RingSize, RingSize, DrawRing);
     public static Sprite Badge(string name, Power power) => SpriteCanvas.PaintCentred(name, BadgeSize, BadgeSize, c => DrawBadge(c, power));
 
+    /// <summary>A white glow with a soft bright core, tinted by the power it lights; a dashed ring the size of the bird's body.</summary>
+    public const string Glow = "PowerGlow", ShrinkRing = "ShrinkRing";
+    public const float GlowSize = 2f, ShrinkRingSize = 1.2f;
+
+    public static Sprite PaintGlow(string name) => SpriteCanvas.PaintCentred(name, GlowSize, GlowSize, c =>
+    {
+        using var glow = new SKPaint
+        {
+            IsAntialias = true, IsDither = true,
+            Shader = SKShader.CreateRadialGradient(SKPoint.Empty, GlowSize / 2,
+                [SKColors.White, SKColors.White.WithAlpha(200), SKColors.White.WithAlpha(70), SKColors.White.WithAlpha(0)], [0f, 0.3f, 0.62f, 1f], SKShaderTileMode.Clamp),
+        };
+        c.DrawCircle(0, 0, GlowSize / 2, glow);
+    });
+
+    public static Sprite PaintShrinkRing(string name) => SpriteCanvas.PaintCentred(name, ShrinkRingSize, ShrinkRingSize, c =>
+    {
+        const int dashes = 16;
+        float r = ShrinkRingSize / 2 - 0.06f;
+        using var halo = new SKPaint { IsAntialias = true, Color = SKColors.White.WithAlpha(90), Style = SKPaintStyle.Stroke, StrokeWidth = 0.09f, MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 0.025f) };
+        c.DrawCircle(0, 0, r, halo);
+        using var dash = new SKPaint { IsAntialias = true, Color = SKColors.White, Style = SKPaintStyle.Stroke, StrokeWidth = 0.045f, StrokeCap = SKStrokeCap.Round };
+        for (int i = 0; i < dashes; i++)
+        {
+            float a0 = i * 360f / dashes, sweep = 360f / dashes * 0.55f;
+            using var builder = new SKPathBuilder();
+            builder.ArcTo(SKRect.Create(-r, -r, 2 * r, 2 * r), a0, sweep, forceMoveTo: true);
+            using var arc = builder.Detach();
+            c.DrawPath(arc, dash);
+        }
+    });
+
     public static Sprite Flame(string name, int frame) =>
         SpriteCanvas.Paint(name, FlameWidth, FlameHeight, new SKPoint(FlameWidth / 2, FlameHeight - 0.09f), c => DrawFlame(c, frame));
 

@@ -10,10 +10,17 @@ public sealed class BoardPainter : IPainterFamily
 
     private static readonly SKColor Green = new(98, 196, 72), Red = new(232, 84, 70), Gold = new(255, 200, 48);
 
+    /// <summary>The plank's size, and where its nails sit: their centres this far in from each end, in plank heights.</summary>
+    public const float PlankWidth = 4.0f, PlankHeight = 0.8f, NailInset = 0.32f, NailRadius = 0.075f;
+    private const float PlankMargin = 0.03f;
+
+    /// <summary>The width between a plank's nails, with a little air beside each, for a plank stretched by <paramref name="scaleX"/>.</summary>
+    public static float PlankRoom(float scaleX) => (PlankWidth - 2 * PlankMargin - 2 * PlankHeight * (NailInset + NailRadius)) * scaleX - 2 * 0.05f;
+
     public IEnumerable<SpriteRecipe> Recipes()
     {
         yield return new("Board", PaintBoard);
-        yield return new("Plank", () => PaintPlank("Plank", 4.0f, 0.8f, UiWood.Warm, 11));
+        yield return new("Plank", () => PaintPlank("Plank", PlankWidth, PlankHeight, UiWood.Warm, 11));
         yield return new("Plank_Wide", () => PaintPlank("Plank_Wide", 4.6f, 1.0f, UiWood.Honey, 23));
         yield return new("NewHighScoreBadge", PaintBadge);
         foreach (var (name, up, size) in new[]
@@ -48,7 +55,7 @@ public sealed class BoardPainter : IPainterFamily
     private static Sprite PaintPlank(string name, float width, float height, UiWood.Palette wood, int seed) =>
         UiCanvas.Paint(name, width, height, Ppu, c =>
         {
-            var r = new SKRect(-width / 2 + 0.03f, -height / 2 + 0.03f, width / 2 - 0.03f, height / 2 - 0.06f);
+            var r = new SKRect(-width / 2 + PlankMargin, -height / 2 + PlankMargin, width / 2 - PlankMargin, height / 2 - 0.06f);
             using var plank = UiPaint.RoundRect(r, height * 0.16f);
             UiPaint.DropShadow(c, plank, 0.035f, 0.02f, 0.45f);
             UiWood.Planks(c, plank, 1, wood, seed);
@@ -56,9 +63,9 @@ public sealed class BoardPainter : IPainterFamily
                 c.DrawLine(r.Left + 0.12f, r.Top + 0.035f, r.Right - 0.12f, r.Top + 0.035f, lit);
             using (var rim = UiPaint.Stroke(wood.Grain.Shade(-4), 0.035f))
                 c.DrawPath(plank, rim);
-            float inset = height * 0.32f;
-            UiWood.Nail(c, r.Left + inset, r.MidY, height * 0.075f);
-            UiWood.Nail(c, r.Right - inset, r.MidY, height * 0.075f);
+            float inset = height * NailInset;
+            UiWood.Nail(c, r.Left + inset, r.MidY, height * NailRadius);
+            UiWood.Nail(c, r.Right - inset, r.MidY, height * NailRadius);
         });
 
     private static Sprite PaintBadge() => UiCanvas.Paint("NewHighScoreBadge", 2f, 1.2f, Ppu, c =>

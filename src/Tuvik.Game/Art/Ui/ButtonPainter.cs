@@ -5,7 +5,8 @@ namespace Tuvik.Game.Art.Ui;
 
 /// <summary>
 /// Every button: one drawing parameterised by shape, colour, glyph and an optional word. Painted in
-/// their normal bright colours; the engine darkens them under the pointer.
+/// their normal bright colours; the engine darkens them under the pointer. A button that darkens a
+/// lot also comes apart as a bare face and its label, so the face can darken while the label stays bright.
 /// </summary>
 public sealed class ButtonPainter : IPainterFamily
 {
@@ -13,14 +14,23 @@ public sealed class ButtonPainter : IPainterFamily
 
     internal enum Shape { Round, Pill, Wide }
 
-    private sealed record Look(string Name, Shape Shape, SKColor Color, ButtonIcons.Icon Icon, string? Word = null);
+    /// <summary>What of a button a picture holds: all of it, the bare face, or the glyph and word alone.</summary>
+    internal enum Part { Whole, Face, Label }
+
+    /// <summary>A split button's face without its glyph and words, and those alone, drawn over it.</summary>
+    public const string FaceSuffix = "_Face", LabelSuffix = "_Label";
+    /// <summary>The tutorial's OK while it cannot be pressed yet: a grey face for the wait's count.</summary>
+    public const string OkWaiting = "Btn_Ok_Waiting";
+
+    /// <param name="Split">Also painted as a bare face and its label: for buttons whose face darkens under the pointer.</param>
+    private sealed record Look(string Name, Shape Shape, SKColor Color, ButtonIcons.Icon Icon, string? Word = null, bool Split = false);
 
     private static readonly SKColor Green = new(106, 202, 76), Orange = new(255, 166, 58), Blue = new(76, 172, 236),
                                     Red = new(240, 92, 78), Purple = new(168, 122, 228);
 
     private static readonly Look[] Buttons =
     [
-        new("Btn_Play", Shape.Wide, Green, ButtonIcons.Play, "PLAY"),
+        new("Btn_Play", Shape.Wide, Green, ButtonIcons.Play, "PLAY", Split: true),
         new("Btn_Home", Shape.Round, Orange, ButtonIcons.House),
         new("Btn_SoundOn", Shape.Round, Blue, ButtonIcons.SoundOn),
         new("Btn_SoundOff", Shape.Round, Blue, ButtonIcons.SoundOff),
@@ -33,13 +43,26 @@ public sealed class ButtonPainter : IPainterFamily
         new("Btn_Tutorial", Shape.Round, Purple, ButtonIcons.Question),
         new("Btn_Info", Shape.Round, Blue, ButtonIcons.Info),
         new("Btn_Close", Shape.Round, Red, ButtonIcons.Close),
-        new("Btn_Ok", Shape.Pill, Green, ButtonIcons.Check, "OK"),
-        new("Btn_Yes", Shape.Pill, Green, ButtonIcons.Check),
-        new("Btn_No", Shape.Pill, Red, ButtonIcons.Close),
+        new("Btn_Ok", Shape.Pill, Green, ButtonIcons.Check, "OK", Split: true),
+        new("Btn_Yes", Shape.Pill, Green, ButtonIcons.Check, Split: true),
+        new("Btn_No", Shape.Pill, Red, ButtonIcons.Close, Split: true),
         new("Btn_Next", Shape.Round, Green, ButtonIcons.Next),
     ];
 
-    public IEnumerable<SpriteRecipe> Recipes() => Buttons.Select(b => new SpriteRecipe(b.Name, () => Paint(b)));
+    private static readonly SKColor WaitingGrey = new(160, 164, 158);
+    private static readonly ButtonIcons.Icon NoIcon = (_, _) => { };
+
+    public IEnumerable<SpriteRecipe> Recipes()
+    {
+        foreach (var b in Buttons)
+        {
+            yield return new(b.Name, () => Paint(b, Part.Whole));
+            if (!b.Split) continue;
+            yield return new(b.Name + FaceSuffix, () => Paint(b with { Name = b.Name + FaceSuffix }, Part.Face));
+            yield return new(b.Name + LabelSuffix, () => Paint(b with { Name = b.Name + LabelSuffix }, Part.Label));
+        }
+        yield return new(OkWaiting, () => Paint(new(OkWaiting, Shape.Pill, WaitingGrey, NoIcon), Part.Face));
+    }
 
     private static (float Width, float Height) SizeOf(Shape shape) => shape switch
     {
@@ -48,18 +71,23 @@ public sealed class ButtonPainter : IPainterFamily
         _ => (2.4f, 1.2f),
     };
 
-    private static Sprite Paint(Look look)
+    private static Sprite Paint(Look look, Part part)
     {
         var (width, height) = SizeOf(look.Shape);
-        return UiCanvas.Paint(look.Name, width, height, Ppu, c => Draw(c, width, height, look.Shape, look.Color, look.Icon, look.Word));
+        return UiCanvas.Paint(look.Name, width, height, Ppu, c => Draw(c, width, height, look.Shape, look.Color, look.Icon, look.Word, part));
     }
 
     /// <summary>One button centred on the origin: its raised body in <paramref name="color"/>, its glyph and word. Other families draw their buttons with it too.</summary>
-    internal static void Draw(SKCanvas c, float width, float height, Shape shape, SKColor color, ButtonIcons.Icon icon, string? word = null)
+    internal static void Draw(SKCanvas c, float width, float height, Shape shape, SKColor color, ButtonIcons.Icon icon, string? word = null, Part part = Part.Whole)
     {
         // Leave room at the bottom for the button's raised edge and shadow.
         float lip = height * 0.055f, margin = 0.04f;
         var body = new SKRect(-width / 2 + margin, -height / 2 + margin, width / 2 - margin, height / 2 - margin - lip);
+        if (part == Part.Label)
+        {
+            DrawFace(c, shape, color, icon, word, body);
+            return;
+        }
         using var outline = shape == Shape.Round
             ? UiPaint.Circle(body.MidX, body.MidY, body.Height / 2)
             : UiPaint.RoundRect(body, body.Height / 2);
@@ -82,7 +110,7 @@ public sealed class ButtonPainter : IPainterFamily
             c.DrawPath(outline, bevel);
             c.Restore();
         }
-        DrawFace(c, shape, color, icon, word, body);
+        if (part == Part.Whole) DrawFace(c, shape, color, icon, word, body);
     }
 
     /// <summary>The glyph and word, each drawn twice: a darker shade below, white on top.</summary>

@@ -9,17 +9,38 @@ public sealed class SkyPainter : IPainterFamily
     // Smooth gradients survive stretching, so the layers are painted small.
     private const float SkyPpu = 25f;
     private const float Ppu = 180f;
-    // As wide as the widest layout (3:4 at the designed height is 7.5 units).
-    private const float SkyWidth = 7.6f, SkyHeight = 10.8f;
 
-    private sealed record Gradient(SKColor[] Colors, float[] Stops, SKColor Haze);
+    /// <summary>The height of each of the three stacked skies, and their width: enough for the widest layout (3:4).</summary>
+    public const float SlotHeight = 10.8f, Width = 8f;
+    /// <summary>
+    /// Each sky reaches this far into its neighbours' slots (and past the ends of the stack), so a
+    /// tall window never sees past the stack and no seam can open between two layers.
+    /// </summary>
+    public const float Overlap = 3f;
+    public const float LayerHeight = SlotHeight + 2 * Overlap;
 
-    private static readonly Gradient Day = new(
-        [new(104, 182, 236), new(148, 208, 242), new(206, 234, 240), new(255, 236, 196)], [0f, 0.4f, 0.75f, 1f], new(255, 246, 214));
-    private static readonly Gradient Dusk = new(
-        [new(98, 96, 170), new(196, 120, 150), new(246, 150, 110), new(255, 198, 128)], [0f, 0.38f, 0.72f, 1f], new(255, 214, 150));
-    private static readonly Gradient Night = new(
-        [new(10, 16, 46), new(20, 32, 78), new(34, 50, 108), new(58, 70, 128)], [0f, 0.45f, 0.8f, 1f], new(90, 100, 170));
+    /// <summary>
+    /// One gradient runs down the whole stack of day, dusk and night (0 the top of the day, 1 the
+    /// foot of the night), so the layers meet without a seam. The run darkens all three by the
+    /// same grey, so the night stops are painted lighter than the night they end up as.
+    /// </summary>
+    public static readonly (float At, SKColor Color)[] Stack =
+    [
+        (0f, new(96, 176, 236)),
+        (0.14f, new(136, 202, 244)),
+        (0.27f, new(198, 230, 244)),
+        (0.35f, new(252, 228, 196)),
+        (0.42f, new(255, 196, 138)),
+        (0.49f, new(240, 140, 118)),
+        (0.56f, new(178, 104, 148)),
+        (0.63f, new(104, 80, 150)),
+        (0.7f, new(62, 64, 136)),
+        (0.82f, new(40, 50, 118)),
+        (1f, new(64, 84, 156)),
+    ];
+
+    /// <summary>The three skies from the top: the slot each fills in the stack.</summary>
+    public static readonly string[] Layers = ["Sky_Day", "Sky_Dusk", "Sky_Night"];
 
     private sealed record Puff(float X, float Y, float R);
 
@@ -34,9 +55,13 @@ public sealed class SkyPainter : IPainterFamily
 
     public IEnumerable<SpriteRecipe> Recipes()
     {
-        yield return new("Sky_Day", () => PaintSky("Sky_Day", Day));
-        yield return new("Sky_Dusk", () => PaintSky("Sky_Dusk", Dusk));
-        yield return new("Sky_Night", () => PaintSky("Sky_Night", Night));
+        for (int i = 0; i < Layers.Length; i++)
+        {
+            int slot = i;
+            yield return new(Layers[i], () => PaintSky(Layers[slot], slot, LayerHeight, Overlap));
+        }
+        // The menu shows the day alone, fitted to the screen.
+        yield return new("Sky_Menu", () => PaintSky("Sky_Menu", 0, SlotHeight, 0f));
         yield return new("Sun", PaintSun);
         yield return new("SunGlow_0", () => PaintGlow("SunGlow_0", 2.4f, new SKColor(255, 236, 150), 0.62f));
         yield return new("SunGlow_1", () => PaintGlow("SunGlow_1", 4.0f, new SKColor(255, 226, 160), 0.3f));
@@ -53,14 +78,14 @@ public sealed class SkyPainter : IPainterFamily
         yield return new("WhiteShadow", () => PaintBlob("WhiteShadow", 1.0f, 1.0f, SKColors.White, 0.95f));
     }
 
-    private static Sprite PaintSky(string name, Gradient g) => UiCanvas.Paint(name, SkyWidth, SkyHeight, SkyPpu, c =>
+    /// <summary>Slot <paramref name="slot"/> of the stack, <paramref name="margin"/> further at each end, as one picture.</summary>
+    private static Sprite PaintSky(string name, int slot, float height, float margin) => UiCanvas.Paint(name, Width, height, SkyPpu, c =>
     {
-        const float hw = SkyWidth / 2, hh = SkyHeight / 2;
-        using (var sky = UiPaint.Vertical(-hh, hh, g.Colors, g.Stops))
-            c.DrawRect(-hw, -hh, SkyWidth, SkyHeight, sky);
-        // A broad soft glow low on the horizon keeps the layer from looking flat.
-        using var haze = UiPaint.Radial(new SKPoint(0, hh), SkyWidth * 0.95f, [g.Haze.Alpha(0.55f), g.Haze.Alpha(0f)]);
-        c.DrawRect(-hw, -hh, SkyWidth, SkyHeight, haze);
+        const float total = 3 * SlotHeight;
+        // The gradient is laid over the whole stack; this picture shows its own stretch of it.
+        float stackTop = -height / 2 - (slot * SlotHeight - margin);
+        using var sky = UiPaint.Vertical(stackTop, stackTop + total, Stack.Select(s => s.Color).ToArray(), Stack.Select(s => s.At).ToArray());
+        c.DrawRect(-Width / 2, -height / 2, Width, height, sky);
     });
 
     private static Sprite PaintSun() => UiCanvas.Paint("Sun", 1.4f, 1.4f, Ppu, c =>

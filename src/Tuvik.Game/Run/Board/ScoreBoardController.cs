@@ -10,7 +10,8 @@ public sealed class ScoreBoardController : Behaviour
 
     public Text? BranchCounter, SeedsCounter, BugsCounter, SpeedCounter;
     public SpeedShow? GameControllerSpeedShow;
-    public Color Red = new(0.9f, 0.12f, 0.08f);
+    /// <summary>A clear red bright enough to stand 4.5:1 off its dark outline (a deeper red cannot).</summary>
+    public Color Red = new(1f, 0.16f, 0.12f);
 
     public override void Update()
     {

@@ -39,8 +39,8 @@ public sealed partial class StatController
         Record(PrefKeys.HiBranches, PrefKeys.NewHiBranches, PrefKeys.TotBranches, Branches);
         Record(PrefKeys.HiPwr, PrefKeys.NewHiPwr, PrefKeys.TotPwr, Pwr);
         Record(PrefKeys.HiBugs, PrefKeys.NewHiBugs, PrefKeys.TotBugs, Bugs);
-        int games = Saturated(Prefs.GetInt(PrefKeys.GamesPlayed), 1);
-        int sum = Saturated(Prefs.GetInt(PrefKeys.ScoresSum), Score);
+        int games = Counters.Add(Prefs.GetInt(PrefKeys.GamesPlayed), 1);
+        int sum = Counters.Add(Prefs.GetInt(PrefKeys.ScoresSum), Score);
         Prefs.SetInt(PrefKeys.GamesPlayed, games);
         Prefs.SetInt(PrefKeys.ScoresSum, sum);
         Prefs.SetInt(PrefKeys.OldAvg, Prefs.GetInt(PrefKeys.CurrentAvg));
@@ -54,9 +54,6 @@ public sealed partial class StatController
             Prefs.SetInt(highKey, value);
             Prefs.SetInt(newHighKey, 1);
         }
-        Prefs.SetInt(totalKey, Saturated(Prefs.GetInt(totalKey), value));
+        Prefs.SetInt(totalKey, Counters.Add(Prefs.GetInt(totalKey), value));
     }
-
-    /// <summary>Sums stop at the largest number the store holds instead of wrapping to a negative one.</summary>
-    private static int Saturated(int a, int b) => (int)Math.Clamp((long)a + b, int.MinValue, int.MaxValue);
 }

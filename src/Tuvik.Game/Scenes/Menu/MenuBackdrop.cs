@@ -16,7 +16,7 @@ internal static class MenuBackdrop
     /// <summary>Builds the backdrop; the camera fits the designed 9:16 frame, and the sky reaches past it for wider and narrower screens.</summary>
     public static SpriteRenderer Build(GameApp app)
     {
-        var sky = Sprite(app, "Sky", ArtLibrary.Get("Sky_Day"), Vector2.Zero, SortingLayerNames.Sky, 0);
+        var sky = Sprite(app, "Sky", ArtLibrary.Get("Sky_Menu"), Vector2.Zero, SortingLayerNames.Sky, 0);
         var size = sky.Sprite!.Size;
         sky.Transform.LocalScale = new Vector3(SkyCover.X / size.X, SkyCover.Y / size.Y, 1f);
 

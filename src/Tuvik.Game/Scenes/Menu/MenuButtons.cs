@@ -1,4 +1,8 @@
 using Tuvik.Game.Art;
+using Tuvik.Game.Art.Home;
+using Tuvik.Game.Art.Text;
+using Tuvik.Game.Art.Ui;
+using Tuvik.Game.Panels;
 using Tuvik.Game.Services;
 using Tuvik.Game.Shell;
 
@@ -16,6 +20,9 @@ internal static class MenuButtons
     public static readonly Vector2 PlayPosition = new(0f, -2.65f);
     private static readonly Vector2 PlaySize = new(2.64f, 1.32f);
     private static readonly Color Cream = new(1f, 0.97f, 0.9f);
+    private const float SeedsSignScale = 0.55f, SeedsTextX = -0.6f;
+    /// <summary>The high-score sign is stretched so "HighScore : " and a four-digit score sit between its nails.</summary>
+    private const float HighScoreSignWidth = 0.95f, HighScoreSignHeight = 0.68f;
 
     public static readonly ColorBlock Tints = new(
         Color.White, new Color(0.82f, 0.82f, 0.82f), new Color(0.62f, 0.62f, 0.62f), Color.White, new Color(0.78f, 0.78f, 0.78f, 0.5f));
@@ -26,7 +33,10 @@ internal static class MenuButtons
     {
         var go = app.CreateObject("PlayButton");
         go.Transform.Position = new Vector3(PlayPosition, 0f);
-        return AddButton(go, "Btn_Play", PlaySize, WhenButtonClicked.Butn.Play, cover, w => w.Bird = bird);
+        var play = AddButton(go, "Btn_Play" + ButtonPainter.FaceSuffix, PlaySize, WhenButtonClicked.Butn.Play, cover, w => w.Bird = bird);
+        // The face darkens under the pointer; the word stays white, so the button never reads as switched off.
+        ButtonLabel.Add(go, ArtLibrary.Get("Btn_Play" + ButtonPainter.LabelSuffix));
+        return play;
     }
 
     /// <summary>The round buttons' column, spaced by the screen fitting's menu-button rule.</summary>
@@ -53,14 +63,18 @@ internal static class MenuButtons
             i.RaycastTarget = false;
         });
         newForHome.SetActive(false);
-        // Points at the home button from its left.
-        var arrow = CanvasObject(app, home, "HomeBlackArw", new(-95f, 0f));
+        // Points at the home button from its left, nudging towards it and back. Its holder counts in
+        // world units, in which the hint arrow's travel is given.
+        var arrowFrame = CanvasObject(app, home, "HomeArrowFrame", Vector2.Zero);
+        arrowFrame.Transform.LocalScale = new Vector3(CanvasUnits, CanvasUnits, 1f);
+        var arrow = CanvasObject(app, arrowFrame, "HomeBlackArw", new(-0.85f, 0f));
+        arrow.Transform.LocalRotation = 180f;
         arrow.AddComponent<Image>(i =>
         {
-            UiImage(i, ArtLibrary.Get("Btn_Next"), new(56f, 56f), 2);
-            i.Color = new Color(0.12f, 0.1f, 0.1f, 1f);
+            UiImage(i, ArtLibrary.Get(HomeArt.HintArrow), HomeArt.HintArrowSize * 0.7f, 2);
             i.RaycastTarget = false;
         });
+        arrow.AddComponent<BlackArrow>(a => a.ChooseArwType = BlackArrow.ArrowType.HomeBtnArrow);
         arrow.SetActive(false);
 
         // The daily chest takes the next place of the column.
@@ -87,7 +101,7 @@ internal static class MenuButtons
         var sign = app.CreateObject("SeedsSign");
         sign.Transform.Position = new Vector3(-1.55f, 4.42f, 0f);
         sign.AddComponent<PositionItByScreen>();
-        Plaque(app, sign, 0.55f);
+        Plaque(app, sign, SeedsSignScale, SeedsSignScale);
         var seed = app.CreateObject("SeedIcon", sign.Transform);
         seed.Transform.LocalPosition = new Vector3(-0.78f, 0f, 0f);
         seed.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1f);
@@ -98,42 +112,45 @@ internal static class MenuButtons
             r.SortingOrder = 2;
         });
         var text = app.CreateObject("SeedsText", sign.Transform);
-        text.Transform.LocalPosition = new Vector3(-0.6f, 0f, 0f);
-        text.AddComponent<Text>(t => MenuText(t, 36f, Color.White, TextAlignment.Left));
+        text.Transform.LocalPosition = new Vector3(SeedsTextX, 0f, 0f);
+        text.AddComponent<Text>(t =>
+        {
+            MenuText(t, 36f, Color.White, TextAlignment.Left);
+            // From the seed to the right nail; a count too long for it is drawn smaller.
+            t.MaxWidth = BoardPainter.PlankRoom(SeedsSignScale) / 2 - SeedsTextX;
+        });
         text.AddComponent<MenuSeedsText>(m => m.IsSeeds = true);
     }
 
     /// <summary>The game's name and the high score on a sign nailed to the trunk.</summary>
     public static void AddTitleAndHighScore(GameApp app)
     {
-        var shadow = app.CreateObject("TitleShadow");
-        shadow.Transform.Position = new Vector3(0.05f, 2.2f, 0f);
-        shadow.AddComponent<Text>(t =>
-        {
-            MenuText(t, 96f, new Color(0.3f, 0.16f, 0.06f, 0.8f), TextAlignment.Center);
-            t.Value = TuvikGame.Title;
-        });
         var title = app.CreateObject("Title");
         title.Transform.Position = new Vector3(0f, 2.26f, 0f);
         title.AddComponent<Text>(t =>
         {
             MenuText(t, 96f, new Color(1f, 0.86f, 0.3f), TextAlignment.Center);
             t.SortingOrder = 3;
+            t.Style = TextStyles.Gradient;
             t.Value = TuvikGame.Title;
         });
 
         var sign = app.CreateObject("HighScoreSign");
         sign.Transform.Position = new Vector3(0f, 1.2f, 0f);
-        Plaque(app, sign, 0.68f);
+        Plaque(app, sign, HighScoreSignWidth, HighScoreSignHeight);
         var text = app.CreateObject("HighScoreText", sign.Transform);
-        text.AddComponent<Text>(t => MenuText(t, 34f, Cream, TextAlignment.Center));
+        text.AddComponent<Text>(t =>
+        {
+            MenuText(t, 34f, Cream, TextAlignment.Center);
+            t.MaxWidth = BoardPainter.PlankRoom(HighScoreSignWidth);
+        });
         text.AddComponent<MenuSeedsText>(m => m.IsHighScore = true);
     }
 
-    private static void Plaque(GameApp app, GameObject sign, float scale)
+    private static void Plaque(GameApp app, GameObject sign, float width, float height)
     {
         var plank = app.CreateObject("Plank", sign.Transform);
-        plank.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        plank.Transform.LocalScale = new Vector3(width, height, 1f);
         plank.AddComponent<SpriteRenderer>(r =>
         {
             r.Sprite = ArtLibrary.Get("Plank");
@@ -143,6 +160,7 @@ internal static class MenuButtons
 
     private static void MenuText(Text t, float size, Color color, TextAlignment alignment)
     {
+        t.Style = TextStyles.Outlined;
         t.FontSize = size;
         t.Color = color;
         t.Alignment = alignment;

@@ -33,8 +33,8 @@ internal static class MenuOutfits
 
         var sock = Prefs.GetInt(PrefKeys.CurrentSock);
         var sockBundle = Prefs.GetInt(PrefKeys.SockIsIAP) == 1;
-        c.Socks = Worn(WardrobeArt.Socks, sockBundle ? -1 : sock * WardrobeArt.PiecesPerSocks, WardrobeArt.PiecesPerSocks);
-        c.BundleSocks = Worn(WardrobeArt.BundleSocks, sockBundle ? sock * WardrobeArt.PiecesPerSocks : -1, WardrobeArt.PiecesPerSocks);
+        c.Socks = Worn(WardrobeArt.Socks, sockBundle ? -1 : Pieces(sock, WardrobeArt.Socks), WardrobeArt.PiecesPerSocks);
+        c.BundleSocks = Worn(WardrobeArt.BundleSocks, sockBundle ? Pieces(sock, WardrobeArt.BundleSocks) : -1, WardrobeArt.PiecesPerSocks);
     }
 
     /// <summary>The worn skin's flap frames (two per skin, and the bundle skin's) and the large hats, when one is worn.</summary>
@@ -44,8 +44,9 @@ internal static class MenuOutfits
         var bundle = Prefs.GetInt(PrefKeys.SkinIsIAP) == 1;
         var flaps = Enumerable.Range(0, WardrobeArt.SkinCount)
             .SelectMany(s => WardrobeArt.SkinPictures(s, isBundle: false).Flap.Take(FlapFrames)).ToArray();
-        b.Sprites = Worn(flaps, bundle ? -1 : skin * FlapFrames, FlapFrames);
-        b.BundleSprites = Worn(WardrobeArt.SkinPictures(0, isBundle: true).Flap.Take(FlapFrames).ToArray(), bundle ? skin * FlapFrames : -1, FlapFrames);
+        var bundleFlaps = WardrobeArt.SkinPictures(0, isBundle: true).Flap.Take(FlapFrames).ToArray();
+        b.Sprites = Worn(flaps, bundle ? -1 : Counters.FirstEntry(skin, WardrobeArt.SkinCount, FlapFrames), FlapFrames);
+        b.BundleSprites = Worn(bundleFlaps, bundle ? Counters.FirstEntry(skin, bundleFlaps.Length / FlapFrames, FlapFrames) : -1, FlapFrames);
         // A large hat is only ever compared with the worn hat, so only a worn one needs its picture.
         var worn = c.Hats.Concat(c.BundleHats).Where(s => s != null).Select(s => s!.Name).ToHashSet();
         (b.Hat1, b.Hat1U) = LargeHats(HatSeat.Hat1, worn);
@@ -59,11 +60,16 @@ internal static class MenuOutfits
         return (IfWorn(WardrobeArt.LargeHat(seat, pro: false)), IfWorn(WardrobeArt.LargeHat(seat, pro: true)));
     }
 
-    /// <summary>A table as long as <paramref name="names"/> with only entries first .. first + count - 1 painted.</summary>
-    private static Sprite?[] Worn(IReadOnlyList<string> names, int first, int count = 1)
+    /// <summary>Where the six pictures of socks <paramref name="sock"/> start in <paramref name="table"/>, or -1.</summary>
+    private static int Pieces(int sock, IReadOnlyList<string> table) =>
+        Counters.FirstEntry(sock, table.Count / WardrobeArt.PiecesPerSocks, WardrobeArt.PiecesPerSocks);
+
+    /// <summary>A table as long as <paramref name="names"/> with only entries first .. first + count - 1 painted (none for -1).</summary>
+    internal static Sprite?[] Worn(IReadOnlyList<string> names, int first, int count = 1)
     {
         var table = new Sprite?[names.Count];
-        for (int i = Math.Max(0, first); i < first + count && i < names.Count; i++) table[i] = ArtLibrary.Get(names[i]);
+        if (first < 0) return table;
+        for (int i = first; i < first + count && i < names.Count; i++) table[i] = ArtLibrary.Get(names[i]);
         return table;
     }
 }

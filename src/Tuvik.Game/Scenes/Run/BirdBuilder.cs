@@ -12,6 +12,8 @@ public static class BirdBuilder
     public const string Tag = "Player";
     /// <summary>The tilt of each hit area: centre, right 1, right 2, left 1, left 2 (degrees, as the pictures lean: right tilts counter-clockwise).</summary>
     public static readonly float[] ColliderTilts = { 0f, 21f, 42f, -20.5f, -40f };
+    /// <summary>The two flames stand out past the body's sides, large enough to read on the burning trunk.</summary>
+    private const float FlameX = 0.3f, FlameY = 0.5f, FlameScale = 1.45f;
 
     private static Sprite Frame(string look, string pose, Color standIn) => RunArt.Get($"Bird_{look}_{pose}", 1.1f, 1.1f, standIn);
 
@@ -47,8 +49,8 @@ public static class BirdBuilder
         go.AddComponent<SteeringKeys>();
         go.AddComponent<BirdColorController>(b => b.FreezeInThis = new Color(0.6f, 0.58f, 0.7f));
 
-        var fire1 = Flame(app, go, new Vector3(-0.22f, 0.42f, 0), 0);
-        var fire2 = Flame(app, go, new Vector3(0.22f, 0.42f, 0), 2);
+        var fire1 = Flame(app, go, new Vector3(-FlameX, FlameY, 0), 0);
+        var fire2 = Flame(app, go, new Vector3(FlameX, FlameY, 0), 2);
         var bird = go.AddComponent<MyBird>(b =>
         {
             b.BirdIdle = idle;
@@ -109,8 +111,10 @@ public static class BirdBuilder
         var frames = Enumerable.Range(0, 4).Select(f => RunArt.Get($"Flame_{f}", 0.44f, 0.6f, new Color(1f, 0.5f, 0.1f), new Vector2(0.5f, 0.15f))).ToArray();
         // Up and back down the four frames makes the six of the looping animation.
         var loop = new[] { 0, 1, 2, 3, 2, 1 }.Select(i => (Sprite?)frames[i]).ToArray();
-        var go = RunObjects.Picture(app, "Flame", frames[phase], at, L.Bird, 11, bird.Transform);
+        // Over the clothes, which would otherwise hide the flames on the upside-down bird.
+        var go = RunObjects.Picture(app, "Flame", frames[phase], at, L.Bird, BirdLooksBuilder.HatOrder + 1, bird.Transform);
         go.Transform.LocalRotation = 180f;
+        go.Transform.LocalScale = new Vector3(FlameScale, FlameScale, 1);
         go.AddComponent<BigAnimation>(a => { a.BugAnim = loop; a.ThisSR = go.GetComponent<SpriteRenderer>(); a.IND = phase; });
         go.SetActive(false);
         return go;

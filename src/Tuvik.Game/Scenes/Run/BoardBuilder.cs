@@ -1,5 +1,7 @@
 using Tuvik.Game.Art;
 using Tuvik.Game.Art.Board;
+using Tuvik.Game.Art.Text;
+using Tuvik.Game.Art.Ui;
 using Tuvik.Game.Run.Board;
 using Tuvik.Game.Run.Challenges;
 using Tuvik.Game.Run.Control;
@@ -22,6 +24,8 @@ public static class BoardBuilder
     public const float LeftX = -1.85f, RightX = 1.85f;
     public const float TotalY = -0.8f, HighScoreY = -1.65f, AverageY = -2.45f, ButtonsY = -3.55f;
     public const float PlankRestX = 0.98f, PlankStartX = 4.6f;
+    /// <summary>The rows' counts run from here to where the part scores begin; the total has room from the label's end.</summary>
+    public const float CounterX = LeftX + 0.8f, ColumnsMeetX = 0.35f, ColumnGap = 0.08f, TotalRoomFromX = -0.55f, AverageRoom = 0.8f;
     /// <summary>The arrow bobs around 3.19 above its holder; the holder sits that far below the average row.</summary>
     public const float ArrowHolderDrop = 3.19f;
 
@@ -66,10 +70,12 @@ public static class BoardBuilder
         return go.AddComponent<ScoreBoardScrolling>(b => b.FreezeWhenReached = RestY);
     }
 
+    /// <summary>A light text on the board's wood, outlined so it reads on the grain.</summary>
     private static Text BoardText(GameApp app, Transform board, string name, string value, float x, float y, float size, TextAlignment align, Color color, int order = 5)
     {
         var t = RunObjects.Label(app, name, value, new Vector3(x, y, 0), size, align, color, L.Board, board);
         t.SortingOrder = order;
+        t.Style = TextStyles.Outlined;
         return t;
     }
 
@@ -95,6 +101,8 @@ public static class BoardBuilder
     {
         var bt = board.Transform;
         var totalText = BoardText(app, bt, "TotalScore", "0", RightX, TotalY, 66, TextAlignment.Right, Ink);
+        totalText.Style = TextStyles.Gradient;
+        totalText.MaxWidth = RightX - TotalRoomFromX;
         BoardText(app, bt, "TotalLabel", "Score", LeftX, TotalY, 40, TextAlignment.Left, LabelInk);
         var total = totalText.GameObject.AddComponent<TotalScoreText>();
 
@@ -111,9 +119,11 @@ public static class BoardBuilder
             FadeIn(icon, isText: false);
             icon.AddComponent<DisplayLogo>(d => d.Board = board);
 
-            counters[i] = BoardText(app, bt, part.Name + "Counter", "", LeftX + 0.8f, y, 38, TextAlignment.Left, LabelInk);
+            counters[i] = BoardText(app, bt, part.Name + "Counter", "", CounterX, y, 38, TextAlignment.Left, LabelInk);
+            counters[i].MaxWidth = ColumnsMeetX - CounterX - ColumnGap;
 
             var scoreText = BoardText(app, bt, part.Name + "Score", "0", RightX, y, 42, TextAlignment.Right, Ink.WithAlpha(0));
+            scoreText.MaxWidth = RightX - ColumnsMeetX - ColumnGap;
             FadeIn(scoreText.GameObject, isText: true);
             // The first part starts with the board's arrival, each later one when the part before it has finished.
             if (previous == null) scoreText.GameObject.AddComponent<DisplayLogo>(d => d.Board = board);
@@ -160,6 +170,8 @@ public static class BoardBuilder
         var number = Plank(app, board, "HighScoreWood2", PlankRestX, PlankStartX);
         var highText = BoardText(app, number.Transform, "HighScoreText", "", 0, 0.02f, 40, TextAlignment.Center, Ink, 8);
         highText.Transform.LocalScale = PlankTextScale;
+        // Between the plank's nails (the text undoes the plank's squeeze, so its scale is 1).
+        highText.MaxWidth = BoardPainter.PlankRoom(PlankScale.X);
 
         total.HighScoreLogo = badge;
         total.HighScoreWood1 = label;
@@ -184,6 +196,8 @@ public static class BoardBuilder
     {
         BoardText(app, board, "AverageLabel", "Average", LeftX, AverageY, 32, TextAlignment.Left, LabelInk);
         var avg = BoardText(app, board, "AverageText", "", RightX, AverageY, 30, TextAlignment.Right, Ink);
+        // Clear of the arrow, which stands furthest left for a four-digit average.
+        avg.MaxWidth = AverageRoom;
         avg.GameObject.AddComponent<AverageScoreText>();
 
         var holder = app.CreateObject("AvgArrowHolder", board);
@@ -252,7 +266,7 @@ public static class BoardBuilder
         return go;
     }
 
-    private const float NoticeHalfHeight = 1.4f, NoticeWiden = 1.17f;
+    private const float NoticeHalfHeight = 1.4f, NoticeWiden = 1.17f, NoticeWaitsHigher = 3f;
 
     private static UnlockedNotifier UnlockNotice(GameApp app)
     {
@@ -263,7 +277,8 @@ public static class BoardBuilder
 
         // The notice hangs from a point one unit above its lower edge, so at its resting height it is out of sight.
         var notice = app.CreateObject("UnlockNotice");
-        notice.Transform.Position = new Vector3(0, UnlockedNotifier.RestAbove, 0);
+        // Until game over it waits higher still, above the top of the tallest layout; then it takes its resting height.
+        notice.Transform.Position = new Vector3(0, UnlockedNotifier.RestAbove + NoticeWaitsHigher, 0);
         var box = RunObjects.Picture(app, "UnlockBox", Art("MessageBox"), new Vector3(0, NoticeHalfHeight - 1f, 0), L.Overlay, 2, notice.Transform);
         box.Transform.LocalScale = new Vector3(NoticeWiden, 1f, 1);
         var text = RunObjects.Label(app, "UnlockText", OneItemText, new Vector3(0, NoticeHalfHeight - 0.95f, 0), 20, TextAlignment.Center, new Color(0.36f, 0.2f, 0.08f), L.Overlay, notice.Transform);

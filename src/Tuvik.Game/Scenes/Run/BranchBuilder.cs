@@ -20,20 +20,12 @@ public static class BranchBuilder
         for (int i = 0; i < RunLayout.BranchCount; i++)
         {
             float x = first[app.Random.Range(0, first.Length)];
-            var branch = Branch(app, app.Random.Range(0, Templates), trunk, withPush: false);
+            var branch = Branch(app, app.Random.Range(0, Templates), trunk);
             branch.Transform.Position = new Vector3(x, RunLayout.FirstBranchY - i * RunLayout.BranchSpacing, 0);
         }
     }
 
-    /// <summary>The pool spawner's copies; the scene keeps the spawner switched off.</summary>
-    public static void Pool(GameApp app, SpriteRenderer trunk)
-    {
-        var go = app.CreateObject("MyColumnPool");
-        RunObjects.Disabled<MyColumnPool>(go, p => p.AllBranches =
-            Enumerable.Range(0, Templates).Select(n => (Func<GameApp, GameObject>)(a => Branch(a, n, trunk, withPush: true))).ToArray());
-    }
-
-    public static GameObject Branch(GameApp app, int template, SpriteRenderer trunk, bool withPush)
+    public static GameObject Branch(GameApp app, int template, SpriteRenderer trunk)
     {
         var root = app.CreateObject("Branch");
         RunObjects.Kinematic(root);
@@ -58,7 +50,6 @@ public static class BranchBuilder
             d.LeftBrColl = left.GetComponent<Collider2D>();
             d.RightBrColl = right.GetComponent<Collider2D>();
         });
-        if (withPush) root.AddComponent<Branches>();
 
         var pass = app.CreateObject("PassLine", root.Transform);
         pass.Transform.LocalPosition = new Vector3(RunLayout.GapCentreOffset, 0, 0);

@@ -1,3 +1,4 @@
+using Tuvik.Game.Art.Text;
 using Tuvik.Game.Run.Branches;
 using Tuvik.Game.Run.Control;
 using Tuvik.Game.Run.World;
@@ -19,6 +20,7 @@ public static class HudBuilder
     public static Hud Build(GameApp app)
     {
         var score = RunObjects.Label(app, "ScoreText", "0", new Vector3(0, 4.2f, 0), 66, TextAlignment.Center, Color.White, L.UI);
+        score.Style = TextStyles.Gradient;
         score.GameObject.AddComponent<PositionItByScreen>();
         score.GameObject.AddComponent<CheckScore>(c => c.ScoreT = score);
 
@@ -28,10 +30,12 @@ public static class HudBuilder
         logo.AddComponent<PositionItByScreen>();
         logo.AddComponent<MaximizeWhenScored>(m => m.MaximezeSizeBy = 0.06f);
         var branches = RunObjects.Label(app, "BranchText", "0", new Vector3(-1.85f, 4.3f, 0), 38, TextAlignment.Left, Color.White, L.UI);
+        branches.Style = TextStyles.Outlined;
         branches.GameObject.AddComponent<PositionItByScreen>();
 
         // Under the score, on the dark trunk where its white, yellow, red and ice colours all read.
         var speed = RunObjects.Label(app, "SpeedText", "km/h 10", SpeedAt, SpeedFontSize, TextAlignment.Center, Color.White, L.UI);
+        speed.Style = TextStyles.Outlined;
         speed.GameObject.AddComponent<PositionItByScreen>();
         speed.GameObject.AddComponent<ChangeSpeedColor>(c => { c.ThisT = speed; c.FireColor = CappedColor; });
         return new Hud(score, branches, logo, speed);

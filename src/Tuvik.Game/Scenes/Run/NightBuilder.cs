@@ -14,10 +14,11 @@ public static class NightBuilder
 {
     /// <summary>The trunk: the branches copy its colour and the twigs take it too, so the whole tree goes dark with it.</summary>
     public static readonly Color TrunkNight = new(0.42f, 0.42f, 0.5f);
-    /// <summary>The day sky drops furthest, so the blue turns deep; the dusk and night skies are dark already.</summary>
-    public static readonly Color DaySkyNight = new(0.35f, 0.35f, 0.45f);
-    public static readonly Color DuskSkyNight = new(0.5f, 0.5f, 0.6f);
-    public static readonly Color NightSkyNight = new(0.8f, 0.8f, 0.85f);
+    /// <summary>
+    /// The three skies darken together to the same grey: they are one gradient, and any difference
+    /// in their darkness would show as a seam where two meet.
+    /// </summary>
+    public static readonly Color SkyNight = new(0.5f, 0.5f, 0.5f);
     /// <summary>Clouds become dim shapes against the night sky.</summary>
     public static readonly Color CloudNight = new(0.3f, 0.3f, 0.4f);
 
@@ -27,9 +28,7 @@ public static class NightBuilder
         var day = sky.Transform.Find("Sky_Day")!.GameObject;
         var dusk = sky.Transform.Find("Sky_Dusk")!.GameObject;
         var night = sky.Transform.Find("Sky_Night")!.GameObject;
-        Darken(day, DaySkyNight);
-        Darken(dusk, DuskSkyNight);
-        Darken(night, NightSkyNight);
+        foreach (var layer in new[] { day, dusk, night }) Darken(layer, SkyNight);
         // The forest wakes when the night sky has risen to where the dusk began.
         night.AddComponent<StartNightSound>(s => s.Sky1 = dusk);
 

@@ -49,9 +49,9 @@ public static class RunLayout
     public const float TwigSpeed = WorldSpeed;
 
     // Sky: three stacked skies that rise slowly once the start phase is over.
-    public const float SkyHeight = 10.8f;
+    public const float SkyHeight = Art.Ui.SkyPainter.SlotHeight;
     /// <summary>Wide enough for the widest layout (3:4, 7.5 units at the designed height).</summary>
-    public const float SkyWidth = 7.6f;
+    public const float SkyWidth = Art.Ui.SkyPainter.Width;
     public const float SkySpeed = 0.35f;
 
     // Bugs: (added speed, points) per kind.

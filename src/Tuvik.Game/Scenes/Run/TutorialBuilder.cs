@@ -1,4 +1,8 @@
 using Tuvik.Game.Art;
+using Tuvik.Game.Art.Presentation;
+using Tuvik.Game.Art.Text;
+using Tuvik.Game.Art.Ui;
+using Tuvik.Game.Shell;
 using Tuvik.Game.Presentation;
 using Tuvik.Game.Run.Bird;
 using Tuvik.Game.Services;
@@ -12,9 +16,10 @@ namespace Tuvik.Game.Scenes.Run;
 /// </summary>
 public static class TutorialBuilder
 {
-    public const string FirstPage = "Hold a finger on the left or right\nside of the screen to fly that way.";
+    /// <summary>Only the lower part of the window steers, so the page says where to hold.</summary>
+    public const string FirstPage = "Hold the mouse button on the lower left\nor lower right of the window, or hold\nA/D or the arrow keys, to fly that way.";
     public static readonly Color InkColor = new(0.36f, 0.22f, 0.12f);
-    public const float BoardY = 0.2f, SentenceY = 0.62f, OkY = -0.62f, SentenceSize = 24f;
+    public const float BoardY = 0.2f, SentenceY = 0.62f, OkY = -0.62f, SentenceSize = 24f, CountSize = 44f, SentenceMargin = 0.9f;
     /// <summary>The hands at rest; the finger's tap presses them out to (±2.5, -4.2) and back.</summary>
     public static readonly Vector3 HandScale = new(0.9f, 1f, 1);
     public static readonly float DemoBirdY = RunLayout.BirdStart.Y;
@@ -26,7 +31,13 @@ public static class TutorialBuilder
         RunObjects.Picture(app, "TutorialPanel", ArtLibrary.Get("TutorialPanel"), new Vector3(0, BoardY, 0), L.Overlay, 4, root.Transform);
         var sentence = RunObjects.Label(app, "TutorialSentence", FirstPage, new Vector3(0, SentenceY, 0), SentenceSize, TextAlignment.Center, InkColor, L.Overlay, root.Transform);
         sentence.SortingOrder = 5;
-        var ok = PauseBuilder.ImageButton(app, "TutorialOkButton", "Btn_Ok", new Vector3(0, OkY, 0), 0.9f, L.Overlay, 5, root.Transform);
+        // Inside the panel's rim, with air on both sides.
+        sentence.MaxWidth = PresentationFamily.TutorialPanelWidth - SentenceMargin;
+        var ok = PauseBuilder.ImageButton(app, "TutorialOkButton", "Btn_Ok" + ButtonPainter.FaceSuffix, new Vector3(0, OkY, 0), 0.9f, L.Overlay, 5, root.Transform);
+        var okLabel = ButtonLabel.Add(ok, ArtLibrary.Get("Btn_Ok" + ButtonPainter.LabelSuffix));
+        var count = RunObjects.Label(app, "TutorialOkCount", "", new Vector3(0, 0.02f, 0), CountSize, TextAlignment.Center, Color.White, L.Overlay, ok.Transform);
+        count.SortingOrder = 7;
+        count.Style = TextStyles.Outlined;
 
         var demo = DemoBird(app, root, bird);
         var hands = app.CreateObject("Hands", root.Transform);
@@ -53,6 +64,18 @@ public static class TutorialBuilder
         var okButton = ok.GetComponent<Button>()!;
         okButton.OnClick += okSC.WhenClicked;
         okButton.Interactable = false;
+        // The grey face with its count is the waiting look, so the button is not faded as well.
+        okButton.Colors = okButton.Colors with { DisabledColor = Color.White };
+        ok.AddComponent<OkWaitCount>(w =>
+        {
+            w.Ok = okSC;
+            w.Button = okButton;
+            w.Face = ok.GetComponent<Image>();
+            w.WaitingFace = ArtLibrary.Get(ButtonPainter.OkWaiting);
+            w.ReadyFace = ArtLibrary.Get("Btn_Ok" + ButtonPainter.FaceSuffix);
+            w.Label = okLabel;
+            w.Count = count;
+        });
 
         pause.Shadow.AddComponent<DisableInstruction>(d => { d.PauseScreen = pause.Shadow; d.PauseButton = pause.Screen.GameObject; });
         pause.Screen.Instruction = root;

@@ -1,3 +1,4 @@
+using Tuvik.Game.Art.Ui;
 using Tuvik.Game.Presentation;
 using Tuvik.Game.Run.Powers;
 using Tuvik.Game.Run.World;
@@ -17,10 +18,11 @@ public static class WorldBuilder
         RunObjects.Kinematic(sky);
         RunObjects.Disabled<MyScrolling>(sky, s => { s.IsSky = true; s.EffectByDifficulty = false; s.ScrollingSpeedYAxix = RunLayout.SkySpeed; });
         sky.AddComponent<FreezeSky>(f => { f.FreezeWhenReached = 2 * RunLayout.SkyHeight; f.UseScreenDiff = true; });
-        string[] names = { "Sky_Day", "Sky_Dusk", "Sky_Night" };
+        // One gradient painted over three overlapping layers, so they meet without a seam.
+        var names = SkyPainter.Layers;
         Color[] stand = { DaySky, new(0.95f, 0.6f, 0.45f), new(0.1f, 0.12f, 0.3f) };
         for (int i = 0; i < names.Length; i++)
-            RunObjects.Picture(app, names[i], RunArt.Get(names[i], RunLayout.SkyWidth, RunLayout.SkyHeight, stand[i], round: false), new Vector3(0, -i * RunLayout.SkyHeight, 0), L.Sky, 0, sky.Transform);
+            RunObjects.Picture(app, names[i], RunArt.Get(names[i], SkyPainter.Width, SkyPainter.LayerHeight, stand[i], round: false), new Vector3(0, -i * RunLayout.SkyHeight, 0), L.Sky, 0, sky.Transform);
         RunObjects.Picture(app, "Sun", RunArt.Get("Sun", 1.4f, 1.4f, new Color(1f, 0.9f, 0.4f)), new Vector3(-2.1f, 2.9f, 0), L.Sky, 2, sky.Transform);
         var night = sky.Transform.Find("Sky_Night")!;
         var rng = new System.Random(7);

@@ -10,20 +10,21 @@ public class UiArtTests
     /// <summary>Every interface picture the scenes ask for by name.</summary>
     private static readonly string[] Expected =
     [
-        "Sky_Day", "Sky_Night", "Sky_Dusk", "Sun", "SunGlow_0", "SunGlow_1", "Star_0", "Star_1", "Star_2",
+        "Sky_Day", "Sky_Night", "Sky_Dusk", "Sky_Menu", "Sun", "SunGlow_0", "SunGlow_1", "Star_0", "Star_1", "Star_2",
         "Cloud_0", "Cloud_1", "Shadow", "WhiteShadow",
         "Board", "Plank", "Plank_Wide", "NewHighScoreBadge", "AvgArrow_UpSmall", "AvgArrow_UpBig",
         "AvgArrow_DownSmall", "AvgArrow_DownBig", "Star_Score",
         "MessageBox", "BlackCover", "WhiteBox", "LoadingLogo", "NotificationAlert",
         "Btn_Play", "Btn_Home", "Btn_SoundOn", "Btn_SoundOff", "Btn_Pause", "Btn_Continue", "Btn_Restart",
         "Btn_MainMenu", "Btn_Replay", "Btn_Back", "Btn_Tutorial", "Btn_Info", "Btn_Close", "Btn_Ok", "Btn_Yes",
-        "Btn_No", "Btn_Next",
+        "Btn_No", "Btn_Next", "Btn_Play_Face", "Btn_Play_Label", "Btn_Ok_Face", "Btn_Ok_Label", "Btn_Ok_Waiting",
+        "Btn_Yes_Face", "Btn_Yes_Label", "Btn_No_Face", "Btn_No_Label",
     ];
 
     /// <summary>World size ranges by name prefix; the longest matching prefix applies.</summary>
     private static readonly (string Prefix, float MinW, float MaxW, float MinH, float MaxH)[] Sizes =
     [
-        ("Sky_", 5.625f, 8f, 10f, 14f),
+        ("Sky_", 5.625f, 8f, 10f, 17f),
         ("Sun", 1.2f, 1.6f, 1.2f, 1.6f),
         ("SunGlow_", 2f, 4.5f, 2f, 4.5f),
         ("Star_", 0.12f, 0.4f, 0.12f, 0.4f),
@@ -73,7 +74,9 @@ public class UiArtTests
         int visible = 0;
         for (int i = 3; i < sprite.Pixels.Length; i += 4)
             if (sprite.Pixels[i] > 8) visible++;
-        Assert.True(visible >= sprite.Width * sprite.Height / 10, $"{name}: only {visible} of {sprite.Width * sprite.Height} pixels show");
+        // A button's label alone is a glyph or a word over an empty face.
+        int least = name.EndsWith("_Label", StringComparison.Ordinal) ? 30 : 10;
+        Assert.True(visible >= sprite.Width * sprite.Height / least, $"{name}: only {visible} of {sprite.Width * sprite.Height} pixels show");
     }
 
     /// <summary>Round and pill-shaped pictures: nothing of them reaches near the corners of their square.</summary>

@@ -24,6 +24,19 @@ public class UnlockNoticeTests
     };
 
     [Theory]
+    [InlineData(540, 960)]
+    [InlineData(540, 1260)]
+    public void Before_game_over_nothing_of_the_notice_shows_even_in_the_tallest_layout(int width, int height)
+    {
+        var host = GameHost.Start(Scenes.SceneCatalog.Main, prefs: BoardKit.Prefs("InstCounter=1"), width: width, height: height);
+        host.StepSeconds(2);
+        var box = host.Find("UnlockBox").GetComponent<SpriteRenderer>()!;
+        float bottom = box.Transform.Position.Y - box.Sprite!.Size.Y * box.Transform.LossyScale.Y / 2;
+        float top = host.MainCamera.Transform.Position.Y + host.MainCamera.OrthographicSize;
+        Assert.True(bottom >= top, $"the notice's lower edge {bottom:0.00} is below the screen's top {top:0.00}");
+    }
+
+    [Theory]
     [MemberData(nameof(Cases))]
     public void After_the_counting_the_notice_announces_what_the_run_made_unlockable(string[] stored, int seeds, int items, string? text)
     {

@@ -1,0 +1,185 @@
+using Microsoft.Data.Sqlite;
+
+namespace Tuvik.Engine;
+
+/// <summary>
+/// Opens the save file for a session, whatever state it is in, and says plainly in the log what
+/// the session does when it cannot simply load and save:
+/// - a damaged file (corrupt, invalid rows, objects that are not ours, an empty file with a
+///   write-ahead log beside it) is moved aside, and a new file holds every value that could be read;
+/// - a file written by a newer version is left untouched; the session plays on a copy in memory;
+/// - a read-only file or folder is read, and the session keeps its changes in memory;
+/// - a file another running copy holds, or something that is not a regular file, is not read at all.
+/// </summary>
+internal static class PreferenceFileOpener
+{
+    private static readonly string[] SideFiles = ["-wal", "-journal", "-shm"];
+
+    public sealed record Result(PreferenceDatabase? Database, PreferenceFileState State, IReadOnlyCollection<PreferenceRow> Rows);
+
+    public static Result Open(string path, PreferenceDurability durability, ILog log)
+    {
+        var folder = Path.GetDirectoryName(path)!;
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (IsEnvironmentFailure(e))
+        {
+            return Unavailable(log, $"The data folder {folder} cannot be created ({e.Message.TrimEnd('.')})");
+        }
+        foreach (var file in new[] { path }.Concat(SideFiles.Select(s => path + s)))
+        {
+            if (PathKinds.WhyNotAFile(file) is { } why)
+                return Unavailable(log, $"Preference file {file} {why}");
+        }
+
+        try
+        {
+            if (HasOnlyItsLog(path))
+                return Repair(path, durability, log, $"it is empty, but its write-ahead log {Path.GetFileName(path)}-wal is beside it (a bad copy of the folder?)", Salvage.LogOnly);
+            // SQLite would delete a -wal beside a foreign file when it gives up on it; such files are moved aside untouched.
+            if (!HasSqliteHeaderOrIsEmpty(path))
+                return Repair(path, durability, log, "not an SQLite database", Salvage.None);
+        }
+        catch (Exception e) when (IsEnvironmentFailure(e))
+        {
+            return ReadOnly(path, log, e.Message.TrimEnd('.'));
+        }
+        return OpenChecked(path, durability, log, repairIfDamaged: true);
+    }
+
+    private static Result OpenChecked(string path, PreferenceDurability durability, ILog log, bool repairIfDamaged)
+    {
+        var outcome = PreferenceDatabase.TryOpen(path, durability, out var database, out var rows, out var detail);
+        switch (outcome)
+        {
+            case OpenOutcome.Opened:
+                return new Result(database, PreferenceFileState.Saving, rows.Rows.Values);
+            case OpenOutcome.Damaged when repairIfDamaged:
+                return Repair(path, durability, log, detail, Salvage.File);
+            case OpenOutcome.Newer:
+                return Newer(path, log, detail);
+            case OpenOutcome.InUse:
+                return Unavailable(log, $"Preference file {path} is in use by another running copy of the game; close the other copy to keep your progress");
+            default:
+                return ReadOnly(path, log, detail.TrimEnd('.'));
+        }
+    }
+
+    private enum Salvage { None, File, LogOnly }
+
+    /// <summary>Moves the damaged file aside and starts a new one holding every value that could be read from it.</summary>
+    private static Result Repair(string path, PreferenceDurability durability, ILog log, string reason, Salvage salvage)
+    {
+        var scan = new PreferenceRowScan();
+        if (salvage != Salvage.None)
+        {
+            try
+            {
+                scan = PreferenceSnapshot.Read(path, withoutMainFile: salvage == Salvage.LogOnly);
+            }
+            catch (Exception e) when (IsEnvironmentFailure(e))
+            {
+                scan.Complete = false;
+            }
+        }
+
+        IReadOnlyList<string> moved;
+        var rebuilt = path + ".rebuilding";
+        try
+        {
+            DeleteWithSideFiles(rebuilt);
+            PreferenceFileWriter.Create(rebuilt, scan.Rows.Values);
+            moved = DamagedFileQuarantine.MoveAside(path, DateTime.Now);
+            File.Move(rebuilt, path);
+        }
+        catch (Exception e) when (IsEnvironmentFailure(e))
+        {
+            TryDeleteWithSideFiles(rebuilt);
+            log.Error($"Preference file {path} is damaged ({reason}) and cannot be repaired ({e.Message.TrimEnd('.')}). " +
+                      $"This session plays on the {scan.Rows.Count} value(s) that could be read from it, and nothing will be saved.");
+            return new Result(null, PreferenceFileState.NotSaving, scan.Rows.Values);
+        }
+
+        var kept = scan.Rows.Count == 0 && scan.Refused.Count == 0
+            ? "nothing could be read from it, so the game starts fresh"
+            : scan.Summary();
+        log.Warning($"Preference file {path} is damaged ({reason}). Moved it to {string.Join(", ", moved)}; {kept}.");
+        return OpenChecked(path, durability, log, repairIfDamaged: false);
+    }
+
+    private static Result Newer(string path, ILog log, string version)
+    {
+        var rows = ReadCopy(path, out _);
+        log.Error($"Preference file {path} was written by a newer version of the game (save format {version}; this version knows " +
+                  $"up to {PreferenceSchema.Version}). It is left untouched: this session plays on a copy of its {rows.Count} value(s) " +
+                  "in memory, and nothing will be saved. Update the game to go on with your progress.");
+        return new Result(null, PreferenceFileState.NotSaving, rows);
+    }
+
+    /// <summary>The file cannot be opened for writing: find out why, and play on what can be read of it.</summary>
+    private static Result ReadOnly(string path, ILog log, string detail)
+    {
+        var cause = WriteAccess.Problem(path) ?? $"SQLite: {detail}";
+        if (!File.Exists(path))
+        {
+            log.Error($"Preference file {path} cannot be created: {cause}. This session starts with empty values, and nothing will be saved.");
+            return new Result(null, PreferenceFileState.NotSaving, []);
+        }
+        var rows = ReadCopy(path, out var readError);
+        if (readError != null)
+            return Unavailable(log, $"Preference file {path} cannot be written ({cause}) or read ({readError})");
+        log.Error($"Preference file {path} cannot be written: {cause}. Your progress ({rows.Count} value(s)) is loaded, " +
+                  "but changes made in this session are kept in memory only and will not be saved.");
+        return new Result(null, PreferenceFileState.NotSaving, rows);
+    }
+
+    private static IReadOnlyCollection<PreferenceRow> ReadCopy(string path, out string? error)
+    {
+        error = null;
+        try
+        {
+            return PreferenceSnapshot.Read(path).Rows.Values;
+        }
+        catch (Exception e) when (IsEnvironmentFailure(e))
+        {
+            error = e.Message.TrimEnd('.');
+            return [];
+        }
+    }
+
+    private static Result Unavailable(ILog log, string problem)
+    {
+        log.Error(problem + ". This session starts with empty values, and nothing will be saved.");
+        return new Result(null, PreferenceFileState.Unavailable, []);
+    }
+
+    private static bool HasOnlyItsLog(string path) =>
+        (!File.Exists(path) || new FileInfo(path).Length == 0) && File.Exists(path + "-wal") && new FileInfo(path + "-wal").Length > 32;
+
+    private static bool HasSqliteHeaderOrIsEmpty(string path)
+    {
+        if (!File.Exists(path)) return true;
+        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        if (file.Length == 0) return true;
+        Span<byte> header = stackalloc byte[16];
+        return file.Length >= 100 && file.ReadAtLeast(header, 16, throwOnEndOfStream: false) == 16 &&
+               header.SequenceEqual("SQLite format 3\0"u8);
+    }
+
+    private static void DeleteWithSideFiles(string path)
+    {
+        File.Delete(path);
+        foreach (var side in SideFiles) File.Delete(path + side);
+    }
+
+    private static void TryDeleteWithSideFiles(string path)
+    {
+        try { DeleteWithSideFiles(path); }
+        catch (Exception e) when (IsEnvironmentFailure(e)) { }
+    }
+
+    private static bool IsEnvironmentFailure(Exception e) =>
+        e is SqliteException or IOException or UnauthorizedAccessException;
+}

@@ -1,0 +1,85 @@
+using Tuvik.Game.Panels;
+using Tuvik.Game.Shell;
+
+namespace Tuvik.Game.Home;
+
+/// <summary>
+/// The home on the keyboard and the wheel. Escape backs out of what is open: the message, then the
+/// panel, then the wood, then the home itself as the back button does. Enter, Space or Tab open the
+/// wood and its first panel; in a panel the left and right keys and the wheel step the row, down and
+/// up work the pro arrow, Enter or Space press the buy button, Tab opens the next category.
+/// </summary>
+public sealed class HomeKeys : Behaviour
+{
+    public HomeWood? Wood;
+    /// <summary>The back button: its press is the way out of the home.</summary>
+    public Button? Back;
+    public BlackScreenSC? Cover;
+
+    private static bool Pressed(KeyCode key) => Input.GetKeyDown(key);
+    private static bool Confirm => Pressed(KeyCode.Return) || Pressed(KeyCode.Space);
+
+    public override void Update()
+    {
+        if (Cover != null && Cover.Alpha > 0f) return;
+        if (Pressed(KeyCode.Escape))
+        {
+            Escape();
+            return;
+        }
+        if (ModalLock.MessageShown || Wood == null || HomeController.instance is not { } home) return;
+
+        var open = home.OpenCategory();
+        if (open == null)
+        {
+            if (!(Confirm || Pressed(KeyCode.Tab))) return;
+            if (Wood.IsClosed) Wood.WoodClicked();
+            else if (Wood.IsOpen) OpenSlot(home, 0);
+            return;
+        }
+        if (Pressed(KeyCode.Tab))
+        {
+            OpenSlot(home, ((int)open.Category + 1) % home.CategoryButtons.Length);
+            return;
+        }
+        if (open is not ICategoryPanel panel) return;
+        int step = (Pressed(KeyCode.RightArrow) ? 1 : 0) - (Pressed(KeyCode.LeftArrow) ? 1 : 0) - Math.Sign(Input.MouseScroll);
+        if (step != 0) panel.Strip?.Step(step);
+        if (panel.ProArrow is { IsPressable: true } arrow)
+        {
+            var way = arrow.GetD();
+            if ((Pressed(KeyCode.DownArrow) && way == UpAndDownScrollStuff.UpOrDown.Down) || (Pressed(KeyCode.UpArrow) && way == UpAndDownScrollStuff.UpOrDown.Up))
+                arrow.Press();
+        }
+        if (Confirm && panel.Buy is { IsActiveAndEnabled: true } buy && !WoodObjectSwiper.IsMoving) buy.Press();
+    }
+
+    private static void OpenSlot(HomeController home, int slot)
+    {
+        var buttons = home.CategoryButtons;
+        if ((uint)slot < (uint)buttons.Length) buttons[slot]?.Open();
+    }
+
+    private void Escape()
+    {
+        if (ModalLock.MessageShown)
+        {
+            // A plain message closes as a tap on it would; a question waits for its answer.
+            if (NotificationSC.instance is { FullyDown: true, OkButton.ActiveSelf: true } box) box.OnPointerDown();
+            return;
+        }
+        if (Wood == null || HomeController.instance is not { } home) return;
+        if (home.OpenCategory() is { } open)
+        {
+            Services.AudioManager.instance?.Play("XClicked");
+            open.ResetIt();
+            return;
+        }
+        if (Wood.IsOpen)
+        {
+            HomeWood.XButton?.GetComponent<CloseWood>()?.OnPointerDown();
+            return;
+        }
+        if (Wood.IsClosed) Back?.Press();
+    }
+}

@@ -1,0 +1,33 @@
+using System.Globalization;
+using Tuvik.Game.Home;
+
+namespace Tuvik.Game.Scenes.Home;
+
+/// <summary>What the shop asks for its furniture: the seed prices of the standard items and the wording of the pro items' challenges.</summary>
+internal static class HomeCatalogue
+{
+    /// <summary>Seeds for standard items 1, 2 and 3 of a family.</summary>
+    public static IReadOnlyList<int> Prices(WichItem family) => family switch
+    {
+        WichItem.Wall => new[] { 60, 150, 300 },
+        WichItem.Light => new[] { 40, 120, 250 },
+        WichItem.Window => new[] { 50, 130, 280 },
+        WichItem.Cupboard => new[] { 80, 180, 350 },
+        _ => new[] { 100, 220, 400 },
+    };
+
+    /// <summary>The challenge of a pro item, as the panel words it (the progress number follows below it).</summary>
+    public static string Goal(ItemFamily family, int proNumber)
+    {
+        int target = family.ChallengeOf(proNumber).Target;
+        string t = target.ToString(CultureInfo.InvariantCulture);
+        return family.Category switch
+        {
+            WichItem.Wall => $"Eat {t} seeds in one run\nbest so far:",
+            WichItem.Light => $"Pass {t} branches in all\nyour runs, so far:",
+            WichItem.Window => $"Pass {t} branches in one run\nbest so far:",
+            WichItem.Cupboard => $"Score {t} in one run\nbest so far:",
+            _ => $"Catch {t} power-ups in all\nyour runs, so far:",
+        };
+    }
+}

@@ -1,0 +1,285 @@
+using Tuvik.Game.Art;
+using Tuvik.Game.Art.Home;
+using Tuvik.Game.Home;
+using Tuvik.Game.Panels;
+using L = Tuvik.Game.Scenes.SortingLayerNames;
+using static Tuvik.Game.Scenes.Home.HomeLayout;
+using static Tuvik.Game.Scenes.Home.WoodBuilder;
+
+namespace Tuvik.Game.Scenes.Home;
+
+/// <summary>
+/// A category panel: the selection square, the row of items on its strip (standard items side by
+/// side, each pro item waiting above its standard item), the price, the challenge texts, the buy
+/// button and the up/down arrow. Every furniture family is the same build from its table.
+/// </summary>
+internal static class PanelBuilder
+{
+    private static readonly Color TextColor = new(1f, 0.97f, 0.9f);
+
+    /// <summary>The components of a family, by its thin named types.</summary>
+    private static (Func<GameObject, FurnitureButton> Button, Func<GameObject, FurnitureSetter> Setter, Func<GameObject, FurnitureUpgraded> Pro) Kinds(WichItem family) => family switch
+    {
+        WichItem.Wall => (g => g.AddComponent<WallsButton>(), g => g.AddComponent<WallSetter>(), g => g.AddComponent<WallUpgraded>()),
+        WichItem.Light => (g => g.AddComponent<LightButton>(), g => g.AddComponent<LightSetter>(), g => g.AddComponent<LightUpgraded>()),
+        WichItem.Window => (g => g.AddComponent<WindowButton>(), g => g.AddComponent<WindowSetter>(), g => g.AddComponent<WindowUpgraded>()),
+        WichItem.Cupboard => (g => g.AddComponent<CupboardButton>(), g => g.AddComponent<CupboardSetter>(), g => g.AddComponent<CupboardUpgraded>()),
+        _ => (g => g.AddComponent<BedButton>(), g => g.AddComponent<BedSetter>(), g => g.AddComponent<BedUpgraded>()),
+    };
+
+    /// <summary>Builds a furniture panel and puts its category button on <paramref name="buttonObject"/>; the items are returned by item number.</summary>
+    public static GameObject[] Furniture(GameApp app, ItemFamily family, GameObject buttonObject)
+    {
+        var kinds = Kinds(family.Category);
+        var square = Square(app, family.SelectName);
+        var root = app.CreateObject(family.SelectName + "Panel");
+        root.Transform.Position = new Vector3(SquareAt, 0f);
+
+        var strip = Child(app, root, "Strip", Vector2.Zero);
+        int standardCount = ItemFamily.FirstProNumber;
+        var swiper = strip.AddComponent<WoodObjectSwiper>(s => s.XPositions = Enumerable.Range(0, standardCount).Select(i => -i * ItemSpacing).ToArray());
+        var touch = Child(app, root, "RowTouch", Vector2.Zero);
+        touch.AddComponent<SpriteRenderer>(r => { r.SortingLayerName = L.UI; r.SortingOrder = TouchOrder; });
+        touch.AddComponent<BoxCollider2D>(c => { c.Size = TouchSize; c.IsTrigger = true; });
+        touch.AddComponent<PanelTouchArea>(t => t.Strip = swiper);
+
+        var (price, priceText) = Price(app, root);
+        var buy = BuyButtonFor(app, root, family.Category, price);
+        var arrow = ProArrow(app, root);
+
+        var items = new GameObject[ItemFamily.ItemCount];
+        var prices = HomeCatalogue.Prices(family.Category);
+        for (int n = 0; n < standardCount; n++)
+        {
+            var item = Item(app, strip, family, n, new Vector2(n * ItemSpacing, 0f));
+            var setter = kinds.Setter(item.Go);
+            Common(setter, item, family, n, buy, square);
+            setter.ItemPrice = n == 0 ? 0 : prices[n - 1];
+            setter.BCanvas = price;
+            setter.PriceT = priceText;
+            setter.ArrowSC = arrow;
+            if (n != 0) setter.Lock = Lock(item.Go, family.Category, upgraded: false);
+            items[n] = item.Go;
+        }
+        for (int n = ItemFamily.FirstProNumber; n < ItemFamily.ItemCount; n++)
+        {
+            var standard = items[n - ItemFamily.FirstProNumber + 1];
+            var item = Item(app, standard, family, n, new Vector2(0f, UpAndDownScrollStuff.LowerBy));
+            var pro = kinds.Pro(item.Go);
+            Common(pro, item, family, n, buy, square);
+            pro.PrevCode = n == ItemFamily.FirstProNumber ? "" : family.CodeOf(n - 1);
+            pro.CanvasT1 = PanelText(app, root, "Goal" + n, GoalTextAt, 24f, HomeCatalogue.Goal(family, n));
+            pro.CanvasT1.SetActive(false);
+            pro.CanvasT2 = PanelText(app, root, "Progress" + n, ProgressTextAt, 38f, "").GetComponent<Text>();
+            pro.CanvasT2!.Color = Color.Clear;
+            var lockObject = Lock(item.Go, family.Category, upgraded: true);
+            item.Go.AddComponent<UpgradedFollower>(f =>
+            {
+                f.FollowThis = standard;
+                f.Lock = lockObject;
+                f.Tinted = new[] { item.Picture };
+            });
+            var next = family.NextChallengeOf(n);
+            item.Go.AddComponent<NewItemStamp>(s =>
+            {
+                s.NewStamp = Stamp(item.Go);
+                s.NextTargetCode = next?.Key ?? "";
+                s.NextTargetVal = next?.Target ?? 0;
+            });
+            items[n] = item.Go;
+        }
+
+        root.AddComponent<PanelWindow>(w =>
+        {
+            w.Strip = strip.Transform;
+            w.Centre = square.Transform;
+            w.HalfWidth = RowHalfWidth;
+            w.SideFade = RowSideFade;
+            w.HalfHeight = RowHalfHeight;
+            w.EdgeFade = RowEdgeFade;
+        });
+        root.SetActive(false);
+
+        var button = kinds.Button(buttonObject);
+        button.NewStamp = AddStamp(app, buttonObject);
+        button.WhiteSquare = square;
+        button.UpDownArrow = arrow;
+        button.PanelCanvas = root;
+        button.PanelsHolder = swiper;
+        button.BuyB = buy;
+        button.Items = items;
+        return items;
+    }
+
+    /// <summary>The panel of a category whose items are not listed yet: its button opens the square alone.</summary>
+    public static void Empty(GameApp app, WichItem category, GameObject buttonObject)
+    {
+        var square = Square(app, category.ToString());
+        var root = app.CreateObject(category + "Panel");
+        root.SetActive(false);
+        buttonObject.AddComponent<EmptyCategoryButton>(b =>
+        {
+            b.Kind = category;
+            b.PanelCanvas = root;
+            b.WhiteSquare = square;
+            b.NewStamp = AddStamp(app, buttonObject);
+        });
+    }
+
+    private sealed record ItemParts(GameObject Go, SpriteRenderer Picture, SpriteRenderer[] WallParts);
+
+    private static ItemParts Item(GameApp app, GameObject parent, ItemFamily family, int n, Vector2 at)
+    {
+        var art = (Furniture)family.Category;
+        var go = Child(app, parent, $"{art}_{n}", at);
+        // A body of its own lets the item's hit area be switched off and on (as it passes the row's
+        // end, or is lowered) by parking it, without building it anew each time.
+        go.AddComponent<Rigidbody2D>(b => b.BodyType = RigidbodyType2D.Kinematic);
+        go.AddComponent<BoxCollider2D>(c => { c.Size = ContactSize; c.IsTrigger = true; });
+        var pictureObject = Child(app, go, "Picture", Vector2.Zero);
+        var size = HomeArt.ItemSize(art);
+        float fit = MathF.Min(1f, ItemBox / MathF.Max(size.X, size.Y));
+        pictureObject.Transform.LocalScale = new Vector3(fit, fit, 1f);
+        var picture = UiSprite(pictureObject, HomeArt.Item(art, n), ItemOrder);
+        var parts = family.PreviewsInRoom
+            ? Enum.GetValues<WallPart>().Select(p =>
+            {
+                // The room copies these pictures; in the panel the small view stands for them.
+                var part = UiSprite(Child(app, go, "Part" + p, Vector2.Zero), HomeArt.Wall(n, p), ItemOrder);
+                part.Enabled = false;
+                return part;
+            }).ToArray()
+            : Array.Empty<SpriteRenderer>();
+        return new ItemParts(go, picture, parts);
+    }
+
+    private static void Common(FurnitureItem c, ItemParts item, ItemFamily family, int n, BuyButton buy, GameObject square)
+    {
+        c.ItemNumber = n;
+        c.ItemCode = family.CodeOf(n);
+        c.BuyB = buy;
+        c.Square = square.Transform;
+        c.Picture = item.Picture;
+        c.Correct = Badge(item.Go, "Tick", HomeArt.Tick, TickAt, ItemBadgeOrder);
+        c.Pictures = Pictures(family, n, item.WallParts);
+    }
+
+    private static ItemPictures Pictures(ItemFamily family, int n, SpriteRenderer[] wallParts)
+    {
+        var p = new ItemPictures { WallParts = wallParts };
+        switch (family.Category)
+        {
+            case WichItem.Light: p.LightSP = ArtLibrary.Get(HomeArt.Lamp(n)); break;
+            case WichItem.Cupboard: p.CupboardOpened = ArtLibrary.Get(HomeArt.CupboardOpen(n)); break;
+            case WichItem.Bed:
+                p.SleepingBed = HomeArt.SleepingBeds(n).Select(f => (Sprite?)ArtLibrary.Get(f)).ToArray();
+                p.BedCovers = HomeArt.BedCovers(n).Select(f => (Sprite?)ArtLibrary.Get(f)).ToArray();
+                break;
+        }
+        return p;
+    }
+
+    private static GameObject Badge(GameObject parent, string name, string picture, Vector2 at, int order)
+    {
+        var go = Child(parent.App, parent, name, at);
+        UiSprite(go, picture, order);
+        go.SetActive(false);
+        return go;
+    }
+
+    private static GameObject Lock(GameObject item, WichItem category, bool upgraded)
+    {
+        var go = Badge(item, "Lock", HomeArt.Lock, LockAt, ItemBadgeOrder);
+        go.AddComponent<LockSC>(l =>
+        {
+            l.Item = item;
+            l.ChooseItem = category;
+            l.IsUpgraded = upgraded;
+            l.LockOpened = ArtLibrary.Get(HomeArt.LockOpen);
+        });
+        return go;
+    }
+
+    private static GameObject Stamp(GameObject item)
+    {
+        var go = Badge(item, "NewStamp", HomeArt.NewStamp, StampAt, StampOrder);
+        go.AddComponent<NewStampAnimation>();
+        return go;
+    }
+
+    private static GameObject Square(GameApp app, string name)
+    {
+        var go = app.CreateObject(name + "Square");
+        go.Tag = WhiteSquareSC.SquareTag;
+        go.Transform.Position = new Vector3(SquareAt, 0f);
+        UiSprite(go, HomeArt.SelectSquare, SquareOrder);
+        // The square has the body of the pair, so the items moved by their strip touch it.
+        go.AddComponent<Rigidbody2D>(b => b.GravityScale = 0f);
+        go.AddComponent<BoxCollider2D>(c => { c.Size = ContactSize; c.IsTrigger = true; });
+        go.AddComponent<WhiteSquareSC>();
+        go.SetActive(false);
+        return go;
+    }
+
+    private static (GameObject Root, Text Text) Price(GameApp app, GameObject panel)
+    {
+        var root = Child(app, panel, "Price", PriceAt);
+        UiSprite(root, HomeArt.PricePlank, PriceOrder);
+        var text = Child(app, root, "PriceText", HomeArt.PriceTextOffset).AddComponent<Text>(t =>
+        {
+            t.FontSize = 36f;
+            t.Color = TextColor;
+            t.SortingLayerName = L.UI;
+            t.SortingOrder = PanelTextOrder;
+        });
+        root.SetActive(false);
+        return (root, text);
+    }
+
+    private static GameObject PanelText(GameApp app, GameObject panel, string name, Vector2 at, float size, string value)
+    {
+        var go = Child(app, panel, name, at);
+        go.AddComponent<Text>(t =>
+        {
+            t.FontSize = size;
+            t.Color = Color.White;
+            t.Value = value;
+            t.SortingLayerName = L.UI;
+            t.SortingOrder = PanelTextOrder;
+        });
+        return go;
+    }
+
+    private static BuyButton BuyButtonFor(GameApp app, GameObject panel, WichItem category, GameObject price)
+    {
+        var holder = Child(app, panel, "BuyHolder", BuyAt);
+        holder.Transform.LocalScale = new Vector3(BuyHolderScale, BuyHolderScale, 1f);
+        var go = Child(app, holder, "BuyButton", Vector2.Zero);
+        go.Transform.LocalScale = new Vector3(BuyScale, BuyScale, 1f);
+        UiSprite(go, HomeArt.BuySet, ButtonOrder);
+        go.AddComponent<BoxCollider2D>(c => c.Size = HomeArt.BuyButtonSize);
+        return go.AddComponent<BuyButton>(b =>
+        {
+            b.ChooseItem = category;
+            b.SetSP = ArtLibrary.Get(HomeArt.BuySet);
+            b.BuySP = ArtLibrary.Get(HomeArt.BuyBuy);
+            b.UnlockSP = ArtLibrary.Get(HomeArt.BuyUnlock);
+            b.Canvas = price;
+        });
+    }
+
+    private static UpAndDownScrollStuff ProArrow(GameApp app, GameObject panel)
+    {
+        var go = Child(app, panel, "ProArrow", ProArrowAt);
+        var sr = UiSprite(go, HomeArt.ArrowDown, ButtonOrder);
+        sr.Color = Color.White.WithAlpha(0f);
+        // Its hit area comes and goes with each item; on a body of its own that costs nothing.
+        go.AddComponent<Rigidbody2D>(b => b.BodyType = RigidbodyType2D.Kinematic);
+        go.AddComponent<BoxCollider2D>(c =>
+        {
+            c.Size = HomeArt.UpDownArrowSize;
+            c.Enabled = false;
+        });
+        return go.AddComponent<UpAndDownScrollStuff>(a => a.UpSP = ArtLibrary.Get(HomeArt.ArrowUp));
+    }
+}

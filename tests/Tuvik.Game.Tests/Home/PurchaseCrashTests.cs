@@ -1,0 +1,115 @@
+using Tuvik.Game.Home;
+using Tuvik.Game.Services;
+
+namespace Tuvik.Game.Tests.Home;
+
+/// <summary>
+/// A purchase is one change in the real store: the process dying at any instant of the buy button's
+/// writes leaves the seeds and the item either both changed or neither. The store's own kill test
+/// shows that one change survives a kill whole; this shows that the buy button makes just one.
+/// </summary>
+[Collection(GameCollection.Name)]
+public sealed class PurchaseCrashTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "tuvik-crash-" + Guid.NewGuid().ToString("N"));
+
+    public PurchaseCrashTests() => Directory.CreateDirectory(_folder);
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_folder, recursive: true); } catch (IOException) { }
+    }
+
+    /// <summary>
+    /// The real store behind a switch: once armed, the change numbered <see cref="DiesAt"/> and
+    /// everything after it never reaches the store, as when the process is killed just before it.
+    /// A change is a set or delete made alone, or a whole atomic change.
+    /// </summary>
+    private sealed class DyingStore(IPreferenceStore inner) : IPreferenceStore
+    {
+        private int _inside;
+        public bool Armed;
+        public int DiesAt = int.MaxValue;
+        public int Changes { get; private set; }
+        public bool Dead => Armed && Changes >= DiesAt;
+
+        private bool Passes()
+        {
+            if (_inside > 0) return true;
+            if (!Armed) return true;
+            if (Dead) return false;
+            Changes++;
+            return true;
+        }
+
+        public int GetInt(string key, int defaultValue = 0) => inner.GetInt(key, defaultValue);
+        public float GetFloat(string key, float defaultValue = 0) => inner.GetFloat(key, defaultValue);
+        public bool HasKey(string key) => inner.HasKey(key);
+        public IReadOnlyList<KeyValuePair<string, object>> All() => inner.All();
+        public void SetInt(string key, int value) { if (Passes()) inner.SetInt(key, value); }
+        public void SetFloat(string key, float value) { if (Passes()) inner.SetFloat(key, value); }
+        public void DeleteKey(string key) { if (Passes()) inner.DeleteKey(key); }
+
+        public void Atomically(Action change)
+        {
+            if (_inside > 0)
+            {
+                change();
+                return;
+            }
+            if (!Passes()) return;
+            _inside++;
+            try { inner.Atomically(change); }
+            finally { _inside--; }
+        }
+    }
+
+    /// <summary>Buys (or unlocks) the item in the square with the process dying at change <paramref name="diesAt"/>; the store as it is found afterwards.</summary>
+    private IPreferenceStore AfterDyingAt(int diesAt, Action<HomeKit> before, Action<HomeKit> act, params (string, int)[] stored)
+    {
+        var path = Path.Combine(_folder, $"prefs-{diesAt}-{Guid.NewGuid():N}.db");
+        using (var disk = SqlitePreferenceStore.Open(path, new MemoryLog()))
+        {
+            foreach (var (k, v) in stored) disk.SetInt(k, v);
+            var store = new DyingStore(disk);
+            var kit = HomeKit.Enter(store);
+            before(kit);
+            store.DiesAt = diesAt;
+            store.Armed = true;
+            act(kit);
+            kit.Host.Step(5);
+        }
+        return SqlitePreferenceStore.Open(path, new MemoryLog());
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_purchase_cut_short_at_any_change_leaves_the_seeds_and_the_item_together(int diesAt)
+    {
+        const int price = 150;
+        using var found = (IDisposable)AfterDyingAt(diesAt,
+            kit => { kit.OpenPanel(WichItem.Wall); kit.SwipeTo(WichItem.Wall, 2); },
+            kit => kit.TapBuy(WichItem.Wall),
+            (PrefKeys.TotalSeeds, price), (PrefKeys.HatBought, 1));
+        var store = (IPreferenceStore)found;
+        var state = (store.GetInt(PrefKeys.TotalSeeds), store.GetInt("WL2"));
+        Assert.True(state == (price, 0) || state == (0, 1), $"dying at change {diesAt} left seeds {state.Item1} and the item at {state.Item2}");
+        if (diesAt > 0) Assert.Equal((0, 1), state);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void Choosing_a_bought_item_is_one_change_too(int diesAt)
+    {
+        using var found = (IDisposable)AfterDyingAt(diesAt,
+            kit => { kit.OpenPanel(WichItem.Bed); kit.SwipeTo(WichItem.Bed, 3); },
+            kit => kit.TapBuy(WichItem.Bed),
+            ("BE3", 1), (PrefKeys.HatBought, 1));
+        var store = (IPreferenceStore)found;
+        Assert.Equal(diesAt > 0 ? 3 : 0, store.GetInt(PrefKeys.CurrentBed));
+        Assert.Equal(1, store.GetInt("BE3"));
+    }
+}
