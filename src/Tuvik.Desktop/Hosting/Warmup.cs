@@ -15,14 +15,27 @@ public static class Warmup
 {
     /// <param name="cacheOpened">The disk cache being opened: nothing is made before it is (or is known to be absent).</param>
     public static Task Start(ILog log, Task cacheOpened, string firstScene, StartupTimeline? timeline = null) => Task.WhenAll(
-        Run(log, cacheOpened, $"pictures of {firstScene}", () => ArtLibrary.Prepare(ScenePictures.ExpectedFor(firstScene)), timeline),
+        // With no list yet (a first start) the start-up set is painted, a few at a time: more than the scene
+        // shows, but painting in parallel what it asks for beats painting it one by one as it asks.
+        Run(log, cacheOpened, $"pictures of {firstScene}", () => ReadyWithPixels(ScenePictures.ExpectedFor(firstScene)), timeline),
         Run(log, cacheOpened, $"{SoundBank.All.Count} sounds", SoundBank.SynthesizeAll, timeline));
+
+    // The first frame uploads what it shows at once: its pixels are read here, in parallel, rather than one by one then.
+    private static void ReadyWithPixels(IReadOnlyList<string> names)
+    {
+        ArtLibrary.Prepare(names);
+        Parallel.ForEach(names.Where(ArtLibrary.Has), new ParallelOptions { MaxDegreeOfParallelism = ArtLibrary.PaintingThreads },
+            n => _ = ArtLibrary.Pictures.Get(n).Pixels);
+    }
 
     /// <summary>Once the start-up work is done: the pictures of every scene painted into the cache if missing, then the heap tidied.</summary>
     public static Task AfterFirstFrame(Task warmup, ILog log) => warmup.ContinueWith(_ =>
     {
         var clock = Stopwatch.StartNew();
         var before = ArtLibrary.Pictures.MadeCount;
+        // what the first frame did not upload lets its pixels go again (the cache or the painter brings them back)
+        foreach (var name in ArtLibrary.Names)
+            if (ArtLibrary.Pictures.IsObtained(name)) ArtLibrary.Pictures.Get(name).ReleasePixels();
         var names = SceneCatalog.All.SelectMany(s => ScenePictures.ExpectedFor(s.Name)).Concat(ArtLibrary.StartUpSet);
         try
         {

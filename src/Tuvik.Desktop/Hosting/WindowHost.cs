@@ -22,7 +22,10 @@ public sealed class WindowHost(GameServices services)
         // Started first: painting, synthesis and the font's glyphs overlap opening the window and the sound device.
         services.Startup.Mark("services");
         var warmup = Warmup.Start(_log, services.Assets, GameLauncher.SceneToOpen(settings.Scene), services.Startup);
-        var glyphs = Task.Run(() => FontLoader.Rasterise(settings.FontPath, _log));
+        var fontFile = Task.Run(() => FontLoader.Locate(settings.FontPath, _log));
+        var glyphs = fontFile.ContinueWith(f => FontLoader.Rasterise(f.Result, _log), TaskScheduler.Default);
+        var styledLetters = Task.WhenAll(fontFile, services.Assets)
+            .ContinueWith(_ => StyledTextDrawer.Prepare(fontFile.Result, _log, services.Assets.Result), TaskScheduler.Default);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(settings.Width, settings.Height, TuvikGame.Title);
@@ -34,7 +37,7 @@ public sealed class WindowHost(GameServices services)
         var audio = RaylibAudio.Open(_log);
         services.Startup.Mark("sound device");
         var font = FontLoader.Upload(glyphs.Result, _log);
-        var styled = StyledTextDrawer.ForFont(font.Path, _log);
+        var styled = StyledTextDrawer.Upload(styledLetters.Result);
         services.Startup.Mark("font");
         GameWindow? window = null;
         try

@@ -25,13 +25,10 @@ public static class FontLoader
         return list.Distinct().ToArray();
     }
 
-    public static LoadedFont Load(string? settingPath, ILog log) => Upload(Rasterise(settingPath, log), log);
+    public static LoadedFont Load(string? settingPath, ILog log) => Upload(Rasterise(Locate(settingPath, log), log), log);
 
-    /// <summary>
-    /// Finds the font file and rasterises its glyphs into an atlas image: work that needs no window,
-    /// so a host can do it while the window opens. Null when no TrueType font is found or it does not load.
-    /// </summary>
-    public static FontAtlas? Rasterise(string? settingPath, ILog log)
+    /// <summary>The font file: the setting's, else the one fontconfig picks; null (said in the log) when neither will do.</summary>
+    public static string? Locate(string? settingPath, ILog log)
     {
         var path = settingPath;
         if (path != null && !File.Exists(path))
@@ -46,11 +43,17 @@ public static class FontLoader
             path = null;
         }
         path ??= FindWithFontconfig(log);
-        if (path == null)
-        {
-            log.Warning($"No TrueType font found (fontconfig has no '{FontconfigPattern}'); using raylib's built-in font");
-            return null;
-        }
+        if (path == null) log.Warning($"No TrueType font found (fontconfig has no '{FontconfigPattern}'); using raylib's built-in font");
+        return path;
+    }
+
+    /// <summary>
+    /// Rasterises the font file's glyphs into an atlas image: work that needs no window, so a host
+    /// can do it while the window opens. Null without a file or when it does not load.
+    /// </summary>
+    public static FontAtlas? Rasterise(string? path, ILog log)
+    {
+        if (path == null) return null;
         var atlas = FontAtlas.Rasterise(path, AtlasSize, Codepoints());
         if (atlas == null) log.Warning($"Font {path} could not be loaded; using raylib's built-in font");
         return atlas;

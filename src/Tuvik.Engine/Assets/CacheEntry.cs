@@ -21,7 +21,7 @@ internal static class CacheEntry
 {
     public const byte FormatVersion = AssetCache.FormatVersion;
     private const int FixedBytes = 36;
-    private const int MaxName = 1024, MaxMeta = 1024;
+    private const int MaxName = 1024, MaxMeta = ushort.MaxValue;
     /// <summary>No picture or sound of the game comes near this; a header claiming more is not believed.</summary>
     public const int MaxRawLength = 256 << 20;
     private static ReadOnlySpan<byte> Magic => "TVKA"u8;

@@ -50,11 +50,10 @@ public static class ScenePictures
     }
 
     /// <summary>What the scene asked for last time, or the start-up set when it has no list yet.</summary>
-    public static IReadOnlyList<string> ExpectedFor(string scene)
-    {
-        var list = ListOf(scene).Where(ArtLibrary.Has).ToList();
-        return list.Count > 0 ? list : ArtLibrary.StartUpSet.ToList();
-    }
+    public static IReadOnlyList<string> ExpectedFor(string scene) => LastVisit(scene) is { Count: > 0 } list ? list : ArtLibrary.StartUpSet.ToList();
+
+    /// <summary>What the scene asked for last time; empty when it has no list yet.</summary>
+    public static IReadOnlyList<string> LastVisit(string scene) => ListOf(scene).Where(ArtLibrary.Has).ToList();
 
     /// <summary>
     /// Starts getting a scene's pictures ready in the background (after any still being got
