@@ -67,6 +67,7 @@ public sealed class GameWindow : IDisposable
         {
             _scene = App.Scenes.ActiveScene;
             Textures.SceneChanged();
+            NativeHeap.Trim(); // what the textures just freed goes back to the system, not to a thread's arena
         }
         if (App.Screen.LayoutAspect != _layoutAspect) box = FitToWindow(); // a scene load took the new shape
         DrawPicture(box);

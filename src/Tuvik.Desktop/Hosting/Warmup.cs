@@ -58,6 +58,7 @@ public static class Warmup
     {
         var before = Environment.WorkingSet;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.Trim();
         log.Info($"Warm-up: resident {before / (1024 * 1024)} MB before, {Environment.WorkingSet / (1024 * 1024)} MB after tidying");
     }
 
@@ -68,7 +69,7 @@ public static class Warmup
         {
             work();
             timeline?.Mark(what);
-            log.Info($"Warm-up: {what} ready in {clock.ElapsedMilliseconds} ms");
+            log.Info($"Warm-up: {what} ready in {clock.ElapsedMilliseconds} ms; so far {ArtLibrary.Pictures.ReadCount} pictures and {SoundBank.Clips.ReadCount} sounds read from the cache, {ArtLibrary.Pictures.MadeCount} painted and {SoundBank.Clips.MadeCount} synthesised");
         }
         catch (Exception e)
         {

@@ -145,11 +145,11 @@ public sealed unsafe class FontAtlas
         if (glyphs == null) return null;
         Rectangle* recs;
         var image = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, Padding, 0);
-        // Each glyph keeps its own piece of the atlas, as raylib's loader leaves them.
+        // The glyphs' own images serve only drawing text on the CPU, which the game never does.
         for (int i = 0; i < codepoints.Length; i++)
         {
             Raylib.UnloadImage(glyphs[i].Image);
-            glyphs[i].Image = Raylib.ImageFromImage(image, recs[i]);
+            glyphs[i].Image = default;
         }
         // The smaller levels made here rather than by the GPU, where a software renderer takes long over them.
         Raylib.ImageMipmaps(&image);

@@ -9,7 +9,7 @@ namespace Tuvik.Game.Tests.Art;
 [Collection(GameCollection.Name)]
 public sealed class GameAssetCacheTests : IDisposable
 {
-    private static readonly string[] Pictures = ["Seed", "Sky_Day", "Btn_Play"];
+    private static readonly string[] Pictures = ["Seed", "Sky_Day", "BlackCover"];
     private readonly string _root = Path.Combine(Path.GetTempPath(), "tuvik-cache-test-" + Guid.NewGuid().ToString("N"));
     private readonly MemoryLog _log = new();
     private readonly List<AssetCache> _caches = new();
@@ -91,7 +91,7 @@ public sealed class GameAssetCacheTests : IDisposable
             Settle();
 
             var list = Open().ReadList("scene-" + SceneCatalog.MainMenu);
-            Assert.Contains("Btn_Play", list);
+            Assert.Contains("Btn_Play" + Tuvik.Game.Art.Ui.ButtonPainter.FaceSuffix, list);
             Assert.Contains("BlackCover", list);
             Assert.DoesNotContain(list, n => n.StartsWith("Branch_", StringComparison.Ordinal));
             Assert.Equal(list.Order(StringComparer.Ordinal), ScenePictures.ExpectedFor(SceneCatalog.MainMenu).Order(StringComparer.Ordinal));
