@@ -4,28 +4,8 @@ namespace Tuvik.Engine.Tests.Physics;
 public class ParkedColliderTests
 {
     /// <summary>A trigger on a child of a moving kinematic body (a seed on a twig) and a dynamic bird on it.</summary>
-    private static (GameApp app, GameObject seed, CircleCollider2D area) Scene()
-    {
-        GameObject seed = null!;
-        CircleCollider2D area = null!;
-        var app = EngineFixture.App(a =>
-        {
-            var bird = a.CreateObject("Bird");
-            bird.Transform.Position = new Vector3(30, 40, 0);
-            bird.AddComponent<Rigidbody2D>().GravityScale = 0;
-            bird.AddComponent<CircleCollider2D>().Radius = 0.3f;
-            bird.AddComponent<Recorder>();
-            var twig = a.CreateObject("Twig");
-            twig.Transform.Position = new Vector3(29.3f, 40, 0);
-            twig.AddComponent<Rigidbody2D>(rb => { rb.BodyType = RigidbodyType2D.Kinematic; rb.Velocity = new Vector2(0, 0.001f); });
-            seed = a.CreateObject("Seed", twig.Transform);
-            seed.Transform.LocalPosition = new Vector3(0.7f, 0, 0);
-            area = seed.AddComponent<CircleCollider2D>(c => { c.IsTrigger = true; c.Radius = 0.2f; });
-            seed.AddComponent<Recorder>();
-        });
-        app.Step(2);
-        return (app, seed, area);
-    }
+    private static (GameApp app, GameObject seed, CircleCollider2D area) Scene() =>
+        BirdAndSeed.Scene(new Vector3(29.3f, 40, 0), new Vector3(0.7f, 0, 0), new Vector2(0, 0.001f));
 
     [Fact]
     public void A_child_area_switched_off_or_hidden_ends_its_contact_and_comes_back_without_new_fixtures()
@@ -67,25 +47,7 @@ public class ParkedColliderTests
     }
 
     /// <summary>A plain trigger (no body: the engine gives it a static one) beside a dynamic bird.</summary>
-    private static (GameApp app, GameObject seed, CircleCollider2D area) PlainScene()
-    {
-        GameObject seed = null!;
-        CircleCollider2D area = null!;
-        var app = EngineFixture.App(a =>
-        {
-            var bird = a.CreateObject("Bird");
-            bird.Transform.Position = new Vector3(30, 40, 0);
-            bird.AddComponent<Rigidbody2D>().GravityScale = 0;
-            bird.AddComponent<CircleCollider2D>().Radius = 0.3f;
-            bird.AddComponent<Recorder>();
-            seed = a.CreateObject("Seed");
-            seed.Transform.Position = new Vector3(30.4f, 40, 0);
-            area = seed.AddComponent<CircleCollider2D>(c => { c.IsTrigger = true; c.Radius = 0.2f; });
-            seed.AddComponent<Recorder>();
-        });
-        app.Step(2);
-        return (app, seed, area);
-    }
+    private static (GameApp app, GameObject seed, CircleCollider2D area) PlainScene() => BirdAndSeed.Scene(null, new Vector3(30.4f, 40, 0));
 
     public static TheoryData<string> Partings => new() { "switched off", "hidden", "switched off and moved away and back", "hidden while moved elsewhere" };
 

@@ -84,23 +84,7 @@ public class ReshapedColliderTests
     public void A_trigger_hung_elsewhere_on_its_body_keeps_its_fixture_and_touches_what_is_there()
     {
         Recorder.Calls.Clear();
-        GameObject seed = null!;
-        CircleCollider2D area = null!;
-        var app = EngineFixture.App(a =>
-        {
-            var bird = a.CreateObject("Bird");
-            bird.Transform.Position = new Vector3(30, 40, 0);
-            bird.AddComponent<Rigidbody2D>().GravityScale = 0;
-            bird.AddComponent<CircleCollider2D>().Radius = 0.3f;
-            bird.AddComponent<Recorder>();
-            var twig = a.CreateObject("Twig");
-            twig.Transform.Position = new Vector3(28, 40, 0);
-            twig.AddComponent<Rigidbody2D>(rb => rb.BodyType = RigidbodyType2D.Kinematic);
-            seed = a.CreateObject("Seed", twig.Transform);
-            area = seed.AddComponent<CircleCollider2D>(c => { c.IsTrigger = true; c.Radius = 0.2f; });
-            seed.AddComponent<Recorder>();
-        });
-        app.Step(2);
+        var (app, seed, area) = BirdAndSeed.Scene(new Vector3(28, 40, 0), Vector3.Zero);
         Assert.DoesNotContain("Seed.TriggerEnter:Bird", Recorder.Calls);
         var fixture = area.Fixtures[0];
 
