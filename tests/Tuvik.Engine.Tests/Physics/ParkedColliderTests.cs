@@ -34,10 +34,12 @@ public class ParkedColliderTests
         Assert.True(area.OverlapPoint(new Vector2(30, 40)));
     }
 
-    [Fact]
-    public void An_area_rescaled_while_off_is_rebuilt_at_its_new_size_when_it_comes_back()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_area_rescaled_while_off_is_rebuilt_at_its_new_size_when_it_comes_back(bool onATwig)
     {
-        var (app, seed, area) = Scene();
+        var (app, seed, area) = onATwig ? Scene() : PlainScene();
         area.Enabled = false;
         app.Step();
         seed.Transform.LocalScale = new Vector3(3, 3, 1);
@@ -84,18 +86,6 @@ public class ParkedColliderTests
             app.Step(2);
             Assert.Contains("Bird.TriggerEnter:Seed", Recorder.Calls);
         }
-    }
-
-    [Fact]
-    public void A_plain_area_rescaled_while_off_is_rebuilt_at_its_new_size()
-    {
-        var (app, seed, area) = PlainScene();
-        area.Enabled = false;
-        app.Step();
-        seed.Transform.LocalScale = new Vector3(3, 3, 1);
-        area.Enabled = true;
-        app.Step();
-        Assert.Equal(1.2f, area.Bounds.Size.X, 1);
     }
 
     [Fact]
