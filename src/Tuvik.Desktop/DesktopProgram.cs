@@ -54,7 +54,9 @@ public static class DesktopProgram
                 return settings.Command switch
                 {
                     HostCommand.Headless => new HeadlessRunner(services).Run(),
-                    HostCommand.PrintPrefs => PrintPrefsCommand.Run(services.Prefs, Console.Out),
+                    HostCommand.PrintPrefs => settings.History
+                        ? PrintPrefsCommand.PrintHistory(services.Prefs, Console.Out, log)
+                        : PrintPrefsCommand.Run(services.Prefs, Console.Out),
                     HostCommand.ContactSheet => ContactSheetCommand.Run(settings.CommandTarget!, log, Console.Out),
                     HostCommand.ExportSounds => ExportSoundsCommand.Run(settings.CommandTarget!, log, Console.Out),
                     _ => new WindowHost(services).Run(),

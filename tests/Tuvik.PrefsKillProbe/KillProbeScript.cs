@@ -42,4 +42,33 @@ public static class KillProbeScript
             }
         }
     }
+
+    /// <summary>
+    /// Ends run after run, each one atomic change of the statistics and the run's row; says
+    /// "ready" after the first hundred and goes on until killed.
+    /// </summary>
+    public static void PlayForever(IPreferenceStore store, TextWriter output, Action<int>? beforeRun = null)
+    {
+        for (int first = store.GetInt("GamesPlayed"), n = first; ; n++)
+        {
+            beforeRun?.Invoke(n);
+            store.Atomically(() =>
+            {
+                store.SetInt("GamesPlayed", n + 1);
+                store.SetInt("TotSeeds", store.GetInt("TotSeeds") + SeedsOf(n));
+                store.AddRow("runs", RunRow(n));
+            });
+            if (n == first + 100)
+            {
+                output.WriteLine("ready");
+                output.Flush();
+            }
+        }
+    }
+
+    public static int SeedsOf(int run) => run % 17;
+
+    public static TableRow RunRow(int run) => new(
+        ("ended_at", "2026-12-25T10:00:00Z"), ("score", (long)run), ("seeds", (long)SeedsOf(run)), ("branches", 0L),
+        ("bugs", 0L), ("powers", 0L), ("top_speed", 10L), ("duration", 1.5));
 }

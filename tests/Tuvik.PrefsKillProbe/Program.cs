@@ -1,10 +1,10 @@
 using Tuvik.Engine;
 using Tuvik.PrefsKillProbe;
 
-string[] modes = ["buy", "buy-flaky"];
+string[] modes = ["buy", "buy-flaky", "runs", "runs-flaky"];
 if (args.Length is not (1 or 2) || (args.Length == 2 && !modes.Contains(args[1])))
 {
-    Console.Error.WriteLine("usage: Tuvik.PrefsKillProbe <database path> [buy | buy-flaky]");
+    Console.Error.WriteLine("usage: Tuvik.PrefsKillProbe <database path> [buy | buy-flaky | runs | runs-flaky]");
     return 2;
 }
 
@@ -12,9 +12,10 @@ if (args.Length is not (1 or 2) || (args.Length == 2 && !modes.Contains(args[1])
 var store = SqlitePreferenceStore.Open(args[0], new MemoryLog());
 if (args.Length == 2)
 {
-    // buy-flaky: three purchases in every ten meet a disk that refuses writes, and wait in memory.
-    Action<int>? flaky = args[1] == "buy-flaky" ? n => store.SetWritesFailForTest(n % 10 < 3) : null;
-    KillProbeScript.BuyForever(store, Console.Out, flaky);
+    // -flaky: three changes in every ten meet a disk that refuses writes, and wait in memory.
+    Action<int>? flaky = args[1].EndsWith("-flaky") ? n => store.SetWritesFailForTest(n % 10 < 3) : null;
+    if (args[1].StartsWith("runs")) KillProbeScript.PlayForever(store, Console.Out, flaky);
+    else KillProbeScript.BuyForever(store, Console.Out, flaky);
     return 0;
 }
 KillProbeScript.Apply(store);

@@ -18,6 +18,8 @@ public sealed record CommandLine
     /// <summary>The autoplay bot plays instead of the player (--autoplay), for --runs finished runs.</summary>
     public bool Autoplay { get; init; }
     public int? Runs { get; init; }
+    /// <summary>--print-prefs prints the run history instead of the keys (--history).</summary>
+    public bool History { get; init; }
     /// <summary>Values that settings.json can also hold, by their settings key.</summary>
     public SettingsValues Settings { get; init; } = new();
 }

@@ -33,6 +33,7 @@ public static class CommandLineParser
 
         Tools (each runs and exits):
           --print-prefs             print every stored preference as key=value, sorted
+          --print-prefs --history   print the history of finished runs instead, oldest first
           --contact-sheet FILE      write every painted picture, labelled, to one PNG
           --export-sounds DIR       write every named sound as a WAV file
           --help                    this text
@@ -54,6 +55,7 @@ public static class CommandLineParser
         new("--contact-sheet", true, (l, o, v) => WithCommand(l, o, HostCommand.ContactSheet, v)),
         new("--export-sounds", true, (l, o, v) => WithCommand(l, o, HostCommand.ExportSounds, v)),
         new("--autoplay", false, (l, _, _) => l with { Autoplay = true }),
+        new("--history", false, (l, _, _) => l with { History = true }),
         new("--runs", true, (l, o, v) => l with { Runs = ParseInt(o, v, 1, int.MaxValue) }),
         new("--data-dir", true, (l, _, v) => l with { DataDir = v }),
         new("--cache-dir", true, (l, _, v) => l with { CacheDir = v }),
@@ -102,6 +104,8 @@ public static class CommandLineParser
             throw new OptionsException("--screenshot needs the window; it cannot be combined with --headless");
         if (line.Runs != null && !line.Autoplay)
             throw new OptionsException("--runs counts the autoplay bot's runs; it needs --autoplay");
+        if (line.History && line.Command != HostCommand.PrintPrefs)
+            throw new OptionsException("--history is a form of --print-prefs; give both");
         if (line.Autoplay && line.Command is not (HostCommand.Window or HostCommand.Headless))
             throw new OptionsException("--autoplay plays the game; it cannot be combined with a tool");
         return line;

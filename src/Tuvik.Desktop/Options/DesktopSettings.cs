@@ -23,6 +23,8 @@ public sealed record DesktopSettings
     public string? Screenshot { get; init; }
     public bool Autoplay { get; init; }
     public int? Runs { get; init; }
+    /// <summary>--print-prefs prints the run history.</summary>
+    public bool History { get; init; }
     public string? FontPath { get; init; }
     public Uri WorldTimeUrl { get; init; } = new(DefaultWorldTimeUrl);
     public Uri ReachabilityUrl { get; init; } = new(DefaultReachabilityUrl);
@@ -83,6 +85,7 @@ public sealed record DesktopSettings
             Screenshot = line.Screenshot is { } shot ? OutputPath.File("--screenshot", shot) : null,
             Autoplay = line.Autoplay,
             Runs = line.Runs,
+            History = line.History,
             FontPath = v.FontPath,
             WorldTimeUrl = WebUrl(v.WorldTimeUrl ?? DefaultWorldTimeUrl, "world-time address (--world-time-url, settings key worldTimeUrl)"),
             ReachabilityUrl = WebUrl(v.ReachabilityUrl ?? DefaultReachabilityUrl, "reachability address (--reachability-url, settings key reachabilityUrl)"),

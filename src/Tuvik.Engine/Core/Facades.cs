@@ -61,6 +61,11 @@ public static class Prefs
     public static void DeleteKey(string key) => S.DeleteKey(key);
     /// <summary>Stores every change made by <paramref name="change"/> together, or none of them.</summary>
     public static void Atomically(Action change) => S.Atomically(change);
+    /// <summary>Adds a row to a table of the save; inside <see cref="Atomically"/>, with that change.</summary>
+    public static void AddRow(string table, TableRow row) => S.AddRow(table, row);
+    public static void ClearRows(string table) => S.ClearRows(table);
+    /// <summary>The newest rows of a table, oldest first, or why they cannot be read.</summary>
+    public static TableRead ReadRows(string table, int newest) => S.ReadRows(table, newest);
 }
 
 /// <summary>Scene loading, by build index or name, at the end of the frame.</summary>

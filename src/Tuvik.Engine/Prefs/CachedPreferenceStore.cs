@@ -23,6 +23,13 @@ public abstract class CachedPreferenceStore : IPreferenceStore
     // Inside Atomically: the changes to store together (null deletes), and what each key held before.
     private Dictionary<string, StoredValue?>? _batch;
     private Dictionary<string, StoredValue?>? _beforeBatch;
+    private List<RowChange>? _batchRows;
+
+    // The rows of the tables of rows, for stores that keep them in memory (see HoldsRowsInMemory).
+    private readonly Dictionary<string, List<TableRow>> _heldRows = new(StringComparer.Ordinal);
+    // Tables whose stored rows could not be read when the store was opened.
+    private readonly Dictionary<string, string> _rowProblems = new(StringComparer.Ordinal);
+    private static readonly IReadOnlyDictionary<string, StoredValue?> NoKeys = new Dictionary<string, StoredValue?>();
 
     public int GetInt(string key, int defaultValue = 0)
     {
@@ -76,7 +83,9 @@ public abstract class CachedPreferenceStore : IPreferenceStore
             }
             _batch = new Dictionary<string, StoredValue?>(StringComparer.Ordinal);
             _beforeBatch = new Dictionary<string, StoredValue?>(StringComparer.Ordinal);
+            _batchRows = new List<RowChange>();
             var batch = _batch;
+            var rows = _batchRows;
             try
             {
                 change();
@@ -94,9 +103,66 @@ public abstract class CachedPreferenceStore : IPreferenceStore
             {
                 _batch = null;
                 _beforeBatch = null;
+                _batchRows = null;
             }
-            if (batch.Count > 0) PersistBatch(batch);
+            if (batch.Count > 0 || rows.Count > 0) Persist(batch, rows);
         }
+    }
+
+    public void AddRow(string table, TableRow row)
+    {
+        ArgumentNullException.ThrowIfNull(row);
+        TableOf(table).Check(row);
+        ChangeRows(new RowChange(table, row));
+    }
+
+    public void ClearRows(string table)
+    {
+        TableOf(table);
+        ChangeRows(new RowChange(table, null));
+    }
+
+    public TableRead ReadRows(string table, int newest)
+    {
+        var shape = TableOf(table);
+        ArgumentOutOfRangeException.ThrowIfNegative(newest);
+        lock (Gate)
+        {
+            ThrowIfClosed();
+            if (!HoldsRowsInMemory) return ReadPersistedRows(shape, newest);
+            if (_rowProblems.TryGetValue(table, out var problem)) return TableRead.Unreadable(problem);
+            var held = _heldRows.GetValueOrDefault(table) ?? [];
+            return new TableRead(held.Skip(Math.Max(0, held.Count - newest)).ToList(), null);
+        }
+    }
+
+    private void ChangeRows(RowChange change)
+    {
+        lock (Gate)
+        {
+            ThrowIfClosed();
+            if (_batchRows != null) _batchRows.Add(change);
+            else Persist(NoKeys, [change]);
+        }
+    }
+
+    private void Persist(IReadOnlyDictionary<string, StoredValue?> keys, IReadOnlyList<RowChange> rows)
+    {
+        PersistBatch(keys, rows);
+        if (!HoldsRowsInMemory) return;
+        foreach (var change in rows)
+        {
+            if (!_heldRows.TryGetValue(change.Table, out var list)) _heldRows[change.Table] = list = [];
+            if (change.Row is { } row) list.Add(row);
+            else list.Clear();
+        }
+    }
+
+    private static RowTable TableOf(string table)
+    {
+        ArgumentNullException.ThrowIfNull(table);
+        return PreferenceSchema.RowTables.GetValueOrDefault(table)
+            ?? throw new ArgumentException($"the save has no table of rows named '{Excerpt.Of(table, 40)}'", nameof(table));
     }
 
     private void Record(string key, StoredValue? value, StoredValue? before)
@@ -134,6 +200,19 @@ public abstract class CachedPreferenceStore : IPreferenceStore
     /// <summary>Fills the map at load time, without persisting.</summary>
     protected void Load(string key, StoredValue value) => _values[key] = value;
 
+    /// <summary>Fills a table's rows at load time (oldest first), for a store that holds rows in memory.</summary>
+    internal void LoadRows(string table, IEnumerable<TableRow> rows) => _heldRows[table] = rows.ToList();
+
+    /// <summary>Marks a table whose stored rows could not be read: reading it says why, rows added are still kept.</summary>
+    internal void LoadRowsProblem(string table, string problem) => _rowProblems[table] = problem;
+
+    /// <summary>True when rows live in memory (read from <see cref="LoadRows"/> and the changes since); false when <see cref="ReadPersistedRows"/> reads them.</summary>
+    protected virtual bool HoldsRowsInMemory => true;
+
+    /// <summary>Called under <see cref="Gate"/> to read a table's newest rows when <see cref="HoldsRowsInMemory"/> is false; must not throw for a damaged table.</summary>
+    internal virtual TableRead ReadPersistedRows(RowTable table, int newest) =>
+        throw new NotSupportedException("a store that does not hold its rows in memory reads them itself");
+
     /// <summary>Called under <see cref="Gate"/> after the map changed; must make the change durable before returning.</summary>
     protected abstract void PersistSet(string key, StoredValue value);
 
@@ -142,9 +221,10 @@ public abstract class CachedPreferenceStore : IPreferenceStore
 
     /// <summary>
     /// Called under <see cref="Gate"/> at the end of <see cref="Atomically"/> with each changed key's
-    /// final value (null: deleted); must make all of them durable together, or none.
+    /// final value (null: deleted) and the changes to tables of rows in the order they were made (a
+    /// row change alone comes the same way); must make all of them durable together, or none.
     /// </summary>
-    protected virtual void PersistBatch(IReadOnlyDictionary<string, StoredValue?> changes)
+    protected virtual void PersistBatch(IReadOnlyDictionary<string, StoredValue?> changes, IReadOnlyList<RowChange> rows)
     {
         foreach (var (key, value) in changes)
         {

@@ -7,5 +7,5 @@ public sealed class MemoryPreferenceStore : CachedPreferenceStore
 
     protected override void PersistDelete(string key) { }
 
-    protected override void PersistBatch(IReadOnlyDictionary<string, StoredValue?> changes) { }
+    protected override void PersistBatch(IReadOnlyDictionary<string, StoredValue?> changes, IReadOnlyList<RowChange> rows) { }
 }

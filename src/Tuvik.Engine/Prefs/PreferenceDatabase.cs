@@ -39,6 +39,7 @@ internal sealed class PreferenceDatabase : IDisposable
     private readonly SqliteParameter _upsertKey, _upsertKind, _upsertValue;
     private readonly SqliteCommand _delete;
     private readonly SqliteParameter _deleteKey;
+    private readonly RowInserter _rows;
     private static readonly object[] BoxedKinds = [0, 1];
     // The version the file is at, until the first write that succeeds brings it up to ours.
     private int? _upgradeFrom;
@@ -56,6 +57,7 @@ internal sealed class PreferenceDatabase : IDisposable
         _delete = connection.CreateCommand();
         _delete.CommandText = "DELETE FROM prefs WHERE key = $key";
         _deleteKey = _delete.Parameters.Add("$key", SqliteType.Text);
+        _rows = new RowInserter(connection);
     }
 
     /// <summary>
@@ -198,6 +200,20 @@ internal sealed class PreferenceDatabase : IDisposable
         _delete.ExecuteNonQuery();
     }
 
+    /// <summary>Adds a row (checked against its table before); only inside <see cref="InTransaction"/>.</summary>
+    public void InsertRow(RowTable table, TableRow row) => _rows.Insert(table, row);
+
+    /// <summary>Removes every row of a table; only inside <see cref="InTransaction"/>.</summary>
+    public void ClearRows(RowTable table) => _rows.Clear(table);
+
+    /// <summary>The newest rows of a table, oldest first; a table the pending upgrade will add has none yet.</summary>
+    /// <exception cref="SqliteException">The table cannot be read.</exception>
+    public List<TableRow> NewestRows(RowTable table, int count)
+    {
+        if (_upgradeFrom is { } from && !PreferenceSchema.At(from).Any(o => o.Name == table.Name)) return [];
+        return PreferenceTableRows.Newest(_connection, table, count);
+    }
+
     /// <summary>Runs several writes as one transaction: all of them are stored, or none.</summary>
     public void InTransaction(Action write)
     {
@@ -240,6 +256,7 @@ internal sealed class PreferenceDatabase : IDisposable
 
     public void Dispose()
     {
+        _rows.Dispose();
         _upsert.Dispose();
         _delete.Dispose();
         _connection.Dispose();

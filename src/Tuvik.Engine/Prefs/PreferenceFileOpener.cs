@@ -15,7 +15,16 @@ internal static class PreferenceFileOpener
 {
     private static readonly string[] SideFiles = ["-wal", "-journal", "-shm"];
 
-    public sealed record Result(PreferenceDatabase? Database, PreferenceFileState State, IReadOnlyCollection<PreferenceRow> Rows);
+    /// <summary>
+    /// How the session goes on: with a database, or (without one) on the values in <see cref="Rows"/>
+    /// and the table rows in <see cref="Tables"/>; a table missing from it cannot be read, for
+    /// <see cref="TablesProblem"/> when given.
+    /// </summary>
+    public sealed record Result(PreferenceDatabase? Database, PreferenceFileState State, IReadOnlyCollection<PreferenceRow> Rows)
+    {
+        public IReadOnlyDictionary<string, TableScan> Tables { get; init; } = new Dictionary<string, TableScan>();
+        public string? TablesProblem { get; init; }
+    }
 
     public static Result Open(string path, PreferenceDurability durability, ILog log)
     {
@@ -90,7 +99,7 @@ internal static class PreferenceFileOpener
         try
         {
             DeleteWithSideFiles(rebuilt);
-            PreferenceFileWriter.Create(rebuilt, scan.Rows.Values);
+            PreferenceFileWriter.Create(rebuilt, scan.Rows.Values, scan.Tables);
             moved = DamagedFileQuarantine.MoveAside(path, DateTime.Now);
             File.Move(rebuilt, path);
         }
@@ -99,10 +108,10 @@ internal static class PreferenceFileOpener
             TryDeleteWithSideFiles(rebuilt);
             log.Error($"Preference file {path} is damaged ({reason}) and cannot be repaired ({e.Message.TrimEnd('.')}). " +
                       $"This session plays on the {scan.Rows.Count} value(s) that could be read from it, and nothing will be saved.");
-            return new Result(null, PreferenceFileState.NotSaving, scan.Rows.Values);
+            return new Result(null, PreferenceFileState.NotSaving, scan.Rows.Values) { Tables = scan.Tables };
         }
 
-        var kept = scan.Rows.Count == 0 && scan.Refused.Count == 0
+        var kept = scan.NothingRead
             ? "nothing could be read from it, so the game starts fresh"
             : scan.Summary();
         log.Warning($"Preference file {path} is damaged ({reason}). Moved it to {string.Join(", ", moved)}; {kept}.");
@@ -111,11 +120,12 @@ internal static class PreferenceFileOpener
 
     private static Result Newer(string path, ILog log, string version)
     {
-        var rows = ReadCopy(path, out _);
+        var rows = ReadCopy(path, out _).Rows.Values;
         log.Error($"Preference file {path} was written by a newer version of the game (save format {version}; this version knows " +
                   $"up to {PreferenceSchema.Version}). It is left untouched: this session plays on a copy of its {rows.Count} value(s) " +
                   "in memory, and nothing will be saved. Update the game to go on with your progress.");
-        return new Result(null, PreferenceFileState.NotSaving, rows);
+        // Its tables of rows may be shaped differently now: they are not read at all.
+        return new Result(null, PreferenceFileState.NotSaving, rows) { TablesProblem = $"the save file was written by a newer version of the game (save format {version})" };
     }
 
     /// <summary>The file cannot be opened for writing: find out why, and play on what can be read of it.</summary>
@@ -127,32 +137,32 @@ internal static class PreferenceFileOpener
             log.Error($"Preference file {path} cannot be created: {cause}. This session starts with empty values, and nothing will be saved.");
             return new Result(null, PreferenceFileState.NotSaving, []);
         }
-        var rows = ReadCopy(path, out var readError);
+        var scan = ReadCopy(path, out var readError);
         if (readError != null)
             return Unavailable(log, $"Preference file {path} cannot be written ({cause}) or read ({readError})");
-        log.Error($"Preference file {path} cannot be written: {cause}. Your progress ({rows.Count} value(s)) is loaded, " +
+        log.Error($"Preference file {path} cannot be written: {cause}. Your progress ({scan.Rows.Count} value(s)) is loaded, " +
                   "but changes made in this session are kept in memory only and will not be saved.");
-        return new Result(null, PreferenceFileState.NotSaving, rows);
+        return new Result(null, PreferenceFileState.NotSaving, scan.Rows.Values) { Tables = scan.Tables };
     }
 
-    private static IReadOnlyCollection<PreferenceRow> ReadCopy(string path, out string? error)
+    private static PreferenceRowScan ReadCopy(string path, out string? error)
     {
         error = null;
         try
         {
-            return PreferenceSnapshot.Read(path).Rows.Values;
+            return PreferenceSnapshot.Read(path);
         }
         catch (Exception e) when (IsEnvironmentFailure(e))
         {
             error = e.Message.TrimEnd('.');
-            return [];
+            return new PreferenceRowScan { Complete = false };
         }
     }
 
     private static Result Unavailable(ILog log, string problem)
     {
         log.Error(problem + ". This session starts with empty values, and nothing will be saved.");
-        return new Result(null, PreferenceFileState.Unavailable, []);
+        return new Result(null, PreferenceFileState.Unavailable, []) { TablesProblem = "the save file could not be read" };
     }
 
     private static bool HasOnlyItsLog(string path) =>

@@ -2,10 +2,10 @@ using Microsoft.Data.Sqlite;
 
 namespace Tuvik.Engine;
 
-/// <summary>Writes a complete new save file holding the given rows, as one file with nothing beside it.</summary>
+/// <summary>Writes a complete new save file holding the given values and table rows, as one file with nothing beside it.</summary>
 internal static class PreferenceFileWriter
 {
-    public static void Create(string path, IEnumerable<PreferenceRow> rows)
+    public static void Create(string path, IEnumerable<PreferenceRow> rows, IReadOnlyDictionary<string, TableScan> tables)
     {
         using (var connection = Sql.Connect(path, SqliteOpenMode.ReadWriteCreate))
         {
@@ -25,6 +25,15 @@ internal static class PreferenceFileWriter
                     kind.Value = (int)row.Kind;
                     value.Value = row.Bits;
                     insert.ExecuteNonQuery();
+                }
+            }
+            using (var inserter = new RowInserter(connection))
+            {
+                foreach (var (name, scan) in tables)
+                {
+                    // Their rowids keep the rows in the order they were added.
+                    if (PreferenceSchema.RowTables.TryGetValue(name, out var table))
+                        foreach (var (rowId, row) in scan.Rows) inserter.Insert(table, row, rowId);
                 }
             }
             Sql.Execute(connection, "COMMIT");

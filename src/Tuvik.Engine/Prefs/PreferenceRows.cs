@@ -19,12 +19,29 @@ internal sealed class PreferenceRowScan
     /// <summary>False when damage stopped a scan before the end of the table.</summary>
     public bool Complete { get; set; } = true;
 
+    /// <summary>What could be read of each table of rows, by name.</summary>
+    public Dictionary<string, TableScan> Tables { get; } = new(StringComparer.Ordinal);
+
+    public bool NothingRead => Rows.Count == 0 && Refused.Count == 0 && Tables.Values.All(t => t.Rows.Count == 0 && t.Refused == 0);
+
     public string Summary()
     {
         var parts = new List<string> { $"kept {Rows.Count} value(s)" };
         if (Refused.Count > 0)
             parts.Add($"set aside {Refused.Count} row(s) that break the table's checks ({string.Join(", ", Refused.Take(5))}{(Refused.Count > 5 ? ", ..." : "")})");
         if (!Complete) parts.Add("some could not be read at all");
+        foreach (var (name, table) in Tables.Where(t => t.Value.Rows.Count > 0 || t.Value.Refused > 0 || !t.Value.Complete))
+        {
+            if (table.Rows.Count == 0 && table.Refused == 0)
+            {
+                parts.Add($"nothing of the table {name} could be read");
+                continue;
+            }
+            var said = $"kept {table.Rows.Count} row(s) of {name}";
+            if (table.Refused > 0) said += $", set aside {table.Refused} that do not fit it";
+            if (!table.Complete) said += ", some could not be read at all";
+            parts.Add(said);
+        }
         return string.Join("; ", parts);
     }
 }
@@ -42,11 +59,20 @@ internal static class PreferenceRows
         return scan;
     }
 
-    /// <summary>
-    /// Whatever can be read of a damaged table: front to back until a bad page stops the scan, then
-    /// back to front until one stops it again. Never throws.
-    /// </summary>
+    /// <summary>Whatever can be read of a damaged file: its preferences and the rows of its tables of rows. Never throws.</summary>
     public static PreferenceRowScan Salvage(SqliteConnection connection)
+    {
+        var scan = SalvagePrefs(connection);
+        foreach (var table in PreferenceSchema.RowTables.Values)
+            scan.Tables[table.Name] = PreferenceTableRows.Salvage(connection, table);
+        return scan;
+    }
+
+    /// <summary>
+    /// Whatever can be read of a damaged prefs table: front to back until a bad page stops the scan,
+    /// then back to front until one stops it again. Never throws.
+    /// </summary>
+    private static PreferenceRowScan SalvagePrefs(SqliteConnection connection)
     {
         var scan = new PreferenceRowScan();
         try
@@ -64,19 +90,33 @@ internal static class PreferenceRows
             scan.Complete = false;
             return scan;
         }
-        foreach (var order in new[] { "", " ORDER BY key DESC" })
-        {
-            try
-            {
-                Scan(connection, $"SELECT {Columns} FROM prefs{order}", scan);
-                return scan;
-            }
-            catch (SqliteException)
-            {
-                scan.Complete = false;
-            }
-        }
+        scan.Complete = FrontThenBack(order => Scan(connection, $"SELECT {Columns} FROM prefs{order}", scan), "", " ORDER BY key DESC");
         return scan;
+    }
+
+    /// <summary>
+    /// Runs <paramref name="scan"/> in the <paramref name="forward"/> order; when damage stops it, in
+    /// the <paramref name="backward"/> one, which reaches the rows beyond the damage. True when the
+    /// first pass read to the end.
+    /// </summary>
+    internal static bool FrontThenBack(Action<string> scan, string forward, string backward)
+    {
+        try
+        {
+            scan(forward);
+            return true;
+        }
+        catch (SqliteException)
+        {
+        }
+        try
+        {
+            scan(backward);
+        }
+        catch (SqliteException)
+        {
+        }
+        return false;
     }
 
     private static void Scan(SqliteConnection connection, string sql, PreferenceRowScan scan)

@@ -5,6 +5,42 @@ namespace Tuvik.Engine;
 /// <summary>One table, index, view or trigger of the save file, and the schema version that added it.</summary>
 internal sealed record SchemaObject(int Since, string Type, string Name, string CreateSql);
 
+/// <summary>A column of a table of rows: its declared type (INTEGER, REAL or TEXT) and whether every row must give it.</summary>
+internal sealed record TableColumn(string Name, string Type, bool Required, bool IsRowId);
+
+/// <summary>
+/// A table of rows beside the preferences: rows are added and read back in the order they were
+/// added (by rowid, which is not one of <see cref="Columns"/>), or all removed at once.
+/// </summary>
+internal sealed record RowTable(string Name, IReadOnlyList<TableColumn> Columns)
+{
+    /// <summary>The table's name quoted for SQL; it comes from the schema, never from a caller.</summary>
+    public string Quoted => Quote(Name);
+
+    public static string Quote(string identifier) => "\"" + identifier.Replace("\"", "\"\"") + "\"";
+
+    /// <summary>Checks a row a caller wants to add: only this table's columns, each value of its column's type, none required left out.</summary>
+    /// <exception cref="ArgumentException">The row does not fit the table.</exception>
+    public void Check(TableRow row)
+    {
+        foreach (var (name, value) in row.Values)
+        {
+            var column = Columns.FirstOrDefault(c => c.Name == name)
+                ?? throw new ArgumentException($"table {Name} has no column '{Excerpt.Of(name, 40)}'", nameof(row));
+            var fits = column.Type switch
+            {
+                "INTEGER" => value is long,
+                "REAL" => value is double or long,
+                "TEXT" => value is string,
+                _ => false,
+            };
+            if (!fits) throw new ArgumentException($"column {Name}.{name} holds {column.Type}, not {value.GetType().Name}", nameof(row));
+        }
+        if (Columns.FirstOrDefault(c => c.Required && !row.Values.ContainsKey(c.Name)) is { } missing)
+            throw new ArgumentException($"a row of {Name} needs a value for {missing.Name}", nameof(row));
+    }
+}
+
 /// <summary>
 /// What the save file holds at each schema version, kept in <c>PRAGMA user_version</c>. A file at
 /// version v holds exactly the objects whose <see cref="SchemaObject.Since"/> is at most v, each
@@ -18,7 +54,10 @@ internal sealed record SchemaObject(int Since, string Type, string Name, string 
 /// </remarks>
 internal static class PreferenceSchema
 {
-    public const int Version = 1;
+    public const int Version = 2;
+
+    /// <summary>The table of preferences; every other table holds rows (see <see cref="RowTables"/>).</summary>
+    public const string PrefsTable = "prefs";
 
     /// <summary>
     /// kind 0 is an int stored as is, kind 1 a float stored as its IEEE-754 bits: SQLite turns a
@@ -33,7 +72,26 @@ internal static class PreferenceSchema
                 value INTEGER NOT NULL CHECK (value BETWEEN -2147483648 AND 2147483647)
             ) STRICT, WITHOUT ROWID
             """),
+        // Every finished run, in the order they ended.
+        new(2, "table", "runs", """
+            CREATE TABLE runs (
+                id        INTEGER PRIMARY KEY,
+                ended_at  TEXT    NOT NULL,
+                score     INTEGER NOT NULL,
+                seeds     INTEGER NOT NULL,
+                branches  INTEGER NOT NULL,
+                bugs      INTEGER NOT NULL,
+                powers    INTEGER NOT NULL,
+                top_speed INTEGER NOT NULL,
+                duration  REAL    NOT NULL
+            ) STRICT
+            """),
     ];
+
+    private static readonly Lazy<IReadOnlyDictionary<string, RowTable>> s_rowTables = new(ReadRowTables);
+
+    /// <summary>The tables of rows a file of this version holds, by name, with their columns as a new file has them.</summary>
+    public static IReadOnlyDictionary<string, RowTable> RowTables => s_rowTables.Value;
 
     /// <summary>The objects a file at <paramref name="version"/> holds.</summary>
     public static IEnumerable<SchemaObject> At(int version) => Objects.Where(o => o.Since <= version);
@@ -106,6 +164,29 @@ internal static class PreferenceSchema
             "index" => o.Table + Rows(connection, "SELECT seqno, name, \"desc\", coll, key FROM pragma_index_xinfo($name)", o.Name),
             _ => o.Table + " " + string.Join(' ', o.Sql.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries)),
         });
+    }
+
+    private static IReadOnlyDictionary<string, RowTable> ReadRowTables()
+    {
+        using var blank = Sql.Connect(":memory:", SqliteOpenMode.Memory);
+        var tables = new Dictionary<string, RowTable>(StringComparer.Ordinal);
+        foreach (var o in At(Version).Where(o => o.Type == "table" && o.Name != PrefsTable))
+        {
+            Sql.Execute(blank, o.CreateSql);
+            using var cmd = blank.CreateCommand();
+            cmd.CommandText = "SELECT name, type, \"notnull\", dflt_value IS NOT NULL, pk FROM pragma_table_info($name) ORDER BY cid";
+            cmd.Parameters.AddWithValue("$name", o.Name);
+            using var reader = cmd.ExecuteReader();
+            var columns = new List<TableColumn>();
+            while (reader.Read())
+            {
+                var type = reader.GetString(1).ToUpperInvariant();
+                var isRowId = reader.GetInt64(4) == 1 && type == "INTEGER";
+                columns.Add(new TableColumn(reader.GetString(0), type, Required: reader.GetInt64(2) == 1 && !reader.GetBoolean(3) && !isRowId, isRowId));
+            }
+            tables[o.Name] = new RowTable(o.Name, columns.Where(c => !c.IsRowId).ToList());
+        }
+        return tables;
     }
 
     private static string Rows(SqliteConnection connection, string sql, string name)

@@ -20,19 +20,29 @@ public sealed class SqlitePreferenceStore : CachedPreferenceStore, IDisposable
     private readonly ILog _log;
     // Changes not stored yet because a write failed; null marks a delete.
     private readonly Dictionary<string, StoredValue?> _unsaved = new(StringComparer.Ordinal);
+    // Changes to tables of rows not stored yet, in the order they were made.
+    private readonly List<RowChange> _unsavedRows = new();
     private bool _disposed;
     // Said once per stretch of failed writes.
     private bool _notSaving;
 
-    private SqlitePreferenceStore(string location, PreferenceDurability durability, ILog log,
-        PreferenceDatabase? db, PreferenceFileState state, IEnumerable<PreferenceRow> rows)
+    private SqlitePreferenceStore(string location, PreferenceDurability durability, ILog log, PreferenceFileOpener.Result opened)
     {
-        _db = db;
+        _db = opened.Database;
         _log = log;
         Location = location;
         Durability = durability;
-        FileState = state;
-        foreach (var row in rows) Load(row.Key, new StoredValue(row.Kind, row.Bits));
+        FileState = opened.State;
+        foreach (var row in opened.Rows) Load(row.Key, new StoredValue(row.Kind, row.Bits));
+        if (_db != null) return;
+        // Without a file to write, this session keeps the tables' rows in memory like its keys.
+        foreach (var table in PreferenceSchema.RowTables.Keys)
+        {
+            var scan = opened.Tables.GetValueOrDefault(table);
+            if (opened.TablesProblem is { } problem) LoadRowsProblem(table, problem);
+            else if (scan is { Complete: false, Rows.Count: 0 }) LoadRowsProblem(table, $"the table {table} could not be read from the save file");
+            else LoadRows(table, scan?.Rows.Values ?? Enumerable.Empty<TableRow>());
+        }
     }
 
     /// <summary>The save file.</summary>
@@ -45,10 +55,10 @@ public sealed class SqlitePreferenceStore : CachedPreferenceStore, IDisposable
 
     public PreferenceDurability Durability { get; }
 
-    /// <summary>How many changed keys are held in memory only because their write failed.</summary>
+    /// <summary>How many changes (keys and rows) are held in memory only because their write failed.</summary>
     public int UnsavedCount
     {
-        get { lock (Gate) return _unsaved.Count; }
+        get { lock (Gate) return _unsaved.Count + _unsavedRows.Count; }
     }
 
     /// <summary>Opens the store at <paramref name="path"/>, creating it (and its folder) if needed. Never fails on a bad file.</summary>
@@ -59,19 +69,44 @@ public sealed class SqlitePreferenceStore : CachedPreferenceStore, IDisposable
         ArgumentNullException.ThrowIfNull(log);
         var fullPath = Path.GetFullPath(path);
         var opened = PreferenceFileOpener.Open(fullPath, durability, log);
-        return new SqlitePreferenceStore(fullPath, durability, log, opened.Database, opened.State, opened.Rows);
+        return new SqlitePreferenceStore(fullPath, durability, log, opened);
     }
 
     protected override void PersistSet(string key, StoredValue value) => Persist(key, value);
 
     protected override void PersistDelete(string key) => Persist(key, null);
 
-    protected override void PersistBatch(IReadOnlyDictionary<string, StoredValue?> changes)
+    protected override void PersistBatch(IReadOnlyDictionary<string, StoredValue?> changes, IReadOnlyList<RowChange> rows)
     {
         if (_db == null) return;
         // Joined to any changes still unsaved: one transaction stores them all, or none.
         foreach (var (key, value) in changes) _unsaved[key] = value;
+        _unsavedRows.AddRange(rows);
         SaveUnsaved();
+    }
+
+    protected override bool HoldsRowsInMemory => _db == null;
+
+    /// <summary>The file's newest rows with the changes still waiting to be written laid over them.</summary>
+    internal override TableRead ReadPersistedRows(RowTable table, int newest)
+    {
+        var pending = _unsavedRows.Where(c => c.Table == table.Name).ToList();
+        var cleared = pending.FindLastIndex(c => c.Clears);
+        var added = pending.Skip(cleared + 1).Select(c => c.Row!).ToList();
+        var rows = new List<TableRow>();
+        if (cleared < 0 && added.Count < newest)
+        {
+            try
+            {
+                rows = _db!.NewestRows(table, newest - added.Count);
+            }
+            catch (SqliteException e)
+            {
+                return TableRead.Unreadable($"{Location} cannot be read ({e.Message.TrimEnd('.')})");
+            }
+        }
+        rows.AddRange(added);
+        return new TableRead(rows.Skip(Math.Max(0, rows.Count - newest)).ToList(), null);
     }
 
     protected override void ThrowIfClosed() => ObjectDisposedException.ThrowIf(_disposed, this);
@@ -79,7 +114,7 @@ public sealed class SqlitePreferenceStore : CachedPreferenceStore, IDisposable
     private void Persist(string key, StoredValue? value)
     {
         if (_db == null) return; // this session keeps its changes in memory; the opener said so
-        if (_unsaved.Count == 0)
+        if (UnsavedCount == 0)
         {
             try
             {
@@ -101,6 +136,13 @@ public sealed class SqlitePreferenceStore : CachedPreferenceStore, IDisposable
         else _db!.Delete(key);
     }
 
+    private void Write(RowChange change)
+    {
+        var table = PreferenceSchema.RowTables[change.Table];
+        if (change.Row is { } row) _db!.InsertRow(table, row);
+        else _db!.ClearRows(table);
+    }
+
     /// <summary>Stores every unsaved change in one transaction, making room once if the disk is full; says when saving stops and starts again.</summary>
     private bool SaveUnsaved()
     {
@@ -112,11 +154,13 @@ public sealed class SqlitePreferenceStore : CachedPreferenceStore, IDisposable
                 _db!.InTransaction(() =>
                 {
                     foreach (var (key, value) in _unsaved) Write(key, value);
+                    foreach (var change in _unsavedRows) Write(change);
                 });
                 if (_notSaving)
-                    _log.Info($"Progress is being saved again: stored {_unsaved.Count} pending change(s) to {Location}.");
+                    _log.Info($"Progress is being saved again: stored {UnsavedCount} pending change(s) to {Location}.");
                 _notSaving = false;
                 _unsaved.Clear();
+                _unsavedRows.Clear();
                 return true;
             }
             catch (SqliteException e)
@@ -145,8 +189,8 @@ public sealed class SqlitePreferenceStore : CachedPreferenceStore, IDisposable
         {
             if (_disposed) return;
             _disposed = true;
-            if (_unsaved.Count > 0 && !SaveUnsaved())
-                _log.Error($"{_unsaved.Count} preference change(s) could not be saved to {Location} and are lost.");
+            if (UnsavedCount > 0 && !SaveUnsaved())
+                _log.Error($"{UnsavedCount} preference change(s) could not be saved to {Location} and are lost.");
             _db?.Dispose();
         }
     }

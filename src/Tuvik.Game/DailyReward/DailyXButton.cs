@@ -40,7 +40,8 @@ public sealed class DailyXButton : Behaviour
 
     public override void Start()
     {
-        ChestCol ??= DailyRewardButton.ChestCol;
+        // The statistics board lives in the home, where the menu's chest (and its hit area) is gone.
+        if (!IsTotalConter) ChestCol ??= DailyRewardButton.ChestCol;
         NormalColPos = ChestCol?.Offset ?? Vector2.Zero;
         MovedColPos = new Vector2(1f, NormalColPos.Y);
     }

@@ -15,7 +15,7 @@ public sealed class HomeController : Behaviour, IHomeWood
     public static HomeController? instance;
 
     public GameObject[] RoomObjects = Array.Empty<GameObject>();
-    public GameObject? BackButton, TutorialBtn;
+    public GameObject? BackButton, TutorialBtn, InfoBtn;
     public HomeWood? ShopWood;
     /// <summary>The bed object, carrying <see cref="Home.BirdInBed"/>; its sprite is the bed's picture.</summary>
     public GameObject? Bed;
@@ -283,6 +283,7 @@ public sealed class HomeController : Behaviour, IHomeWood
     {
         BackButton?.SetActive(show);
         TutorialBtn?.SetActive(show);
+        InfoBtn?.SetActive(show);
     }
 
     /// <summary>Every room object back to its resting tint.</summary>

@@ -22,6 +22,8 @@ public sealed class HomeKeys : Behaviour
     public override void Update()
     {
         if (Cover != null && Cover.Alpha > 0f) return;
+        // The statistics board has keys of its own.
+        if (NotificationSC.DailyRIsShown) return;
         if (Pressed(KeyCode.Escape))
         {
             Escape();

@@ -51,6 +51,7 @@ public sealed class HomeWood : Behaviour
         if (CoverShown || ModalLock.MessageShown) return;
         var home = HomeController.instance;
         home?.TutorialBtn?.SetActive(false);
+        home?.InfoBtn?.SetActive(false);
         AudioManager.instance?.Play("ButtonClicked");
         home?.BackButton?.SetActive(false);
         if (_hitArea != null) _hitArea.Enabled = false;

@@ -12,8 +12,8 @@ namespace Tuvik.Game.Scenes;
 
 /// <summary>
 /// Scene 2, the bird's home and shop: the room with the current furniture and the bird in its bed,
-/// the header with the seed count, the back button, the wood of category buttons and a panel per
-/// category. Built in the order its objects must wake: the kept objects, the room and its camera,
+/// the header with the seed count, the back button, the info button with its statistics board, the
+/// wood of category buttons and a panel per category. Built in the order its objects must wake: the kept objects, the room and its camera,
 /// the cover and message box, the controller, then the wood and its panels.
 /// </summary>
 public static class HomeScene
@@ -82,6 +82,7 @@ public static class HomeScene
         home.Cupboards = lists[(int)WichItem.Cupboard];
         home.Beds = lists[(int)WichItem.Bed];
         home.BlackArrow = HintArrow(app);
+        home.InfoBtn = StatisticsBoardBuilder.Build(app, cover).Info.GameObject;
 
         header.AddComponent<HomeCanvasReposition>(r =>
         {

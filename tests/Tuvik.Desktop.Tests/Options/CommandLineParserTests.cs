@@ -37,6 +37,14 @@ public class CommandLineParserTests
         var line = CommandLineParser.Parse([arg]);
         Assert.Equal(command, line.Command);
         Assert.Equal(target, line.CommandTarget);
+        Assert.False(line.History);
+    }
+
+    [Fact]
+    public void History_is_a_form_of_print_prefs_in_either_order()
+    {
+        Assert.True(CommandLineParser.Parse(["--print-prefs", "--history"]).History);
+        Assert.True(CommandLineParser.Parse(["--history", "--print-prefs"]).History);
     }
 
     [Theory]
@@ -53,6 +61,8 @@ public class CommandLineParserTests
     [InlineData("--seed is given more than once", "--seed", "1", "--seed", "2")]
     [InlineData("--print-prefs cannot be combined", "--headless", "--print-prefs")]
     [InlineData("--screenshot needs the window", "--headless", "--screenshot", "x.png")]
+    [InlineData("--history is a form of --print-prefs", "--history")]
+    [InlineData("--history is a form of --print-prefs", "--headless", "--history")]
     public void Bad_command_lines_are_refused_with_a_reason(string reason, params string[] args)
     {
         var e = Assert.Throws<OptionsException>(() => CommandLineParser.Parse(args));

@@ -147,6 +147,17 @@ public sealed class FaultyDataFolderTests : IDisposable
         Assert.Equal(best.ToString(), saved["HighScore"]);
         Assert.True(int.Parse(saved["TotalSeeds"]) >= 0, $"TotalSeeds={saved["TotalSeeds"]}");
         Assert.DoesNotContain("Preference file", print.Stderr); // read as it was written, nothing set aside
+
+        // The history holds the same two runs, one line each under a header of its columns.
+        var history = DesktopExe.Run(Timeout, "--data-dir", _data.Path, "--print-prefs", "--history");
+        Assert.Equal(ExitCodes.Ok, history.ExitCode);
+        var table = Lines(history.Stdout).Select(l => l.Split(' ', StringSplitOptions.RemoveEmptyEntries)).ToList();
+        Assert.Equal(["ended_at", "score", "seeds", "branches", "bugs", "powers", "top_speed", "duration"], table[0]);
+        Assert.Equal(3, table.Count);
+        Assert.All(table.Skip(1), run => Assert.Matches(@"^\d{4}-\d\d-\d\dT\d\d:\d\d:\d\dZ$", run[0]));
+        Assert.Equal(best, table.Skip(1).Max(run => int.Parse(run[1])));
+        Assert.Equal(int.Parse(saved["TotSeeds"]), table.Skip(1).Sum(run => int.Parse(run[2])));
+        Assert.Equal(int.Parse(saved["ScoresSum"]), table.Skip(1).Sum(run => int.Parse(run[1])));
     }
 
     private static string[] Lines(string text) => text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);

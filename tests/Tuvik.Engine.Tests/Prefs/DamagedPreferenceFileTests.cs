@@ -153,7 +153,8 @@ public sealed class DamagedPreferenceFileTests : IDisposable
     public void AFileFromANewerVersionIsLeftUntouchedAndPlayedOnInMemory()
     {
         WriteKeys(10);
-        RawSql("CREATE TABLE runs (score INTEGER); PRAGMA user_version = 2;");
+        AddRuns(3);
+        RawSql("CREATE TABLE achievements (name TEXT); ALTER TABLE runs ADD COLUMN mood TEXT; PRAGMA user_version = 3;");
         var original = File.ReadAllBytes(DbPath);
         var log = new MemoryLog();
 
@@ -163,15 +164,91 @@ public sealed class DamagedPreferenceFileTests : IDisposable
             Assert.Equal(_written.Count, store.All().Count);
             store.SetInt("TotalSeeds", 99);
             Assert.Equal(99, store.GetInt("TotalSeeds"));
+            // The newer game may have changed what its rows mean: they are not read, and the reader is told why.
+            store.AddRow("runs", Run(7));
+            var runs = store.ReadRows("runs", 30);
+            Assert.Empty(runs.Rows);
+            Assert.Equal("the save file was written by a newer version of the game (save format 3)", runs.Problem);
         }
 
         Assert.Equal(original, File.ReadAllBytes(DbPath));
         Assert.Equal(["prefs.db"], Directory.GetFiles(_folder.Path).Select(Path.GetFileName));
         var said = Assert.Single(log.Lines);
         Assert.Equal(LogLevel.Error, said.Level);
-        Assert.Equal($"Preference file {DbPath} was written by a newer version of the game (save format 2; this version knows up to 1). " +
+        Assert.Equal($"Preference file {DbPath} was written by a newer version of the game (save format 3; this version knows up to 2). " +
                      "It is left untouched: this session plays on a copy of its 10 value(s) in memory, and nothing will be saved. " +
                      "Update the game to go on with your progress.", said.Message);
+    }
+
+    [Theory]
+    [InlineData("foreign-object")]
+    [InlineData("scribbled-page")]
+    public void ADamagedFileKeepsTheRowsOfItsTablesThatCanStillBeRead(string damage)
+    {
+        WriteKeys(200);
+        AddRuns(2000);
+        if (damage == "foreign-object")
+        {
+            RawSql("CREATE TABLE notes (text TEXT)");
+        }
+        else
+        {
+            using var f = new FileStream(DbPath, FileMode.Open);
+            f.Position = f.Length * 3 / 4;
+            f.Write(Enumerable.Repeat((byte)0x5A, 4096).ToArray());
+        }
+        var log = new MemoryLog();
+
+        IReadOnlyList<TableRow> kept;
+        using (var store = SqlitePreferenceStore.Open(DbPath, log))
+        {
+            Assert.True(store.IsPersistent);
+            var read = store.ReadRows("runs", int.MaxValue);
+            Assert.Null(read.Problem);
+            kept = read.Rows;
+        }
+
+        // Whatever is kept is what was written, in the order it was written.
+        var scores = kept.Select(r => r.Integer("score")!.Value).ToList();
+        Assert.Equal(scores.Order(), scores);
+        Assert.All(kept, r => Assert.Equal(Run(r.Integer("score")!.Value).Values, r.Values));
+        var warning = Assert.Single(log.Lines).Message;
+        if (damage == "foreign-object")
+        {
+            Assert.Equal(2000, kept.Count);
+            Assert.Contains("kept 200 value(s); kept 2000 row(s) of runs.", warning);
+        }
+        else
+        {
+            Assert.InRange(kept.Count, 500, 1999);
+            Assert.Contains($"kept {kept.Count} row(s) of runs, some could not be read at all", warning);
+        }
+        using var reopened = SqlitePreferenceStore.Open(DbPath, log);
+        Assert.Equal(kept.Count, reopened.ReadRows("runs", int.MaxValue).Rows.Count);
+        Assert.Single(log.Lines);
+    }
+
+    [Fact]
+    public void AFileWhoseTableOfRowsWasDroppedKeepsItsValuesAndStartsTheTableAfresh()
+    {
+        WriteKeys(20);
+        AddRuns(5);
+        RawSql("DROP TABLE runs");
+        var log = new MemoryLog();
+
+        using (var store = SqlitePreferenceStore.Open(DbPath, log))
+        {
+            Assert.Equal(20, store.All().Count);
+            Assert.Null(store.ReadRows("runs", 30).Problem);
+            Assert.Empty(store.ReadRows("runs", 30).Rows);
+            store.AddRow("runs", Run(1));
+        }
+
+        var warning = Assert.Single(log.Lines).Message;
+        Assert.Contains("missing or changed: table runs", warning);
+        Assert.EndsWith("kept 20 value(s); nothing of the table runs could be read.", warning);
+        using var reopened = SqlitePreferenceStore.Open(DbPath, log);
+        Assert.Equal(1, Assert.Single(reopened.ReadRows("runs", 30).Rows).Integer("score"));
     }
 
     [Fact]
@@ -250,6 +327,17 @@ public sealed class DamagedPreferenceFileTests : IDisposable
             store.SetInt($"key-{i:D5}", i * 3);
             _written[$"key-{i:D5}"] = i * 3;
         }
+    }
+
+    /// <summary>A run row whose every value follows from its score.</summary>
+    internal static TableRow Run(long score) => new(
+        ("ended_at", $"2026-12-{1 + score % 28:D2}T10:00:00Z"), ("score", score), ("seeds", score / 7), ("branches", score / 10),
+        ("bugs", score % 5), ("powers", score % 3), ("top_speed", 10 + score % 520), ("duration", score / 4.0));
+
+    private void AddRuns(int count)
+    {
+        using var store = SqlitePreferenceStore.Open(DbPath, new MemoryLog());
+        for (var i = 0; i < count; i++) store.AddRow("runs", Run(i));
     }
 
     private void RawSql(string sql)

@@ -94,6 +94,7 @@ public sealed class PreferenceFaultTests : IDisposable
         {
             store.SetInt("TotalSeeds", 120);
             store.SetInt("HighScore", 45);
+            store.AddRow("runs", DamagedPreferenceFileTests.Run(45));
         }
         var original = File.ReadAllBytes(path);
 
@@ -104,6 +105,8 @@ public sealed class PreferenceFaultTests : IDisposable
             Assert.Equal((120, 45), (store.GetInt("TotalSeeds"), store.GetInt("HighScore")));
             store.SetInt("TotalSeeds", 130);
             Assert.Equal(130, store.GetInt("TotalSeeds"));
+            store.AddRow("runs", DamagedPreferenceFileTests.Run(50));
+            Assert.Equal([45L, 50L], store.ReadRows("runs", 30).Rows.Select(r => r.Integer("score")));
             Assert.Equal(0, store.UnsavedCount);
         }
 

@@ -39,10 +39,32 @@ public sealed class PreferenceKillTests : IDisposable
     [Theory]
     [InlineData("buy")]
     [InlineData("buy-flaky")] // purchases wait in memory while writes fail, and are caught up in one transaction
-    public async Task APurchaseKilledAtAnyInstantIsStoredWholeOrNotAtAll(string mode)
+    public Task APurchaseKilledAtAnyInstantIsStoredWholeOrNotAtAll(string mode) => KilledFourTimes(mode, seed: 7, (store, round) =>
+    {
+        var bought = store.GetInt("Bought");
+        Assert.True(bought > 100 * (round + 1), $"round {round}: only {bought} purchases");
+        Assert.Equal(KillProbeScript.StartSeeds - KillProbeScript.Price * bought, store.GetInt("TotalSeeds"));
+        Assert.Equal(bought, store.All().Count(p => p.Key.StartsWith("Item", StringComparison.Ordinal)));
+        Assert.Equal(1, store.GetInt("Item" + (bought - 1)));
+    });
+
+    [Theory]
+    [InlineData("runs")]
+    [InlineData("runs-flaky")]
+    public Task AGameOverKilledAtAnyInstantStoresItsRowAndItsStatisticsTogether(string mode) => KilledFourTimes(mode, seed: 11, (store, round) =>
+    {
+        var games = store.GetInt("GamesPlayed");
+        Assert.True(games > 100 * (round + 1), $"round {round}: only {games} runs");
+        var runs = store.ReadRows("runs", int.MaxValue).Rows;
+        Assert.Equal(Enumerable.Range(0, games).Select(n => (long?)n), runs.Select(r => r.Integer("score")));
+        Assert.Equal(Enumerable.Range(0, games).Sum(KillProbeScript.SeedsOf), store.GetInt("TotSeeds"));
+    });
+
+    /// <summary>Four rounds of the probe at work on one save, each killed after a random while and the save checked.</summary>
+    private async Task KilledFourTimes(string mode, int seed, Action<SqlitePreferenceStore, int> check)
     {
         var dbPath = _folder.File("prefs.db");
-        var random = new Random(7);
+        var random = new Random(seed);
         for (var round = 0; round < 4; round++)
         {
             using (var probe = StartProbe(dbPath, mode))
@@ -51,7 +73,7 @@ public sealed class PreferenceKillTests : IDisposable
                 {
                     var line = await probe.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(120));
                     Assert.Equal("ready", line);
-                    // Let it buy for a while so the kill lands anywhere inside a purchase.
+                    // Let it work for a while so the kill lands anywhere inside a change.
                     await Task.Delay(random.Next(5, 60));
                 }
                 finally
@@ -62,11 +84,7 @@ public sealed class PreferenceKillTests : IDisposable
             }
 
             using var store = SqlitePreferenceStore.Open(dbPath, new MemoryLog());
-            var bought = store.GetInt("Bought");
-            Assert.True(bought > 100 * (round + 1), $"round {round}: only {bought} purchases");
-            Assert.Equal(KillProbeScript.StartSeeds - KillProbeScript.Price * bought, store.GetInt("TotalSeeds"));
-            Assert.Equal(bought, store.All().Count(p => p.Key.StartsWith("Item", StringComparison.Ordinal)));
-            Assert.Equal(1, store.GetInt("Item" + (bought - 1)));
+            check(store, round);
         }
     }
 

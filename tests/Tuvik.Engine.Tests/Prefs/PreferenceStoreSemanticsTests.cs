@@ -116,6 +116,71 @@ public sealed class PreferenceStoreSemanticsTests : IDisposable
         Assert.Equal(1, store.GetInt("after"));
     }
 
+    private static TableRow Run(long score) => DamagedPreferenceFileTests.Run(score);
+
+    private static long[] Scores(TableRead read) => read.Rows.Select(r => r.Integer("score")!.Value).ToArray();
+
+    [Theory, MemberData(nameof(Stores))]
+    public void RowsComeBackOldestFirstAndAnAtomicChangeCarriesThemWithItsKeys(string kind)
+    {
+        var store = Create(kind);
+        for (var i = 1; i <= 5; i++) store.AddRow("runs", Run(i));
+        Assert.Equal([3, 4, 5], Scores(store.ReadRows("runs", 3)));
+        Assert.Equal([1, 2, 3, 4, 5], Scores(store.ReadRows("runs", 100)));
+        Assert.Empty(store.ReadRows("runs", 0).Rows);
+
+        store.Atomically(() =>
+        {
+            store.SetInt("GamesPlayed", 6);
+            store.AddRow("runs", Run(6));
+        });
+        Assert.Throws<InvalidOperationException>(() => store.Atomically(() =>
+        {
+            store.SetInt("GamesPlayed", 7);
+            store.AddRow("runs", Run(7));
+            store.ClearRows("runs");
+            throw new InvalidOperationException("refused");
+        }));
+        Assert.Equal(6, store.GetInt("GamesPlayed"));
+        var read = store.ReadRows("runs", 2);
+        Assert.Null(read.Problem);
+        Assert.Equal([5, 6], Scores(read));
+        Assert.Equal(Run(6).Values, read.Rows[1].Values);
+
+        store.Atomically(() =>
+        {
+            store.ClearRows("runs");
+            store.AddRow("runs", Run(8));
+        });
+        Assert.Equal([8], Scores(store.ReadRows("runs", 30)));
+    }
+
+    public static TheoryData<string, string> MisfitRows => new()
+    {
+        { "memory", "no table" }, { "memory", "prefs" }, { "memory", "no column" }, { "memory", "wrong type" }, { "memory", "missing" },
+        { "sqlite", "no table" }, { "sqlite", "prefs" }, { "sqlite", "no column" }, { "sqlite", "wrong type" }, { "sqlite", "missing" },
+    };
+
+    [Theory, MemberData(nameof(MisfitRows))]
+    public void ARowThatDoesNotFitItsTableIsRefusedAndNothingIsStored(string kind, string misfit)
+    {
+        var store = Create(kind);
+        var values = Run(1).Values.Select(p => (p.Key, p.Value)).ToList();
+        var table = misfit switch { "no table" => "scores", "prefs" => "prefs", _ => "runs" };
+        if (misfit == "no column") values.Add(("mood", "happy"));
+        if (misfit == "wrong type") values[values.FindIndex(v => v.Key == "score")] = ("score", "lots");
+        if (misfit == "missing") values.RemoveAll(v => v.Key == "duration");
+
+        Assert.Throws<ArgumentException>(() => store.Atomically(() =>
+        {
+            store.SetInt("GamesPlayed", 1);
+            store.AddRow(table, new TableRow(values.ToArray()));
+        }));
+        Assert.Equal(0, store.GetInt("GamesPlayed"));
+        Assert.Empty(store.ReadRows("runs", 30).Rows);
+        Assert.Throws<ArgumentException>(() => new TableRow(("score", new object())));
+    }
+
     public void Dispose()
     {
         foreach (var d in _opened) d.Dispose();

@@ -143,6 +143,75 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         Assert.Equal((40, 1, 2), (reopened.GetInt("TotalSeeds"), reopened.GetInt("BE2"), reopened.GetInt("CurrentBed")));
     }
 
+    private static TableRow Run(long score) => DamagedPreferenceFileTests.Run(score);
+
+    [Fact]
+    public void RowsWaitingForAFailedWriteAreReadWithTheFileAndSavedInTheSameTransactionAsTheirKeys()
+    {
+        using (var store = Open())
+        {
+            store.AddRow("runs", Run(1));
+            store.SetWritesFailForTest(true);
+            store.Atomically(() =>
+            {
+                store.SetInt("GamesPlayed", 2);
+                store.AddRow("runs", Run(2));
+            });
+            Assert.Equal(2, store.UnsavedCount);
+            Assert.Equal([1L, 2L], store.ReadRows("runs", 30).Rows.Select(r => r.Integer("score")));
+            Assert.Equal([2L], store.ReadRows("runs", 1).Rows.Select(r => r.Integer("score")));
+            store.Atomically(() =>
+            {
+                store.SetInt("GamesPlayed", 0);
+                store.ClearRows("runs");
+                store.AddRow("runs", Run(3));
+            });
+            Assert.Equal([3L], store.ReadRows("runs", 30).Rows.Select(r => r.Integer("score")));
+            store.SetWritesFailForTest(false);
+            store.SetInt("HighScore", 9);
+            Assert.Equal(0, store.UnsavedCount);
+        }
+        using var reopened = Open();
+        Assert.Equal(0, reopened.GetInt("GamesPlayed"));
+        Assert.Equal([3L], reopened.ReadRows("runs", 30).Rows.Select(r => r.Integer("score")));
+    }
+
+    [Theory]
+    [InlineData("x'); DROP TABLE runs; --")]
+    [InlineData("\"quoted\"")]
+    [InlineData("$v0")]
+    public void RowTextsAreStoredLiterally(string text)
+    {
+        using (var store = Open()) store.AddRow("runs", new TableRow(Run(5).Values.Select(p => (p.Key, p.Key == "ended_at" ? text : p.Value)).ToArray()));
+        using var reopened = Open();
+        Assert.Equal(text, Assert.Single(reopened.ReadRows("runs", 30).Rows).Text("ended_at"));
+    }
+
+    [Fact]
+    public void ASaveOfTheFirstFormatGainsTheTableOfRunsAndKeepsItsValues()
+    {
+        using (var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={DbPath};Pooling=False"))
+        {
+            connection.Open();
+            using var cmd = connection.CreateCommand();
+            cmd.CommandText = "CREATE TABLE prefs (key TEXT NOT NULL PRIMARY KEY, kind INTEGER NOT NULL CHECK (kind IN (0, 1)), " +
+                              "value INTEGER NOT NULL CHECK (value BETWEEN -2147483648 AND 2147483647)) STRICT, WITHOUT ROWID; " +
+                              "INSERT INTO prefs VALUES ('GamesPlayed', 0, 40), ('HighScore', 0, 1200); PRAGMA user_version = 1;";
+            cmd.ExecuteNonQuery();
+        }
+        using (var store = Open())
+        {
+            Assert.Equal((40, 1200), (store.GetInt("GamesPlayed"), store.GetInt("HighScore")));
+            var read = store.ReadRows("runs", 30);
+            Assert.Null(read.Problem);
+            Assert.Empty(read.Rows);
+            store.AddRow("runs", Run(1));
+        }
+        using var reopened = Open();
+        Assert.Single(reopened.ReadRows("runs", 30).Rows);
+        Assert.Empty(_log.Lines);
+    }
+
     [Fact]
     public void ASecondCopyOfTheGameLeavesTheFileAloneAndRunsInMemory()
     {
@@ -155,6 +224,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
             Assert.Equal(PreferenceFileState.Unavailable, second.FileState);
             second.SetInt("TotalSeeds", 1000);
             Assert.Equal(1000, second.GetInt("TotalSeeds"));
+            Assert.Equal("the save file could not be read", second.ReadRows("runs", 30).Problem);
         }
         var said = Assert.Single(secondLog.Lines);
         Assert.Equal(LogLevel.Error, said.Level);

@@ -87,16 +87,44 @@ public class TextOnSignsTests
             DrawListSnapshot.TextPixels(TextItem(host, textName), host.App.Screen.Height / (2 * host.MainCamera.OrthographicSize)), 2);
     }
 
+    /// <summary>The home's statistics board down, every line at its longest, a chart of runs below.</summary>
+    private static GameHost Statistics()
+    {
+        var store = new MemoryPreferenceStore();
+        foreach (var line in Game.Services.Statistics.StatLine.All) store.SetInt(line.Key, line.Cap is { } cap ? cap + 1 : int.MaxValue);
+        store.SetInt(PrefKeys.HighScore, 1200);
+        Tuvik.Game.Tests.Home.StatisticsKit.AddRuns(store, 300, 900, 1200, 650);
+        var kit = Tuvik.Game.Tests.Home.StatisticsKit.Enter(store);
+        kit.Open();
+        return kit.Host;
+    }
+
+    [Fact]
+    public void Every_line_of_the_statistics_board_fits_before_the_badges_at_its_longest()
+    {
+        var host = Statistics();
+        float start = host.Find("StatisticsBoard").Transform.Position.X + Game.Art.Home.HomeArt.StatsTextX;
+        for (int row = 0; row < Game.Services.Statistics.StatLine.All.Length; row++)
+        {
+            var name = "StatLine" + row;
+            var (left, right) = DrawListSnapshot.TextExtent(host.App, TextItem(host, name));
+            Assert.True(left >= start - 0.005f && right <= start + Scenes.Home.StatisticsBoardBuilder.LineRoom + 0.005f,
+                $"\"{host.Find(name).GetComponent<Text>()!.Value}\" spans {left:0.00}..{right:0.00}, its room {start:0.00}..{start + Scenes.Home.StatisticsBoardBuilder.LineRoom:0.00}");
+        }
+    }
+
     [Theory]
     [InlineData("menu")]
     [InlineData("board")]
     [InlineData("message")]
+    [InlineData("statistics")]
     public void Every_text_reads_at_least_four_and_a_half_to_one_against_what_lies_round_its_strokes(string scene)
     {
         GameHost host;
         string layer;
         if (scene == "menu") { host = Menu(); layer = Scenes.SortingLayerNames.UI; }
         else if (scene == "board") { host = Board().Host; layer = Scenes.SortingLayerNames.Board; }
+        else if (scene == "statistics") { host = Statistics(); layer = Scenes.SortingLayerNames.Board; }
         else
         {
             host = Menu();

@@ -27,7 +27,7 @@ public class KilledCollectionTests
 
         protected override void PersistSet(string key, StoredValue value) => Durable.Add(All());
         protected override void PersistDelete(string key) => Durable.Add(All());
-        protected override void PersistBatch(IReadOnlyDictionary<string, StoredValue?> changes) => Durable.Add(All());
+        protected override void PersistBatch(IReadOnlyDictionary<string, StoredValue?> changes, IReadOnlyList<RowChange> rows) => Durable.Add(All());
     }
 
     /// <summary>How many times the wallet grew along a run of durable states.</summary>

@@ -15,8 +15,16 @@ public sealed class OverlayPainter : IPainterFamily
         yield return new("BlackCover", () => PaintCover("BlackCover", SKColors.Black));
         yield return new("WhiteBox", () => PaintCover("WhiteBox", SKColors.White));
         yield return new("LoadingLogo", PaintLoadingLogo);
-        yield return new("NotificationAlert", PaintAlert);
+        yield return new("NotificationAlert", () => PaintAlert("NotificationAlert", null));
+        for (int count = 1; count <= 4; count++)
+        {
+            var n = count;
+            yield return new(AlertCount(n), () => PaintAlert(AlertCount(n), n));
+        }
     }
+
+    /// <summary>The alert badge with a count on it (the new records, 1 to 4) instead of the mark.</summary>
+    public static string AlertCount(int count) => "NotificationAlert_" + count;
 
     private static Sprite PaintCover(string name, SKColor color) => UiCanvas.Paint(name, 1f, 1f, 8f, c => c.Clear(color));
 
@@ -67,12 +75,17 @@ public sealed class OverlayPainter : IPainterFamily
         }
     });
 
-    private static Sprite PaintAlert() => UiCanvas.Paint("NotificationAlert", 0.4f, 0.4f, 200f, c =>
+    private static Sprite PaintAlert(string name, int? count) => UiCanvas.Paint(name, 0.4f, 0.4f, 200f, c =>
     {
         using var disc = UiPaint.Circle(0, -0.005f, 0.175f);
         UiPaint.DropShadow(c, disc, 0.012f, 0.008f, 0.4f);
         UiPaint.Shaded(c, disc, new SKColor(236, 64, 58), 0.02f, gloss: 0.4f);
         using var mark = UiPaint.Fill(SKColors.White);
+        if (count is { } n && UiText.Fit(n.ToString(System.Globalization.CultureInfo.InvariantCulture), new SKRect(-0.09f, -0.11f, 0.09f, 0.1f)) is { } digit)
+        {
+            using (digit) c.DrawPath(digit, mark);
+            return;
+        }
         c.DrawRoundRect(new SKRect(-0.027f, -0.12f, 0.027f, 0.035f), 0.027f, 0.027f, mark);
         c.DrawCircle(0, 0.085f, 0.03f, mark);
     });

@@ -21,6 +21,8 @@ public sealed class AvgArrow : Behaviour
     /// <summary>Bobbing: on the way up.</summary>
     public bool FullUp = true;
     public Vector2 SampleTR;
+    /// <summary>Waits for the run's statistics before it looks (the game-over board); off, it looks on its first frame (the statistics board).</summary>
+    public bool AfterGameOver = true;
 
     private SpriteRenderer? _sr;
     private bool _looked;
@@ -38,7 +40,7 @@ public sealed class AvgArrow : Behaviour
 
     public override void Update()
     {
-        if (_looked || !StatController.RunRecorded) return;
+        if (_looked || (AfterGameOver && !StatController.RunRecorded)) return;
         _looked = true;
         NewAvg = Prefs.GetInt(PrefKeys.CurrentAvg);
         OldAvg = Prefs.GetInt(PrefKeys.OldAvg);

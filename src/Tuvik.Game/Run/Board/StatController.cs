@@ -1,12 +1,15 @@
 using Tuvik.Game.Run.Control;
+using Tuvik.Game.Run.World;
 using Tuvik.Game.Services;
+using Tuvik.Game.Services.Statistics;
 using Tuvik.Game.Shell;
 
 namespace Tuvik.Game.Run.Board;
 
 /// <summary>
 /// Stores the run's statistics once at game over: the records of single runs, the sums, the
-/// number of games and the average. The run controller switches it on; a testing play stores nothing.
+/// number of games, the average, and the run's row in the history, all in one change. The run
+/// controller switches it on; a testing play stores nothing.
 /// </summary>
 public sealed partial class StatController
 {
@@ -27,7 +30,13 @@ public sealed partial class StatController
             Pwr = game.PwrNum;
             Bugs = game.BugsAteNum;
             Score = game.Score;
-            Store();
+            var run = new RunRecord(RunHistory.Now(App), Score, Seeds, Branches, Bugs, Pwr,
+                game.GetComponent<SpeedShow>()?.Speed ?? 0, game.PlayTime);
+            Prefs.Atomically(() =>
+            {
+                Store();
+                RunHistory.Add(App.Prefs, run);
+            });
             Finished = true;
         }
         Enabled = false;

@@ -37,6 +37,8 @@ public sealed class MyGameControl : Behaviour
     public MyScrolling? TreeSC;
     public bool SatToActive;
     public float Timer;
+    /// <summary>Seconds of play so far: scaled time, so pauses and the tutorial do not count.</summary>
+    public float PlayTime;
 
     public override void Awake()
     {
@@ -63,7 +65,11 @@ public sealed class MyGameControl : Behaviour
 
     public override void Update()
     {
-        if (!gameOver) return;
+        if (!gameOver)
+        {
+            PlayTime += Time.DeltaTime;
+            return;
+        }
         if (!SatToActive)
         {
             Timer += Time.DeltaTime;

@@ -15,6 +15,7 @@ public class UiArtTests
         "Board", "Plank", "Plank_Wide", "NewHighScoreBadge", "AvgArrow_UpSmall", "AvgArrow_UpBig",
         "AvgArrow_DownSmall", "AvgArrow_DownBig", "Star_Score",
         "MessageBox", "BlackCover", "WhiteBox", "LoadingLogo", "NotificationAlert",
+        "NotificationAlert_1", "NotificationAlert_2", "NotificationAlert_3", "NotificationAlert_4",
         "Btn_Play", "Btn_Home", "Btn_SoundOn", "Btn_SoundOff", "Btn_Pause", "Btn_Continue", "Btn_Restart",
         "Btn_MainMenu", "Btn_Replay", "Btn_Back", "Btn_Tutorial", "Btn_Info", "Btn_Close", "Btn_Ok", "Btn_Yes",
         "Btn_No", "Btn_Next", "Btn_Play_Face", "Btn_Play_Label", "Btn_Ok_Face", "Btn_Ok_Label", "Btn_Ok_Waiting",
