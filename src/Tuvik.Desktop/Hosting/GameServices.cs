@@ -13,21 +13,25 @@ namespace Tuvik.Desktop.Hosting;
 /// </summary>
 public sealed class GameServices : IDisposable
 {
-    private GameServices(DesktopSettings settings, HostLog log, SqlitePreferenceStore prefs)
+    private readonly Task<SqlitePreferenceStore> _prefs;
+
+    private GameServices(DesktopSettings settings, HostLog log)
     {
         Settings = settings;
         Log = log;
-        Prefs = prefs;
+        Assets = Task.Run(() => GameAssets.UseCache(settings.CacheDir, log));
+        // The save opens (most of it the first use of SQLite) while the window does.
+        _prefs = Task.Run(() => SqlitePreferenceStore.Open(settings.PrefsPath, log));
         Web = new HttpWebClient();
         Advertising = new HouseVideoAdvertising(Rendering.HouseVideo.HouseVideoClip.Length);
         Notifications = new DesktopReminders(new ReminderFile(settings.RemindersPath, log), FreedesktopNotifier.ForSession(), log);
         Random = new SeededRandom(settings.Seed);
-        Assets = Task.Run(() => GameAssets.UseCache(settings.CacheDir, log));
     }
 
     public DesktopSettings Settings { get; }
     public HostLog Log { get; }
-    public SqlitePreferenceStore Prefs { get; }
+    /// <summary>The save, once it is open (waits for it the first time).</summary>
+    public SqlitePreferenceStore Prefs => _prefs.GetAwaiter().GetResult();
     public HttpWebClient Web { get; }
     public HouseVideoAdvertising Advertising { get; }
     public DesktopReminders Notifications { get; }
@@ -43,8 +47,7 @@ public sealed class GameServices : IDisposable
     /// <summary>Opens the log and the save of the data folder; neither fails on a bad file, each says what is wrong.</summary>
     public static GameServices Open(DesktopSettings settings)
     {
-        var log = new HostLog(settings.LogPath);
-        return new GameServices(settings, log, SqlitePreferenceStore.Open(settings.PrefsPath, log));
+        return new GameServices(settings, new HostLog(settings.LogPath));
     }
 
     /// <summary>
