@@ -10,13 +10,13 @@ public static class GameAssets
 {
     /// <summary>
     /// Names the code that paints and synthesises: the game assembly's identity (a new one with any
-    /// change to its code, painters and sounds included), the painting library's versions and the
+    /// change to its code, painters and sounds included), the painting library's version (its
+    /// native part ships in a package of the same version, and is not loaded just to ask) and the
     /// cache's format. Entries made under another key are never read.
     /// </summary>
     public static string CacheKey { get; } = MakeKey(
         typeof(GameAssets).Assembly.ManifestModule.ModuleVersionId.ToString(),
         typeof(SkiaSharp.SKCanvas).Assembly.GetName().Version?.ToString() ?? "",
-        SkiaSharp.SkiaSharpVersion.Native.ToString(),
         AssetCache.FormatVersion.ToString());
 
     /// <summary>Opens the cache under <paramref name="root"/> (null: none) for the pictures and the sounds; null when there is none.</summary>
