@@ -18,6 +18,8 @@ public sealed class AssetCache : IDisposable
     /// <summary>The entries' file format; a part of every key, so a new format starts a new folder.</summary>
     public const byte FormatVersion = 1;
     private const string ListsFolder = "lists", EntryExtension = ".tvk";
+    /// <summary>Marks a key's folder as this cache's, so pruning never touches a folder it did not make.</summary>
+    private const string MarkerFile = ".tuvik-cache";
 
     private readonly ILog _log;
     private readonly Channel<Action> _writes = Channel.CreateUnbounded<Action>(new UnboundedChannelOptions { SingleReader = true });
@@ -50,9 +52,7 @@ public sealed class AssetCache : IDisposable
         {
             var folder = Path.Combine(root, key);
             Directory.CreateDirectory(folder);
-            var probe = Path.Combine(folder, $".probe-{Environment.ProcessId}");
-            File.WriteAllBytes(probe, [1]);
-            File.Delete(probe);
+            File.WriteAllText(Path.Combine(folder, MarkerFile), "pictures and sounds of Tuvik, made again when missing\n");
             Directory.SetLastWriteTimeUtc(folder, DateTime.UtcNow);
             RemoveOldKeys(root, key);
             return new AssetCache(Path.GetFullPath(root), key, log);
@@ -214,7 +214,7 @@ public sealed class AssetCache : IDisposable
     private static void RemoveOldKeys(string root, string key)
     {
         var others = new DirectoryInfo(root).EnumerateDirectories()
-            .Where(d => d.Name != key && d.Name != ListsFolder && d.Name.All(char.IsAsciiLetterOrDigit))
+            .Where(d => d.Name != key && d.Name.All(char.IsAsciiLetterOrDigit) && File.Exists(Path.Combine(d.FullName, MarkerFile)))
             .OrderByDescending(d => d.LastWriteTimeUtc)
             .Skip(KeptKeys - 1);
         foreach (var old in others)

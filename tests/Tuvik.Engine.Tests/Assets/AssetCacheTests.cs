@@ -97,17 +97,19 @@ public sealed class AssetCacheTests : IDisposable
     }
 
     [Fact]
-    public void Only_the_newest_keys_are_kept()
+    public void Only_the_newest_keys_are_kept_and_no_folder_the_cache_did_not_make_is_touched()
     {
         foreach (var (key, age) in new[] { ("old1", 4), ("old2", 3), ("old3", 2), ("old4", 1) })
         {
-            var dir = Directory.CreateDirectory(Path.Combine(_folder.Path, key));
-            dir.LastWriteTimeUtc = DateTime.UtcNow.AddDays(-age);
+            Start(key);
+            Directory.SetLastWriteTimeUtc(Path.Combine(_folder.Path, key), DateTime.UtcNow.AddDays(-age));
         }
+        var mine = Directory.CreateDirectory(Path.Combine(_folder.Path, "Documents"));
+        mine.LastWriteTimeUtc = DateTime.UtcNow.AddDays(-30);
 
         Start(KeyA);
 
-        Assert.Equal(new[] { "aaaa1111", "old3", "old4" }, Directory.GetDirectories(_folder.Path).Select(Path.GetFileName).Order());
+        Assert.Equal(new[] { "Documents", "aaaa1111", "old3", "old4" }, Directory.GetDirectories(_folder.Path).Select(Path.GetFileName).Order(StringComparer.Ordinal));
     }
 
     [Fact]
