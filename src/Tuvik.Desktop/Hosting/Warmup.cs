@@ -33,9 +33,11 @@ public static class Warmup
     {
         var clock = Stopwatch.StartNew();
         var before = ArtLibrary.Pictures.MadeCount;
-        // what the first frame did not upload lets its pixels go again (the cache or the painter brings them back)
-        foreach (var name in ArtLibrary.Names)
-            if (ArtLibrary.Pictures.IsObtained(name)) ArtLibrary.Pictures.Get(name).ReleasePixels();
+        // What the first frame did not upload lets its pixels go again; the cache brings them back when
+        // it is drawn (without a cache that would be a repaint in the middle of play, so they stay).
+        if (ArtLibrary.Cache != null)
+            foreach (var name in ArtLibrary.Names)
+                if (ArtLibrary.Pictures.IsObtained(name)) ArtLibrary.Pictures.Get(name).ReleasePixels();
         var names = SceneCatalog.All.SelectMany(s => ScenePictures.ExpectedFor(s.Name)).Concat(ArtLibrary.StartUpSet);
         try
         {
