@@ -24,5 +24,11 @@ if (unknown.Count > 0)
 Console.Error.WriteLine("warning: a Debug build; figures are only meaningful with -c Release");
 #endif
 var report = new BenchReport(Console.Out);
-foreach (var name in args) benchmarks[name].Run(report);
+// Each bench starts from the game's class-wide state of a fresh process, as its first one does.
+var fresh = Tuvik.Engine.StaticState.Capture(typeof(Tuvik.Game.TuvikGame).Assembly);
+foreach (var name in args)
+{
+    fresh.Restore();
+    benchmarks[name].Run(report);
+}
 return 0;

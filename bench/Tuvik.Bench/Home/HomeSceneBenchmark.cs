@@ -8,23 +8,34 @@ using Tuvik.Game.Services;
 namespace Tuvik.Bench.Home;
 
 /// <summary>
-/// The home scene stepped headless at 1/60 s with the wood open and the beds panel in use: the row
+/// The home scene stepped headless at 1/60 s with the wood open and a panel in use (the beds; the
+/// skins, with their idle animations and the preview bird, in <see cref="HomeSkinsBenchmark"/>): the row
 /// dragged back and forth under the pointer, stepped by the wheel and the arrow keys, items lowered
 /// to show their pro versions and raised again. Frames per second and managed bytes allocated per
 /// frame after warm-up.
 /// </summary>
-public sealed class HomeSceneBenchmark : IBenchmark
+public class HomeSceneBenchmark : IBenchmark
 {
+    private readonly WichItem _panel;
+
+    public HomeSceneBenchmark() : this("home-scene", WichItem.Bed) { }
+
+    protected HomeSceneBenchmark(string name, WichItem panel)
+    {
+        Name = name;
+        _panel = panel;
+    }
+
     private const float Frame = 1f / 60f;
     private const int WarmupFrames = 60 * 30, MeasuredFrames = 60 * 300, Cycle = 360;
 
-    public string Name => "home-scene";
+    public string Name { get; }
 
     public void Run(BenchReport report)
     {
         var input = new ScriptedInput();
         var prefs = new MemoryPreferenceStore();
-        foreach (var (key, value) in new[] { (PrefKeys.HatBought, 1), ("BE1", 1), ("BE2", 1), (PrefKeys.Bed2UPwrNum, 12), (PrefKeys.Bed2UPwrNum + "Notified", 1) })
+        foreach (var (key, value) in new[] { (PrefKeys.HatBought, 1), ("BE1", 1), ("BE2", 1), (PrefKeys.Bed2UPwrNum, 12), (PrefKeys.Bed2UPwrNum + "Notified", 1), ("SK1", 1), ("SK2", 1), (PrefKeys.Skin2USpeedNum, 4) })
             prefs.SetInt(key, value);
         var app = TuvikGame.CreateApp(new AppServices { Seed = 17, Input = input, Prefs = prefs, Log = new MemoryLog() });
         app.Screen.Report(540, 960);
@@ -48,9 +59,9 @@ public sealed class HomeSceneBenchmark : IBenchmark
         var woodAt = wood.Transform.Position;
         Tap(new Vector2(woodAt.X + HomeArt.WoodTabOffset.X, woodAt.Y));
         for (int i = 0; i < 60; i++) app.Frame(Frame);
-        var beds = wood.WoodButtons[(int)WichItem.Bed];
-        Tap(new Vector2(beds.Transform.Position.X, beds.Transform.Position.Y));
-        var square = ((FurnitureButton)beds.GetComponent<ICategoryButton>()!).WhiteSquare!.Transform.Position;
+        var button = wood.WoodButtons[(int)_panel];
+        Tap(new Vector2(button.Transform.Position.X, button.Transform.Position.Y));
+        var square = ((FurnitureButton)button.GetComponent<ICategoryButton>()!).WhiteSquare!.Transform.Position;
         var row = At(new Vector2(square.X, square.Y));
         float pixelsPerItem = At(new Vector2(square.X + 1.35f, square.Y)).X - row.X;
 
@@ -72,6 +83,9 @@ public sealed class HomeSceneBenchmark : IBenchmark
         }
 
         SteadyFrames.Measure(report, Name, WarmupFrames, MeasuredFrames, Step,
-            () => $"the beds panel {(HomeController.instance?.OpenCategory()?.Category == WichItem.Bed ? "open" : "not open")}");
+            () => $"the {_panel} panel {(HomeController.instance?.OpenCategory()?.Category == _panel ? "open" : "not open")}");
     }
 }
+
+/// <summary>The home bench on the skins panel: the skin in the square and the preview bird play their idle frames.</summary>
+public sealed class HomeSkinsBenchmark() : HomeSceneBenchmark("home-skins", WichItem.Skin);

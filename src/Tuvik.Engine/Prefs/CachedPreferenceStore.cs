@@ -24,6 +24,9 @@ public abstract class CachedPreferenceStore : IPreferenceStore
     private Dictionary<string, StoredValue?>? _batch;
     private Dictionary<string, StoredValue?>? _beforeBatch;
     private List<RowChange>? _batchRows;
+    // One set of these serves every atomic change (what is persisted is copied), so a change in play makes no garbage.
+    private readonly Dictionary<string, StoredValue?> _batchMap = new(StringComparer.Ordinal), _beforeMap = new(StringComparer.Ordinal);
+    private readonly List<RowChange> _rowsList = new();
 
     // The rows of the tables of rows, for stores that keep them in memory (see HoldsRowsInMemory).
     private readonly Dictionary<string, List<TableRow>> _heldRows = new(StringComparer.Ordinal);
@@ -81,9 +84,12 @@ public abstract class CachedPreferenceStore : IPreferenceStore
                 change();
                 return;
             }
-            _batch = new Dictionary<string, StoredValue?>(StringComparer.Ordinal);
-            _beforeBatch = new Dictionary<string, StoredValue?>(StringComparer.Ordinal);
-            _batchRows = new List<RowChange>();
+            _batchMap.Clear();
+            _beforeMap.Clear();
+            _rowsList.Clear();
+            _batch = _batchMap;
+            _beforeBatch = _beforeMap;
+            _batchRows = _rowsList;
             var batch = _batch;
             var rows = _batchRows;
             try

@@ -1,19 +1,35 @@
 using System.Globalization;
 using Tuvik.Game.Art.Home;
+using Tuvik.Game.Home;
 using Tuvik.Game.Scenes.Home;
 
 namespace Tuvik.Game.Autoplay;
 
 /// <summary>
 /// The bot's visit to the home, as a player makes it: it opens the wood, goes through the five
-/// furniture panels item by item, buys what the seed count on the header affords and makes it
-/// current, lowers each owned item to look at its pro version and taps unlock, then closes the
-/// wood and goes back. It reads only the screen and acts only through its finger.
+/// furniture panels and the skins item by item, buys what the seed count on the header affords and
+/// makes it current (so it wears each skin it buys; until it has bought its first skin it saves for
+/// it and buys nothing else), lowers each owned item to look at its pro version and taps unlock,
+/// then buys or unlocks a cloth and wears it in the cupboard, closes the wood and goes back. It
+/// reads only the screen and acts only through its finger.
 /// </summary>
-public sealed class HomeShopper
+public sealed partial class HomeShopper
 {
     private const int Finger = 0;
-    private static readonly int[] s_furnitureSlots = { 0, 1, 2, 3, 6 };
+    private const int SkinSlot = (int)WichItem.Skin;
+
+    /// <summary>
+    /// The panels it shops in, by wood slot, with the number of standard items each lists (the
+    /// skins' bundle skin is owned already). The skins come first: a new look is what it saves for.
+    /// </summary>
+    private static readonly (int Slot, int Stops)[] s_panels =
+    {
+        (SkinSlot, ItemFamily.Skins.FirstProNumber),
+        (0, HomeArt.FirstPro), (1, HomeArt.FirstPro), (2, HomeArt.FirstPro), (3, HomeArt.FirstPro), (6, HomeArt.FirstPro),
+    };
+
+    /// <summary>The first skin to buy is still too dear: this visit buys nothing else, so the seeds add up for it.</summary>
+    private bool _savingForSkin;
 
     private readonly ScriptedInput _hands;
     private readonly Sight _sight;
@@ -59,19 +75,22 @@ public sealed class HomeShopper
         if (_sight.Find(HomeArt.WoodMiniArrow) is { } tab) foreach (var f in Tap(tab.Position)) yield return f;
         foreach (var f in Until(() => _sight.Sees(HomeArt.WoodX), 3f)) yield return f;
 
-        foreach (int slot in _sight.Sees(HomeArt.WoodX) ? s_furnitureSlots : Array.Empty<int>())
+        _savingForSkin = false;
+        foreach (var (slot, stops) in _sight.Sees(HomeArt.WoodX) ? s_panels : Array.Empty<(int, int)>())
         {
             if (_sight.Find(HomeArt.CategoryIcon(slot)) is not { } icon) continue;
             foreach (var f in Tap(icon.Position)) yield return f;
             foreach (var f in Wait(0.4f)) yield return f;
-            for (int stop = 0; stop < HomeArt.FirstPro; stop++)
+            for (int stop = 0; stop < stops; stop++)
             {
                 foreach (var f in Wait(0.9f)) yield return f;
                 foreach (var f in Shop()) yield return f;
+                if (slot == SkinSlot && stop == 1 && _sight.Sees(HomeArt.BuyBuy)) _savingForSkin = true;
                 foreach (var f in LookAtPro()) yield return f;
-                if (stop < HomeArt.FirstPro - 1) foreach (var f in NextItem()) yield return f;
+                if (stop < stops - 1) foreach (var f in NextItem()) yield return f;
             }
         }
+        if (_sight.Sees(HomeArt.WoodX)) foreach (var f in ShopClothes()) yield return f;
         if (_sight.Find(HomeArt.WoodX) is { } x) foreach (var f in Tap(x.Position)) yield return f;
         foreach (var f in Until(() => _sight.Sees("Btn_Back"), 3f)) yield return f;
         foreach (var f in Wait(0.3f)) yield return f;
@@ -81,7 +100,7 @@ public sealed class HomeShopper
     /// <summary>Buys the offered item when the seeds suffice, or unlocks an offered pro item, and makes it current.</summary>
     private IEnumerable<bool> Shop()
     {
-        if (_sight.Find(HomeArt.BuyBuy) is { } buy && Price() is int price && Seeds() is int seeds && seeds >= price)
+        if (!_savingForSkin && _sight.Find(HomeArt.BuyBuy) is { } buy && Price() is int price && Seeds() is int seeds && seeds >= price)
         {
             foreach (var f in Tap(buy.Position)) yield return f;
             foreach (var f in Wait(0.3f)) yield return f;

@@ -207,29 +207,10 @@ public sealed class BuyButton : Behaviour
 
     private void Pulse()
     {
-        float step = Time.DeltaTime * ScaleSpeed;
-        var s = Transform.LocalScale;
-        if (!LargeReached)
-        {
-            if (ThisSPR != null) ThisSPR.Color = RedCl;
-            s = new Vector3(s.X + step, s.Y + step, 1f);
-            if (s.X >= PulseTop)
-            {
-                s = LargeSize;
-                LargeReached = true;
-            }
-            Transform.LocalScale = s;
-            return;
-        }
-        s = new Vector3(s.X - step, s.Y - step, 1f);
-        if (s.X <= PulseBottom)
-        {
-            s = NrmlSize;
-            if (ThisSPR != null) ThisSPR.Color = MouseIsOver ? ModalLock.Darkened : Color.White;
-            SetRed = false;
-            LargeReached = false;
-        }
-        Transform.LocalScale = s;
+        if (!LargeReached && ThisSPR != null) ThisSPR.Color = RedCl;
+        if (RedPulse.Step(Transform, ref LargeReached, ScaleSpeed, PulseTop, LargeSize, PulseBottom, NrmlSize)) return;
+        if (ThisSPR != null) ThisSPR.Color = MouseIsOver ? ModalLock.Darkened : Color.White;
+        SetRed = false;
     }
 
     public override void OnPointerOver()

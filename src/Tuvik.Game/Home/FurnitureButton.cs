@@ -4,11 +4,11 @@ using Tuvik.Game.Services;
 namespace Tuvik.Game.Home;
 
 /// <summary>
-/// The wood's button of a furniture family and the keeper of its panel: a press opens the panel
+/// The wood's button of an item family (furniture, and skins) and the keeper of its panel: a press opens the panel
 /// (closing any other), <see cref="ResetIt"/> closes it and puts the row back to its first item.
 /// One second after the scene starts it shows its new stamp when any item of the family is new.
 /// </summary>
-public abstract class FurnitureButton : Behaviour, ICategoryButton, ICategoryPanel
+public abstract class FurnitureButton : WoodButton, ICategoryButton, ICategoryPanel
 {
     public const float StampCheckAfter = 1f;
 
@@ -17,7 +17,6 @@ public abstract class FurnitureButton : Behaviour, ICategoryButton, ICategoryPan
     public ItemFamily Family { get; }
     public WichItem Category => Family.Category;
 
-    public GameObject? NewStamp { get; set; }
     public GameObject? WhiteSquare;
     public UpAndDownScrollStuff? UpDownArrow;
     public GameObject? PanelCanvas;
@@ -28,33 +27,17 @@ public abstract class FurnitureButton : Behaviour, ICategoryButton, ICategoryPan
     public GameObject[] Items = Array.Empty<GameObject>();
     public bool StampStatesChecked;
     public float Timer;
-    public Color NrmlColor = Color.White;
 
-    private SpriteRenderer? _sprite;
-    private Collider2D? _hitArea;
-
-    public Collider2D? HitArea => _hitArea ??= GetComponent<Collider2D>();
     WoodObjectSwiper? ICategoryPanel.Strip => PanelsHolder;
     BuyButton? ICategoryPanel.Buy => BuyB;
     UpAndDownScrollStuff? ICategoryPanel.ProArrow => UpDownArrow;
-
-    public override void Awake()
-    {
-        _sprite = GetComponent<SpriteRenderer>();
-        _hitArea ??= GetComponent<Collider2D>();
-    }
-
-    public override void Start()
-    {
-        if (_sprite != null) NrmlColor = _sprite.Color;
-    }
 
     public override void OnPointerDown()
     {
         if (!ModalLock.MessageShown) Open();
     }
 
-    public void Open()
+    public virtual void Open()
     {
         AudioManager.instance?.Play("ButtonClicked");
         HomeController.instance?.SelectOnly(Family.SelectName);
@@ -65,7 +48,7 @@ public abstract class FurnitureButton : Behaviour, ICategoryButton, ICategoryPan
         SetDark();
     }
 
-    public void ResetIt()
+    public virtual void ResetIt()
     {
         SetNormal();
         WhiteSquare?.SetActive(false);
@@ -99,23 +82,10 @@ public abstract class FurnitureButton : Behaviour, ICategoryButton, ICategoryPan
         }
         foreach (var challenge in Family.Challenges) Prefs.SetInt(challenge.Key, 0);
         Prefs.SetInt(Family.CurrentKey, 0);
+        if (Family.BundleKey != null) Prefs.SetInt(Family.BundleKey, 0);
         MainUnlockedController.instance?.ResetNotified(Family.Challenges.Select(c => c.NotifiedKey).ToArray());
         NewStamp?.SetActive(false);
         HomeController.instance?.ShowCurrent(Family.Category);
-    }
-
-    public bool IsDark() => _sprite != null && _sprite.Color.b <= 0.41f;
-    public void SetDark() { if (_sprite != null) _sprite.Color = ModalLock.Darkened; }
-    public void SetNormal() { if (_sprite != null) _sprite.Color = NrmlColor; }
-
-    public override void OnPointerOver()
-    {
-        if (!ModalLock.MessageShown && Input.MousePresent) SetDark();
-    }
-
-    public override void OnPointerExit()
-    {
-        if (HitArea is { Enabled: true }) SetNormal();
     }
 
     public override void Update()

@@ -66,8 +66,9 @@ public abstract class FurnitureItem : Behaviour, IFurnitureItem
     string IOwnedItem.ItemCode => ItemCode;
     public Sprite? OwnSprite => (Picture ??= GetComponent<SpriteRenderer>())?.Sprite;
 
-    public bool IsOwned => Prefs.GetInt(ItemCode) == 1;
-    public bool IsCurrent => Prefs.GetInt(Family.CurrentKey) == ItemNumber;
+    public virtual bool IsOwned => Prefs.GetInt(ItemCode) == 1;
+    /// <summary>The item the room shows (or the bird wears): the tick is on it.</summary>
+    public virtual bool IsCurrent => Prefs.GetInt(Family.CurrentKey) == ItemNumber;
     /// <summary>Lies in the selection square now.</summary>
     public bool InSquare { get; private set; }
 

@@ -24,9 +24,15 @@ public abstract class FurnitureSetter : FurnitureItem
 
     public override void Start()
     {
-        if (ItemNumber == ItemFamily.DefaultNumber) Prefs.SetInt(ItemCode, 1);
+        if (WritesOwnedAtStart) Prefs.SetInt(ItemCode, 1);
         NrmlYPos = Transform.LocalPosition.Y;
     }
+
+    /// <summary>The default item is owned from the start: it says so on its first frame.</summary>
+    protected virtual bool WritesOwnedAtStart => ItemNumber == ItemFamily.DefaultNumber;
+
+    /// <summary>Lying in the square, the item offers itself to the buy button.</summary>
+    protected virtual void OfferToBuyButton() => BuyB?.SetCurrentItem(ItemPrice, ItemCode, ItemNumber, Family.BundleKey);
 
     private string? _priceText;
     private int _pricedAt = -1;
@@ -50,7 +56,7 @@ public abstract class FurnitureSetter : FurnitureItem
 
     protected override void EnteredSquare()
     {
-        BuyB?.SetCurrentItem(ItemPrice, ItemCode, ItemNumber);
+        OfferToBuyButton();
         if (IsOwned)
         {
             BCanvas?.SetActive(false);
@@ -61,7 +67,7 @@ public abstract class FurnitureSetter : FurnitureItem
             BCanvas?.SetActive(true);
             CheckStay = true;
         }
-        ArrowSC?.SetObj(GameObject, ItemNumber, Prefs.GetInt(ItemCode), NrmlYPos);
+        ArrowSC?.SetObj(GameObject, ItemNumber, IsOwned ? 1 : 0, NrmlYPos);
     }
 
     protected override void LeftSquare()

@@ -35,7 +35,7 @@ public abstract class FurnitureUpgraded : FurnitureItem, IProItem
     protected override void EnteredSquare()
     {
         CheckWhich(ItemNumber);
-        BuyB?.SetCurrentUItem(ItemCode, ItemNumber, CanUnlock, PrevUnlocked, AlertMessege, Family.MessageFontSize);
+        BuyB?.SetCurrentUItem(ItemCode, ItemNumber, CanUnlock, PrevUnlocked, AlertMessege, Family.MessageFontSize, Family.BundleKey);
         if (CanvasT2 != null && (_shownCount != TargetCounter || CanvasT2.Value.Length == 0))
         {
             CanvasT2.Value = TargetCounter.ToString(CultureInfo.InvariantCulture);
@@ -52,14 +52,14 @@ public abstract class FurnitureUpgraded : FurnitureItem, IProItem
     /// </summary>
     public void CheckWhich(int number)
     {
-        if (!ItemFamily.IsPro(number) || number - ItemFamily.FirstProNumber >= Family.Challenges.Count) return;
+        if (!Family.IsPro(number)) return;
         var challenge = Family.ChallengeOf(number);
         PrevUnlocked = true;
         TargetCounter = Prefs.GetInt(challenge.Key);
         TotalTargetNum = challenge.Target;
         TotalTargetCode = challenge.Key;
         bool met = TargetCounter == TotalTargetNum;
-        if (number == ItemFamily.FirstProNumber || !met)
+        if (number == Family.FirstProNumber || !met)
         {
             CanUnlock = met ? 1 : 0;
         }

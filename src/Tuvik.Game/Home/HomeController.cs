@@ -1,5 +1,6 @@
 using Tuvik.Game.Services;
 using Tuvik.Game.Shell;
+using Tuvik.Game.Wardrobe;
 
 namespace Tuvik.Game.Home;
 
@@ -174,17 +175,13 @@ public sealed class HomeController : Behaviour, IHomeWood
 
     // ---- The bird ----
 
+    /// <summary>The bird in bed (and the preview bird) wear the worn skin, or the default one when the stored skin is none.</summary>
     public void SetSkin()
     {
-        int skin = Prefs.GetInt(PrefKeys.CurrentSkin);
-        var list = Prefs.GetInt(PrefKeys.SkinIsIAP) == 1 ? BundleSkins : Skins;
-        if ((uint)skin >= (uint)list.Length)
-        {
-            if (list.Length == 0) return;
-            Debug.LogWarning($"CurrentSkin holds {skin}, which is no skin; the default one is shown");
-            skin = 0;
-        }
-        if (list[skin].GetComponent<ISkinPictures>() is not { } looks) return;
+        var worn = WornSkin.Stored();
+        var list = worn.Bundle ? BundleSkins : Skins;
+        var item = worn.Number < list.Length ? list[worn.Number] : Skins.FirstOrDefault();
+        if (item?.GetComponent<ISkinPictures>() is not { } looks) return;
         IdleSprites = looks.IdleSprites;
         BirdInBedSprites = looks.BirdInBed;
         BirdMovement = looks.BirdMovement;
@@ -201,22 +198,15 @@ public sealed class HomeController : Behaviour, IHomeWood
     {
         var sr = BirdHat?.GetComponent<SpriteRenderer>();
         if (sr == null) return;
-        int hat = Prefs.GetInt(PrefKeys.CurrentHat);
-        if (hat == MainController.NoneWorn)
+        var worn = WornClothes.Hat();
+        var table = worn.Bundle ? BundleHats : Hats;
+        if (worn.IsNone || (uint)worn.Index >= (uint)table.Length)
         {
             sr.Sprite = null;
             return;
         }
-        bool bundle = Prefs.GetInt(PrefKeys.HatIsIAP) == 1;
-        var table = bundle ? BundleHats : Hats;
-        if ((uint)hat >= (uint)table.Length)
-        {
-            Debug.LogWarning($"CurrentHat holds {hat}, which is no hat; none is shown");
-            sr.Sprite = null;
-            return;
-        }
-        sr.Sprite = table[hat];
-        BirdHat!.Transform.LocalPosition = new Vector3(0f, bundle ? HatHeights.Ordinary : HatHeight(sr.Sprite), 0f);
+        sr.Sprite = table[worn.Index];
+        BirdHat!.Transform.LocalPosition = new Vector3(0f, worn.Bundle ? HatHeights.Ordinary : HatHeight(sr.Sprite), 0f);
     }
 
     /// <summary>The large hats sit at their own heights on the sleeping bird; every other hat at the usual one.</summary>
@@ -286,11 +276,15 @@ public sealed class HomeController : Behaviour, IHomeWood
         InfoBtn?.SetActive(show);
     }
 
-    /// <summary>Every room object back to its resting tint.</summary>
+    /// <summary>Every room object back to its resting tint, lit under the pointer but not to be selected (the tour holds the room).</summary>
     public void UnSelect()
     {
         for (int i = 0; i < RoomObjects.Length && i < ObjectsSR.Length; i++)
+        {
+            if (RoomObjects[i].GetComponent<ObjMouseOver>() is { } over) over.Enabled = true;
+            if (RoomObjects[i].GetComponent<ObjClicked>() is { } selection) selection.Enabled = false;
             if (ObjectsSR[i] is { } sr) sr.Color = RoomObjects[i].CompareTag("Window") ? WindowNColor : NormalColor;
+        }
     }
 
     public override void Update()

@@ -4,10 +4,13 @@ using Tuvik.Game.Shell;
 namespace Tuvik.Game.Home;
 
 /// <summary>
-/// The home on the keyboard and the wheel. Escape backs out of what is open: the message, then the
-/// panel, then the wood, then the home itself as the back button does. Enter, Space or Tab open the
-/// wood and its first panel; in a panel the left and right keys and the wheel step the row, down and
-/// up work the pro arrow, Enter or Space press the buy button, Tab opens the next category.
+/// The home on the keyboard and the wheel. Escape backs out of what is open: the message, then a
+/// selected piece of furniture or the cupboard, then the panel, then the wood, then the home itself
+/// as the back button does. While a piece is selected the keys are the furniture's
+/// (<see cref="FurnitureKeys"/>). Enter, Space or Tab open the wood and its first panel; in a panel
+/// the left and right keys and the wheel step the row, down and up work the pro arrow, Enter or
+/// Space press the buy button (the clothes shop's unlock button when that is shown), Tab opens the
+/// next category.
 /// </summary>
 public sealed class HomeKeys : Behaviour
 {
@@ -15,6 +18,8 @@ public sealed class HomeKeys : Behaviour
     /// <summary>The back button: its press is the way out of the home.</summary>
     public Button? Back;
     public BlackScreenSC? Cover;
+    /// <summary>The movable furniture and the cupboard, which take the keys while a piece is selected.</summary>
+    public FurnitureKeys? Room;
 
     private static bool Pressed(KeyCode key) => Input.GetKeyDown(key);
     private static bool Confirm => Pressed(KeyCode.Return) || Pressed(KeyCode.Space);
@@ -31,9 +36,15 @@ public sealed class HomeKeys : Behaviour
         }
         if (ModalLock.MessageShown || Wood == null || HomeController.instance is not { } home) return;
 
+        if (Room is { Busy: true } room)
+        {
+            room.Keys();
+            return;
+        }
         var open = home.OpenCategory();
         if (open == null)
         {
+            if (Wood.IsClosed && Room != null && Room.TrySelect()) return;
             if (!(Confirm || Pressed(KeyCode.Tab))) return;
             if (Wood.IsClosed) Wood.WoodClicked();
             else if (Wood.IsOpen) OpenSlot(home, 0);
@@ -53,7 +64,9 @@ public sealed class HomeKeys : Behaviour
             if ((Pressed(KeyCode.DownArrow) && way == UpAndDownScrollStuff.UpOrDown.Down) || (Pressed(KeyCode.UpArrow) && way == UpAndDownScrollStuff.UpOrDown.Up))
                 arrow.Press();
         }
-        if (Confirm && panel.Buy is { IsActiveAndEnabled: true } buy && !WoodObjectSwiper.IsMoving) buy.Press();
+        if (!Confirm || WoodObjectSwiper.IsMoving) return;
+        if (panel.Buy is { IsActiveAndEnabled: true } buy) buy.Press();
+        else (open as IUnlockPanel)?.PressUnlock();
     }
 
     private static void OpenSlot(HomeController home, int slot)
@@ -71,6 +84,7 @@ public sealed class HomeKeys : Behaviour
             return;
         }
         if (Wood == null || HomeController.instance is not { } home) return;
+        if (Room != null && Room.Escape()) return;
         if (home.OpenCategory() is { } open)
         {
             Services.AudioManager.instance?.Play("XClicked");

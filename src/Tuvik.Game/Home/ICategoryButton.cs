@@ -29,6 +29,12 @@ public interface ICategoryPanel
     Panels.UpAndDownScrollStuff? ProArrow { get; }
 }
 
+/// <summary>A panel whose second button (the clothes shop's unlock button) Enter presses when its buy button is not shown.</summary>
+public interface IUnlockPanel
+{
+    void PressUnlock();
+}
+
 public static class CategoryButtons
 {
     /// <summary>The button's panel is open: its hit area is off.</summary>

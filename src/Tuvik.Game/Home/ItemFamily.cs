@@ -9,9 +9,12 @@ public readonly record struct HitAreaRule(float MaxX, float MinY = float.Negativ
 }
 
 /// <summary>
-/// One furniture family: everything in which walls, lights, windows, cupboards and beds differ.
-/// Items are numbered 0 (the default, owned from the start), 1–3 (standard, bought with seeds) and
-/// 4–6 (pro, each unlocked by a challenge and belonging to standard item number − 3).
+/// One item family of the shop: everything in which walls, lights, windows, cupboards, beds and
+/// skins differ. Items are numbered 0 (the default, owned from the start), then the standard items
+/// (bought with seeds), then the pro items, each unlocked by a challenge and belonging to the
+/// standard item as many places before it as there are standard items (furniture: 1–3 and 4–6;
+/// skins: 1–4 and 5–8). Skins also have a bundle item, listed apart and owned from the start,
+/// whose wearing the bundle flag stores.
 /// </summary>
 public sealed record ItemFamily(
     WichItem Category,
@@ -27,21 +30,28 @@ public sealed record ItemFamily(
     float ProHitAreaMaxX,
     bool ProOffWhileMessage,
     bool PutsBackLoweredDefault,
-    bool PreviewsInRoom)
+    bool PreviewsInRoom,
+    string? BundleKey = null,
+    string? BundleCode = null)
 {
-    public const int DefaultNumber = 0, FirstProNumber = 4, ItemCount = 7;
+    public const int DefaultNumber = 0;
 
-    public static bool IsPro(int number) => number >= FirstProNumber;
+    /// <summary>The number of the first pro item: the default and the standard items come before it.</summary>
+    public int FirstProNumber => StandardCodes.Count + 1;
+    /// <summary>How many items the family has, the default one included (the bundle item is listed apart).</summary>
+    public int ItemCount => FirstProNumber + ProCodes.Count;
+
+    public bool IsPro(int number) => number >= FirstProNumber && number < ItemCount;
+
+    /// <summary>The standard item a pro item belongs to.</summary>
+    public int StandardOf(int proNumber) => proNumber - StandardCodes.Count;
 
     /// <summary>The item code of any item number of the family.</summary>
-    public string CodeOf(int number) => number switch
-    {
-        DefaultNumber => DefaultCode,
-        < FirstProNumber => StandardCodes[number - 1],
-        _ => ProCodes[number - FirstProNumber],
-    };
+    public string CodeOf(int number) => number == DefaultNumber ? DefaultCode
+        : number < FirstProNumber ? StandardCodes[number - 1]
+        : ProCodes[number - FirstProNumber];
 
-    /// <summary>The challenge of a pro item; k = number − 4.</summary>
+    /// <summary>The challenge of a pro item, the first pro item's first.</summary>
     public PrefKeys.Challenge ChallengeOf(int proNumber) => Challenges[proNumber - FirstProNumber];
 
     /// <summary>The challenge of the pro item after this one, or none for the last.</summary>
@@ -55,7 +65,7 @@ public sealed record ItemFamily(
     public int StoredCurrent()
     {
         int n = Prefs.GetInt(CurrentKey);
-        if (n is >= 0 and < ItemCount) return n;
+        if (n >= 0 && n < ItemCount) return n;
         Debug.LogWarning($"{CurrentKey} holds {n}, which is no {MessageName.ToLowerInvariant()}; the default one is shown");
         return DefaultNumber;
     }
@@ -71,17 +81,25 @@ public sealed record ItemFamily(
     public static readonly ItemFamily Beds = Make(WichItem.Bed, "Beds", "Bed", 27, PrefKeys.CurrentBed, "BE0",
         PrefKeys.BedCodes, PrefKeys.BedProCodes, new(2f, -0.25f), 2f, true);
 
-    /// <summary>The five families in the order of the wood's slots.</summary>
+    /// <summary>The skins: the bird's whole look. Which one is worn, the bundle skin included, is read through <see cref="Wardrobe.WornSkin"/>.</summary>
+    public static readonly ItemFamily Skins = Make(WichItem.Skin, "Skins", "Skin", 27, PrefKeys.CurrentSkin, PrefKeys.DefaultSkinCode,
+        PrefKeys.SkinCodes, PrefKeys.SkinProCodes, new(2.2f, -0.25f), 2f, true) with
+    {
+        BundleKey = PrefKeys.SkinIsIAP,
+        BundleCode = PrefKeys.BundleSkinCode,
+    };
+
+    /// <summary>The five furniture families in the order of the wood's slots.</summary>
     public static readonly IReadOnlyList<ItemFamily> All = new[] { Walls, Lights, Windows, Cupboards, Beds };
 
-    public static ItemFamily Of(WichItem category) => All.First(f => f.Category == category);
+    public static ItemFamily Of(WichItem category) => category == WichItem.Skin ? Skins : All.First(f => f.Category == category);
 
     private static ItemFamily Make(WichItem category, string selectName, string messageName, int fontSize, string currentKey, string defaultCode,
         IReadOnlyList<string> standard, IReadOnlyList<string> pro, HitAreaRule standardRule, float proMaxX, bool proOffWhileMessage,
         bool putsBackDefault = true, bool previews = false)
     {
-        // The challenge table lists three challenges per family in the order walls, lights, windows, cupboards, beds.
-        int first = category switch { WichItem.Wall => 0, WichItem.Light => 3, WichItem.Window => 6, WichItem.Cupboard => 9, _ => 12 };
+        // The challenge table lists the families in the order walls, lights, windows, cupboards, beds, skins.
+        int first = category switch { WichItem.Wall => 0, WichItem.Light => 3, WichItem.Window => 6, WichItem.Cupboard => 9, WichItem.Bed => 12, _ => 15 };
         var challenges = PrefKeys.Challenges.Skip(first).Take(pro.Count).ToArray();
         return new ItemFamily(category, selectName, messageName, fontSize, currentKey, defaultCode, standard, pro, challenges,
             standardRule, proMaxX, proOffWhileMessage, putsBackDefault, previews);

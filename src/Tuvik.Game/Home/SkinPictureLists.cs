@@ -10,27 +10,52 @@ public interface ISkinPictures
     Sprite?[] BirdDie { get; }
 }
 
+/// <summary>The four picture lists of a skin.</summary>
+public enum SkinList { Idle = 0, Bed = 1, Movement = 2, Die = 3 }
+
 /// <summary>
-/// A skin's pictures on a skin item of the home, for the home's bird to wear. They are painted the
-/// first time they are asked for, as only the worn skin's are needed on most visits.
+/// A skin's pictures on a skin item of the home, for the home's bird to wear and the panel to
+/// animate. Nothing is painted before it is asked for: a whole list when one is read, and a single
+/// frame when the panel's animation asks for one, so that a skin's first turn in the selection
+/// square spreads its painting over the frames of its animation.
 /// </summary>
 public sealed class SkinLooks : Component, ISkinPictures
 {
-    private Sprite?[] _idle = new Sprite?[6], _bed = new Sprite?[4], _movement = new Sprite?[4], _die = new Sprite?[5];
+    private readonly Sprite?[]?[] _frames = new Sprite?[]?[4];
+    private readonly bool[] _whole = new bool[4];
 
-    /// <summary>Fills the lists when they are first read.</summary>
-    public Action<SkinLooks>? Paint;
+    /// <summary>The picture names of each list, by <see cref="SkinList"/>.</summary>
+    public IReadOnlyList<string>[] Names = { Array.Empty<string>(), Array.Empty<string>(), Array.Empty<string>(), Array.Empty<string>() };
+    /// <summary>Paints (or finds) the named pictures, in order.</summary>
+    public Func<IReadOnlyList<string>, Sprite?[]>? Paint;
 
-    public Sprite?[] IdleSprites { get { Painted(); return _idle; } set => _idle = value; }
-    public Sprite?[] BirdInBed { get { Painted(); return _bed; } set => _bed = value; }
-    public Sprite?[] BirdMovement { get { Painted(); return _movement; } set => _movement = value; }
-    public Sprite?[] BirdDie { get { Painted(); return _die; } set => _die = value; }
+    public Sprite?[] IdleSprites => Whole(SkinList.Idle);
+    public Sprite?[] BirdInBed => Whole(SkinList.Bed);
+    public Sprite?[] BirdMovement => Whole(SkinList.Movement);
+    public Sprite?[] BirdDie => Whole(SkinList.Die);
 
-    private void Painted()
+    public int FrameCount(SkinList list) => Names[(int)list].Count;
+
+    /// <summary>Frame <paramref name="index"/> of a list, painted alone when its list is not painted yet.</summary>
+    public Sprite? Frame(SkinList list, int index)
     {
-        if (Paint is not { } paint) return;
-        Paint = null;
-        paint(this);
+        var frames = Frames(list);
+        if (frames[index] == null && Paint != null) frames[index] = Paint(new[] { Names[(int)list][index] })[0];
+        return frames[index];
+    }
+
+    private Sprite?[] Frames(SkinList list) => _frames[(int)list] ??= new Sprite?[Names[(int)list].Count];
+
+    private Sprite?[] Whole(SkinList list)
+    {
+        var frames = Frames(list);
+        if (_whole[(int)list] || Paint == null) return frames;
+        var names = Names[(int)list];
+        var missing = Enumerable.Range(0, names.Count).Where(i => frames[i] == null).ToArray();
+        var painted = Paint(missing.Select(i => names[i]).ToArray());
+        for (int k = 0; k < missing.Length; k++) frames[missing[k]] = painted[k];
+        _whole[(int)list] = true;
+        return frames;
     }
 }
 

@@ -1,11 +1,12 @@
 using Tuvik.Game.Run.Bird;
-using Tuvik.Game.Services;
+using Tuvik.Game.Wardrobe;
 
 namespace Tuvik.Game.Presentation;
 
 /// <summary>
 /// Puts the worn skin on the run's bird when it is created: its idle loop, its four tilt frames
-/// and the dead pictures that replace them when the run ends.
+/// and the dead pictures that replace them when the run ends. A stored skin that is none is logged
+/// and the default skin worn, as in every scene.
 /// </summary>
 public sealed class BirdGetSkin : Behaviour
 {
@@ -50,8 +51,8 @@ public sealed class BirdGetSkin : Behaviour
 
     public override void Awake()
     {
-        var skin = TablesFor(Prefs.GetInt(PrefKeys.CurrentSkin), Prefs.GetInt(PrefKeys.SkinIsIAP) == 1);
-        if (skin is not { } t) return;
+        var worn = WornSkin.Stored();
+        if (TablesFor(worn.Number, worn.Bundle) is not { } t) return;
         if (GetComponent<MyBird>() is { } bird)
         {
             bird.Right1 = t.Movement[0];

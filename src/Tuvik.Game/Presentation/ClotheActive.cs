@@ -1,5 +1,5 @@
 using Tuvik.Game.Run.Control;
-using Tuvik.Game.Services;
+using Tuvik.Game.Wardrobe;
 
 namespace Tuvik.Game.Presentation;
 
@@ -22,8 +22,9 @@ public sealed class ClotheActive : WornItem
 
     protected override bool PutOn()
     {
-        if (Prefs.GetInt(PrefKeys.CurrentCloth) == WornOutfit.NoneWorn) return false;
-        if (SR != null) SR.Sprite = Outfit?.GetCloth();
+        var worn = WornClothes.Shirt();
+        if (worn.IsNone) return false;
+        if (SR != null) SR.Sprite = Outfit?.Cloth(worn);
         CPos = Transform.LocalPosition;
         CRot = Transform.LocalRotation;
         return true;

@@ -1,4 +1,4 @@
-using Tuvik.Game.Services;
+using Tuvik.Game.Wardrobe;
 
 namespace Tuvik.Game.Presentation;
 
@@ -30,9 +30,10 @@ public sealed class HatActive : WornItem
 
     protected override bool PutOn()
     {
-        var hat = Outfit?.GetHat();
+        var worn = WornClothes.Hat();
+        if (worn.IsNone) return false;
+        var hat = Outfit?.Hat(worn);
         if (SR != null) SR.Sprite = hat;
-        if (Prefs.GetInt(PrefKeys.CurrentHat) == WornOutfit.NoneWorn) return false;
         var column = hat == null ? null
             : hat == Hat1 || hat == Hat1U ? Hat1Column
             : hat == Hat2 || hat == Hat2U ? Hat2Column

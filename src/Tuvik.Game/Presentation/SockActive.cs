@@ -1,4 +1,4 @@
-using Tuvik.Game.Services;
+using Tuvik.Game.Wardrobe;
 
 namespace Tuvik.Game.Presentation;
 
@@ -21,8 +21,9 @@ public sealed class SockActive : WornItem
 
     protected override bool PutOn()
     {
-        if (Prefs.GetInt(PrefKeys.CurrentSock) == WornOutfit.NoneWorn) return false;
-        Outfit?.SetSockIdle(SockIdle);
+        var worn = WornClothes.Socks();
+        if (worn.IsNone) return false;
+        Outfit?.SetSockIdle(SockIdle, worn);
         return true;
     }
 

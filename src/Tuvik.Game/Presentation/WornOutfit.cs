@@ -1,5 +1,6 @@
 using Tuvik.Game.Art;
 using Tuvik.Game.Services;
+using Tuvik.Game.Wardrobe;
 
 namespace Tuvik.Game.Presentation;
 
@@ -22,29 +23,24 @@ public sealed class WornOutfit
     public string?[] Socks = new string?[24];
     public string?[] BundleSocks = new string?[SockPictures];
 
-    /// <summary>The worn shirt's picture; asked only while a shirt is worn.</summary>
-    public Sprite? GetCloth()
-    {
-        int i = Prefs.GetInt(PrefKeys.CurrentCloth);
-        if (Prefs.GetInt(PrefKeys.ClothIsIAP) == 1) return Entry(BundleClothes, 0);
-        return i == WhiteShirtWorn ? Picture(WhiteClothSP) : Entry(Clothes, i);
-    }
+    /// <summary>The worn shirt's picture, or none.</summary>
+    public Sprite? GetCloth() => Cloth(WornClothes.Shirt());
+
+    public Sprite? Cloth(WornCloth worn) =>
+        worn.IsNone ? null : worn.IsWhiteShirt ? Picture(WhiteClothSP) : Entry(worn.Bundle ? BundleClothes : Clothes, worn.Index);
 
     /// <summary>The worn hat's picture, or none.</summary>
-    public Sprite? GetHat()
-    {
-        int i = Prefs.GetInt(PrefKeys.CurrentHat);
-        if (Prefs.GetInt(PrefKeys.HatIsIAP) == 1) return Entry(BundleHats, i);
-        return i == NoneWorn ? null : Entry(Hats, i);
-    }
+    public Sprite? GetHat() => Hat(WornClothes.Hat());
+
+    public Sprite? Hat(WornCloth worn) => worn.IsNone ? null : Entry(worn.Bundle ? BundleHats : Hats, worn.Index);
 
     /// <summary>Copies the six pictures of the worn socks into <paramref name="target"/>.</summary>
-    public void SetSockIdle(Sprite?[] target)
+    public void SetSockIdle(Sprite?[] target) => SetSockIdle(target, WornClothes.Socks());
+
+    public void SetSockIdle(Sprite?[] target, WornCloth worn)
     {
-        int s = Prefs.GetInt(PrefKeys.CurrentSock);
-        bool bundle = Prefs.GetInt(PrefKeys.SockIsIAP) == 1;
-        var table = bundle ? BundleSocks : Socks;
-        int first = Counters.FirstEntry(s, table.Length / SockPictures, SockPictures);
+        var table = worn.Bundle ? BundleSocks : Socks;
+        int first = worn.IsNone ? -1 : Counters.FirstEntry(worn.Index, table.Length / SockPictures, SockPictures);
         for (int k = 0; k < target.Length && k < SockPictures; k++) target[k] = first < 0 ? null : Entry(table, first + k);
     }
 

@@ -25,7 +25,8 @@ public static class HomeScene
         // The room and everything a panel may show are painted now, on every core, rather than at the first swipe.
         ArtLibrary.Prepare(HomeArt.RoomPictures(Current(ItemFamily.Walls), Current(ItemFamily.Lights), Current(ItemFamily.Windows), Current(ItemFamily.Cupboards), Current(ItemFamily.Beds))
             .Concat(Enum.GetValues<Furniture>().SelectMany(HomeArt.PanelPictures))
-            .Append(HomeArt.HintArrow).Distinct());
+            .Concat(SkinPanelBuilder.Pictures())
+            .Append(HomeArt.HintArrow).Concat(WardrobePictures()).Distinct());
         SharedObjects.AddAudioManager(app);
         SharedObjects.AddUnlockController(app);
 
@@ -74,8 +75,10 @@ public static class HomeScene
         var lists = new GameObject[HomeArt.CategoryCount][];
         foreach (var family in ItemFamily.All)
             lists[(int)family.Category] = PanelBuilder.Furniture(app, family, wood.Buttons[(int)family.Category]);
-        PanelBuilder.Empty(app, WichItem.Clothes, wood.Buttons[(int)WichItem.Clothes]);
-        PanelBuilder.Empty(app, WichItem.Skin, wood.Buttons[(int)WichItem.Skin]);
+        var shop = ClothesPanelBuilder.Build(app, wood.Buttons[(int)WichItem.Clothes], room.Cupboard);
+        var skins = SkinPanelBuilder.Build(app, wood.Buttons[(int)WichItem.Skin]);
+        home.Skins = skins.Items;
+        home.BundleSkins = skins.Bundle;
         home.Walls = lists[(int)WichItem.Wall];
         home.Lights = lists[(int)WichItem.Light];
         home.Windows = lists[(int)WichItem.Window];
@@ -84,26 +87,32 @@ public static class HomeScene
         home.BlackArrow = HintArrow(app);
         home.InfoBtn = StatisticsBoardBuilder.Build(app, cover).Info.GameObject;
 
-        header.AddComponent<HomeCanvasReposition>(r =>
+        var reposition = header.AddComponent<HomeCanvasReposition>(r =>
         {
             r.Logo = header.Transform.Find("Logo");
             r.SeedText = header.Transform.Find("SeedsText");
             r.WhenClPos = new Vector3(HeaderAside, 0f);
             r.WhenClTextPos = new Vector3(HeaderAside.X + SeedTextAt.X, 0f, 0f);
         });
+        var furnitureKeys = FurnitureMovesBuilder.Wire(app, room, cover, wood.Board, shop, home, homeCamera, reposition);
         app.CreateObject("HomeKeys").AddComponent<HomeKeys>(k =>
         {
             k.Wood = wood.Board;
             k.Back = back.GetComponent<Button>();
             k.Cover = cover;
+            k.Room = furnitureKeys;
         });
     }
+
+    /// <summary>The clothes shop, the open cupboard and the room's buttons.</summary>
+    private static IEnumerable<string> WardrobePictures() =>
+        ClothesPanelBuilder.Pictures().Concat(CupboardBuilder.Pictures()).Concat(FurnitureMovesBuilder.Pictures());
 
     /// <summary>The stored current item of a family, or the default one for a number that is none.</summary>
     private static int Current(ItemFamily family)
     {
         int n = Prefs.GetInt(family.CurrentKey);
-        return n is >= 0 and < ItemFamily.ItemCount ? n : ItemFamily.DefaultNumber;
+        return n >= 0 && n < family.ItemCount ? n : ItemFamily.DefaultNumber;
     }
 
     /// <summary>The seed count on its plank at the top, kept current.</summary>

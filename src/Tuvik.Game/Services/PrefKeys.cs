@@ -68,6 +68,8 @@ public static class PrefKeys
     public static readonly IReadOnlyList<string> BedProCodes = new[] { "BEU1", "BEU2", "BEU3" };
     public static readonly IReadOnlyList<string> SkinCodes = new[] { "SK1", "SK2", "SK3", "SK4" };
     public static readonly IReadOnlyList<string> SkinProCodes = new[] { "SKU1", "SKU2", "SKU3", "SKU4" };
+    /// <summary>The default skin's code (written 1 when the skins panel first opens) and the bundle skin's, which is owned without it.</summary>
+    public const string DefaultSkinCode = "SK0", BundleSkinCode = "SKB";
     public const string WhiteShirt = "WhiteShirt";
 
     // Items in use.

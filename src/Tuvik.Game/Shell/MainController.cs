@@ -1,4 +1,5 @@
 using Tuvik.Game.Services;
+using Tuvik.Game.Wardrobe;
 
 namespace Tuvik.Game.Shell;
 
@@ -50,7 +51,7 @@ public sealed class MainController : Behaviour
     }
 
     public const int SockSprites = 6;
-    public const int NoneWorn = -1, WhiteShirtWorn = -2;
+    public const int NoneWorn = WornClothes.NoneWorn, WhiteShirtWorn = WornClothes.WhiteShirtWorn;
 
     public override void Awake()
     {
@@ -96,21 +97,22 @@ public sealed class MainController : Behaviour
 
     private void DressMenuBird()
     {
-        if (Prefs.GetInt(PrefKeys.CurrentCloth) == NoneWorn) BirdCloth?.SetActive(false);
-        else SetSprite(BirdCloth, GetCloth());
+        var cloth = WornClothes.Shirt();
+        if (cloth.IsNone) BirdCloth?.SetActive(false);
+        else SetSprite(BirdCloth, Cloth(cloth));
 
-        if (Prefs.GetInt(PrefKeys.CurrentHat) == NoneWorn) BirdHat?.SetActive(false);
-        else SetSprite(BirdHat, GetHat());
+        var hat = WornClothes.Hat();
+        if (hat.IsNone) BirdHat?.SetActive(false);
+        else SetSprite(BirdHat, Hat(hat));
 
-        var sock = Prefs.GetInt(PrefKeys.CurrentSock);
-        if (sock == NoneWorn)
+        var socks = WornClothes.Socks();
+        if (socks.IsNone)
         {
             BirdSocks?.SetActive(false);
             return;
         }
-        var table = Prefs.GetInt(PrefKeys.SockIsIAP) == 1 ? BundleSocks : Socks;
-        int first = Counters.FirstEntry(sock, table.Length / SockSprites, SockSprites);
-        if (first < 0) Debug.LogWarning($"Stored socks {sock} are not one of the {table.Length / SockSprites} in the table");
+        var table = socks.Bundle ? BundleSocks : Socks;
+        int first = Counters.FirstEntry(socks.Index, table.Length / SockSprites, SockSprites);
         for (int i = 0; i < SockSprites; i++) CurrentSocks[i] = first < 0 ? null : Entry(table, first + i);
         SetSprite(BirdSocks, CurrentSocks[4]);
     }
@@ -121,20 +123,15 @@ public sealed class MainController : Behaviour
     }
 
     /// <summary>The worn hat's picture, or none.</summary>
-    public Sprite? GetHat()
-    {
-        var hat = Prefs.GetInt(PrefKeys.CurrentHat);
-        if (Prefs.GetInt(PrefKeys.HatIsIAP) == 1) return Entry(BundleHats, hat);
-        return hat == NoneWorn ? null : Entry(Hats, hat);
-    }
+    public Sprite? GetHat() => Hat(WornClothes.Hat());
 
-    /// <summary>The worn shirt's picture; asked only while a shirt is worn.</summary>
-    public Sprite? GetCloth()
-    {
-        if (Prefs.GetInt(PrefKeys.ClothIsIAP) == 1) return Entry(BundleClothes, Prefs.GetInt(PrefKeys.CurrentCloth));
-        var cloth = Prefs.GetInt(PrefKeys.CurrentCloth);
-        return cloth == WhiteShirtWorn ? WhiteClothSP : Entry(Clothes, cloth);
-    }
+    private Sprite? Hat(WornCloth worn) => worn.IsNone ? null : Entry(worn.Bundle ? BundleHats : Hats, worn.Index);
+
+    /// <summary>The worn shirt's picture, or none.</summary>
+    public Sprite? GetCloth() => Cloth(WornClothes.Shirt());
+
+    private Sprite? Cloth(WornCloth worn) =>
+        worn.IsNone ? null : worn.IsWhiteShirt ? WhiteClothSP : Entry(worn.Bundle ? BundleClothes : Clothes, worn.Index);
 
     /// <summary>The socks of the leaning-right pose, which the flapping menu bird shows.</summary>
     public Sprite? GetSocksR2() => CurrentSocks[2];

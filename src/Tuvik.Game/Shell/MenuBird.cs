@@ -1,4 +1,4 @@
-using Tuvik.Game.Services;
+using Tuvik.Game.Wardrobe;
 
 namespace Tuvik.Game.Shell;
 
@@ -9,7 +9,7 @@ namespace Tuvik.Game.Shell;
 /// </summary>
 public sealed class MenuBird : Behaviour
 {
-    public const int SkinCount = 9;
+    public const int SkinCount = WornSkin.SkinCount;
 
     /// <summary>The body's sprite object (a child, so the clothes do not turn with it).</summary>
     public GameObject? BirdBody;
@@ -71,21 +71,20 @@ public sealed class MenuBird : Behaviour
         };
     }
 
-    /// <summary>Takes the worn skin's two frames; an unknown skin keeps the scene's frames.</summary>
+    /// <summary>Takes the worn skin's two frames (the default skin's when the stored skin is none).</summary>
     public void ChooseFlapFrames()
     {
-        var skin = Prefs.GetInt(PrefKeys.CurrentSkin);
-        var bundle = Prefs.GetInt(PrefKeys.SkinIsIAP);
-        if (bundle == 1 && skin == 0)
+        var worn = WornSkin.Read();
+        if (worn.Bundle)
         {
             S1 = BundleSprites.ElementAtOrDefault(0) ?? S1;
             S2 = BundleSprites.ElementAtOrDefault(1) ?? S2;
         }
-        else if (bundle == 0 && skin is >= 0 and < SkinCount)
+        else
         {
             // A skin whose pictures are not in the table yet keeps the scene's frames.
-            S1 = Sprites.ElementAtOrDefault(2 * skin) ?? S1;
-            S2 = Sprites.ElementAtOrDefault(2 * skin + 1) ?? S2;
+            S1 = Sprites.ElementAtOrDefault(2 * worn.Number) ?? S1;
+            S2 = Sprites.ElementAtOrDefault(2 * worn.Number + 1) ?? S2;
         }
     }
 

@@ -16,33 +16,19 @@ public class AutoplayHomeTests
     public void Between_runs_the_bot_furnishes_the_home_through_the_real_input()
     {
         const int start = 5000;
-        var prefs = new MemoryPreferenceStore();
-        foreach (var (k, v) in new[]
-                 {
-                     (PrefKeys.TotalSeeds, start), (PrefKeys.WhiteClothNotified, 2), (PrefKeys.HatBought, 1), (PrefKeys.IsFirstTime, 1),
-                     ("WL1", 1), (PrefKeys.Wall2USeedNum, 70), ("Wall2USeedNumNotified", 1), (PrefKeys.ItemUnlocked, 1),
-                     (PrefKeys.Bed2UPwrNum, 20), (PrefKeys.Bed3UPwrNum, 40),
-                 })
-            prefs.SetInt(k, v);
-        var host = GameHost.Start(seed: 3, prefs: prefs);
-        var bot = new AutoplayBot(new AutoplayOptions { Runs = 2, MainMenuEvery = 1, GiveUpAtTopSpeedAfter = 2f });
-        bot.Attach(host.App);
-        host.App.Input.Source = bot;
-
-        // Until the second run has started: the home has been visited in between.
-        int runsStarted = 0, scene = -1;
-        Assert.True(host.StepUntil(() =>
+        var (host, bot) = BotSession.UntilSecondRun(new[]
         {
-            int now = host.App.Scenes.ActiveScene!.BuildIndex;
-            if (now != scene && now == 1) runsStarted++;
-            scene = now;
-            return runsStarted == 2;
-        }, 600f), "the bot did not come back from the home to play");
+            (PrefKeys.TotalSeeds, start), (PrefKeys.WhiteClothNotified, 2), (PrefKeys.HatBought, 1), (PrefKeys.IsFirstTime, 1),
+            ("WL1", 1), (PrefKeys.Wall2USeedNum, 70), ("Wall2USeedNumNotified", 1), (PrefKeys.ItemUnlocked, 1),
+            (PrefKeys.Bed2UPwrNum, 20), (PrefKeys.Bed3UPwrNum, 40),
+        }, seed: 3);
 
         Assert.Empty(host.Log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message));
         Assert.Equal(1, bot.Shopper.Visits);
         Assert.All(ItemFamily.All.SelectMany(f => f.StandardCodes), code => Assert.Equal(1, host.PrefInt(code)));
-        Assert.Equal(14, bot.Shopper.Bought); // the first wall was owned already
+        // Fourteen pieces of furniture (the first wall was owned already) and the four skins.
+        Assert.Equal(14 + 4, bot.Shopper.Bought);
+        Assert.All(ItemFamily.Skins.StandardCodes, code => Assert.Equal(1, host.PrefInt(code)));
         Assert.Equal(host.PrefInt(PrefKeys.TotSeeds) + start - bot.Shopper.SeedsPaid, host.PrefInt(PrefKeys.TotalSeeds));
         Assert.True(host.PrefInt(PrefKeys.TotalSeeds) >= 0);
         // Met challenges unlocked, the bed's second one right after its first.
@@ -54,6 +40,7 @@ public class AutoplayHomeTests
         Assert.Equal(0, host.PrefInt(PrefKeys.ItemUnlocked));
         // Each item was made current as it came; the last standard item is so at the end.
         Assert.All(ItemFamily.All, f => Assert.Equal(3, host.PrefInt(f.CurrentKey)));
+        Assert.Equal(4, host.PrefInt(PrefKeys.CurrentSkin));
         Assert.Equal(3, bot.Shopper.Unlocked);
     }
 }

@@ -1,5 +1,8 @@
+using Tuvik.Game.Art.Clothes;
 using Tuvik.Game.Autoplay;
+using Tuvik.Game.Run.Bird;
 using Tuvik.Game.Services;
+using Tuvik.Game.Wardrobe;
 
 namespace Tuvik.Game.Tests.Autoplay;
 
@@ -32,5 +35,9 @@ public class AutoplaySoakTests
         Assert.All(PrefKeys.Challenges, c => Assert.InRange(host.PrefInt(c.Key), 0, c.Target));
         Assert.Equal(1, host.PrefInt(PrefKeys.CanUnlockWhiteC));
         Assert.True(bot.Runs.Count(r => r.TopSpeed) >= runs / 2, $"top speed in {bot.Runs.Count(r => r.TopSpeed)} runs");
+        // The last run's bird flew in the skin the store says is worn, whatever the bot bought and wore.
+        var worn = WornSkin.Read();
+        var bird = host.Find("Bird").GetComponent<MyBird>()!;
+        Assert.Equal(WardrobeArt.SkinPictures(worn.Number, worn.Bundle).Idle, bird.BirdIdle.Select(s => s!.Name));
     }
 }

@@ -35,6 +35,21 @@ internal sealed class HomeKit
         return kit;
     }
 
+    /// <summary>
+    /// The home entered from the menu with the developer switch on (it lives on the menu's
+    /// controller, which the home reads after the menu is gone), once the menu's start-up panel has let go.
+    /// </summary>
+    public static HomeKit EnterAsDeveloper(IPreferenceStore prefs)
+    {
+        var host = GameHost.Start(SceneCatalog.MainMenu, prefs: prefs);
+        host.Step();
+        MainController.instance!.AllowKeyboardInputsForTest = true;
+        Assert.True(host.StepUntil(() => !NotificationSC.NotificationIsShown, 20f));
+        host.App.Scenes.LoadScene(SceneCatalog.Home);
+        host.Step();
+        return On(host);
+    }
+
     /// <summary>The home that a host has just walked into.</summary>
     public static HomeKit On(GameHost host)
     {

@@ -51,14 +51,8 @@ public class HoverAndTestKeysTests
     [Fact]
     public void With_the_developer_switch_on_the_test_keys_add_seeds_and_forget_a_family()
     {
-        var host = GameHost.Start(SceneCatalog.MainMenu, prefs: HomeKit.Store((PrefKeys.IsFirstTime, 1), (PrefKeys.HatBought, 1), ("BE1", 1), ("BE2", 1), (PrefKeys.CurrentBed, 2), (PrefKeys.Bed2UPwrNum, 7)));
-        host.Step();
-        MainController.instance!.AllowKeyboardInputsForTest = true;
-        // The menu's start-up panel holds the screen for a few seconds first.
-        Assert.True(host.StepUntil(() => !NotificationSC.NotificationIsShown, 20f));
-        host.App.Scenes.LoadScene(SceneCatalog.Home);
-        host.Step();
-        var kit = HomeKit.On(host);
+        var kit = HomeKit.EnterAsDeveloper(HomeKit.Store((PrefKeys.IsFirstTime, 1), (PrefKeys.HatBought, 1), ("BE1", 1), ("BE2", 1), (PrefKeys.CurrentBed, 2), (PrefKeys.Bed2UPwrNum, 7)));
+        var host = kit.Host;
 
         host.Input.HoldKey(KeyCode.Alpha2);
         host.Step(3);

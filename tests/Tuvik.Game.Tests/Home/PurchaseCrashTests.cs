@@ -1,5 +1,6 @@
 using Tuvik.Game.Home;
 using Tuvik.Game.Services;
+using Tuvik.Game.Tests.Wardrobe;
 
 namespace Tuvik.Game.Tests.Home;
 
@@ -67,5 +68,48 @@ public sealed class PurchaseCrashTests : IDisposable
         var store = (IPreferenceStore)found;
         Assert.Equal(diesAt > 0 ? 3 : 0, store.GetInt(PrefKeys.CurrentBed));
         Assert.Equal(1, store.GetInt("BE3"));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void Wearing_a_skin_over_the_bundle_skin_changes_both_keys_together(int diesAt)
+    {
+        using var found = (IDisposable)AfterDyingAt(diesAt,
+            kit => { kit.OpenPanel(WichItem.Skin); kit.SwipeTo(WichItem.Skin, 2); },
+            kit => kit.TapBuy(WichItem.Skin),
+            ("SK2", 1), (PrefKeys.CurrentSkin, 0), (PrefKeys.SkinIsIAP, 1), (PrefKeys.HatBought, 1));
+        var store = (IPreferenceStore)found;
+        Assert.Equal(diesAt > 0 ? (2, 0) : (0, 1), (store.GetInt(PrefKeys.CurrentSkin), store.GetInt(PrefKeys.SkinIsIAP)));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_cloth_bought_at_a_dying_instant_takes_its_seeds_only_with_it(int diesAt)
+    {
+        using var found = (IDisposable)AfterDyingAt(diesAt,
+            kit => { kit.OpenShop(); kit.SwipeShopTo(1); },
+            kit => kit.TapShopBuy(),
+            (PrefKeys.TotalSeeds, 60), (PrefKeys.HatBought, 1));
+        var store = (IPreferenceStore)found;
+        Assert.Equal(diesAt > 0 ? (0, 1) : (60, 0), (store.GetInt(PrefKeys.TotalSeeds), store.GetInt("SH1")));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void Putting_a_cloth_on_over_the_bundle_one_changes_its_number_and_flag_together(int diesAt)
+    {
+        using var found = (IDisposable)AfterDyingAt(diesAt,
+            kit =>
+            {
+                kit.OpenCupboard();
+                kit.ShowCloth(kit.ChooseKind(ClothSort.Hat), Game.Art.Clothes.WardrobeArt.Hat(2));
+            },
+            kit => kit.TapWear(),
+            ("HA2", 1), (PrefKeys.CurrentHat, 0), (PrefKeys.HatIsIAP, 1), (PrefKeys.HatBought, 1));
+        var store = (IPreferenceStore)found;
+        Assert.Equal(diesAt > 0 ? (2, 0) : (0, 1), (store.GetInt(PrefKeys.CurrentHat), store.GetInt(PrefKeys.HatIsIAP)));
     }
 }

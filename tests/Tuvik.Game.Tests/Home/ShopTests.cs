@@ -28,6 +28,8 @@ public class ShopTests
     [InlineData(WichItem.Window, 3)]
     [InlineData(WichItem.Cupboard, 1)]
     [InlineData(WichItem.Bed, 2)]
+    [InlineData(WichItem.Skin, 1)]
+    [InlineData(WichItem.Skin, 4)]
     public void The_exact_price_buys_the_item_leaving_no_seed_and_the_next_tap_makes_it_current(WichItem category, int number)
     {
         var family = ItemFamily.Of(category);

@@ -149,29 +149,23 @@ public class BirdLooksTests
     }
 
     [Theory]
-    [InlineData(0, false, "B1")]
-    [InlineData(4, false, "B5")]
-    [InlineData(5, false, "B2U")]
-    [InlineData(8, false, "B5U")]
-    [InlineData(0, true, "BundleB1")]
-    [InlineData(3, true, null)]
-    [InlineData(9, false, null)]
-    public void The_stored_skin_chooses_the_birds_pictures_and_dead_pairs(int skin, bool bundle, string? tables)
+    [InlineData(0, false, "B1", false)]
+    [InlineData(4, false, "B5", false)]
+    [InlineData(5, false, "B2U", false)]
+    [InlineData(8, false, "B5U", false)]
+    [InlineData(0, true, "BundleB1", false)]
+    // A stored skin that is none: the default skin, and a warning.
+    [InlineData(3, true, "B1", true)]
+    [InlineData(9, false, "B1", true)]
+    [InlineData(-1, false, "B1", true)]
+    public void The_stored_skin_chooses_the_birds_pictures_and_dead_pairs(int skin, bool bundle, string tables, bool warned)
     {
         var run = Dressed(skin: skin, bundleSkin: bundle);
         var get = run.Host.Find<BirdGetSkin>();
         var bird = run.MyBird;
         var dead = run.Host.Find<deadSpriter>();
         Assert.All(dead.AllSprites, s => Assert.NotNull(s));
-        if (tables == null)
-        {
-            // Any other combination leaves the bird as the scene dressed it, dead pictures included.
-            for (int i = 0; i < 9; i++) Assert.NotSame(get.TablesFor(i, false)!.Value.Idle, bird.BirdIdle);
-            Assert.NotSame(get.BundleB1IdleSprites, bird.BirdIdle);
-            Assert.Same(bird.BirdIdle[0], dead.AllSprites[0]);
-            Assert.Same(bird.Right1, dead.AllSprites[16]);
-            return;
-        }
+        Assert.Equal(warned, run.Host.Log.Lines.Any(l => l.Level == LogLevel.Warning && l.Message.Contains("the default skin is shown")));
         Sprite?[] Table(string kind) => (Sprite?[])typeof(BirdGetSkin).GetField(tables + kind)!.GetValue(get)!;
         var t = new BirdGetSkin.Tables(Table("IdleSprites"), Table("BirdMovement"), Table("BirdDie"));
         Assert.Same(t.Idle, bird.BirdIdle);

@@ -97,7 +97,8 @@ public sealed class StoredNumbersTests : IDisposable
 
         var run = RunKit.Start(prefs: store);
         run.Step();
-        var socks = run.Bird.GetComponentInChildren<SockActive>(true)!;
-        Assert.All(socks.SockIdle, s => Assert.Null(s));
+        // A number that is no pair of socks takes the socks off the bird altogether.
+        var socks = run.Bird.GetComponentInChildren<SockActive>(true);
+        Assert.True(socks == null || socks.SockIdle.All(s => s == null));
     }
 }

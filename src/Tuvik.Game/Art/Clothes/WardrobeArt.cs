@@ -57,6 +57,10 @@ public static class WardrobeArt
     public static string Hat(int index) => Hats[index];
     public static string Sock(int index, WearPose piece) => Socks[index * PiecesPerSocks + (int)piece];
 
+    /// <summary>The design of socks <paramref name="index"/> (standard j at 2j, its pro version at 2j + 1).</summary>
+    public static string SockDesign(int index) => s_socks[index].Name;
+    internal static ClothDesign SockDesignOf(int index) => s_socks[index];
+
     /// <summary>Where a hat picture sits on the head; names that are not hats sit nowhere special.</summary>
     public static HatSeat Seat(string hatPicture) =>
         s_hats.FirstOrDefault(d => d.Name == hatPicture)?.Seat ?? HatSeat.Ordinary;

@@ -3,16 +3,17 @@ using Tuvik.Game.Home;
 
 namespace Tuvik.Game.Scenes.Home;
 
-/// <summary>What the shop asks for its furniture: the seed prices of the standard items and the wording of the pro items' challenges.</summary>
+/// <summary>What the shop asks for its furniture and skins: the seed prices of the standard items and the wording of the pro items' challenges.</summary>
 internal static class HomeCatalogue
 {
-    /// <summary>Seeds for standard items 1, 2 and 3 of a family.</summary>
+    /// <summary>Seeds for the standard items of a family (1, 2 and 3; skins 1 to 4).</summary>
     public static IReadOnlyList<int> Prices(WichItem family) => family switch
     {
         WichItem.Wall => new[] { 60, 150, 300 },
         WichItem.Light => new[] { 40, 120, 250 },
         WichItem.Window => new[] { 50, 130, 280 },
         WichItem.Cupboard => new[] { 80, 180, 350 },
+        WichItem.Skin => new[] { 150, 300, 450, 600 },
         _ => new[] { 100, 220, 400 },
     };
 
@@ -27,6 +28,7 @@ internal static class HomeCatalogue
             WichItem.Light => $"Pass {t} branches in all\nyour runs, so far:",
             WichItem.Window => $"Pass {t} branches in one run\nbest so far:",
             WichItem.Cupboard => $"Score {t} in one run\nbest so far:",
+            WichItem.Skin => $"Reach top speed in {t}\nruns, so far:",
             _ => $"Catch {t} power-ups in all\nyour runs, so far:",
         };
     }

@@ -97,42 +97,22 @@ internal static class RoomBuilder
         WearSeats.Hat(HatSeat.Ordinary, WearPose.Centre).Position.Y, WearSeats.Hat(HatSeat.Hat1, WearPose.Centre).Position.Y,
         WearSeats.Hat(HatSeat.Hat2, WearPose.Centre).Position.Y, WearSeats.Hat(HatSeat.Hat3, WearPose.Centre).Position.Y);
 
-    /// <summary>The large hats, painted only when worn (they are only ever compared with the worn hat).</summary>
+    /// <summary>The large hats, which sit at their own heights.</summary>
     public sealed record LargeHats(Sprite? Hat1, Sprite? Hat1U, Sprite? Hat2, Sprite? Hat2U, Sprite? Hat3, Sprite? Hat3U);
 
-    /// <summary>Gives the controller the skins and hats: only the worn ones are painted, the rest when a panel shows them.</summary>
+    /// <summary>
+    /// Gives the controller the hats. Every hat is at hand: the cupboard can put any owned one on the
+    /// sleeping bird (the home prepares the wardrobe's pictures when it loads). The skins are the skins panel's items.
+    /// </summary>
     public static LargeHats Wardrobe(GameApp app, HomeController home)
     {
-        var holder = app.CreateObject("SkinItems");
-        holder.SetActive(false);
-        home.Skins = Enumerable.Range(0, WardrobeArt.SkinCount).Select(i => SkinItem(app, holder, i, bundle: false)).ToArray();
-        home.BundleSkins = new[] { SkinItem(app, holder, 0, bundle: true) };
-
-        int hat = Prefs.GetInt(PrefKeys.CurrentHat);
-        bool hatBundle = Prefs.GetInt(PrefKeys.HatIsIAP) == 1;
-        home.Hats = MenuOutfits.Worn(WardrobeArt.Hats, hatBundle ? -1 : hat);
-        home.BundleHats = MenuOutfits.Worn(new[] { WardrobeArt.BundleHat }, hatBundle ? hat : -1);
-        var worn = home.Hats.Concat(home.BundleHats).Where(s => s != null).Select(s => s!.Name).ToHashSet();
-        Sprite? IfWorn(HatSeat seat, bool pro) => worn.Contains(WardrobeArt.LargeHat(seat, pro)) ? ArtLibrary.Get(WardrobeArt.LargeHat(seat, pro)) : null;
-        var large = new LargeHats(IfWorn(HatSeat.Hat1, false), IfWorn(HatSeat.Hat1, true), IfWorn(HatSeat.Hat2, false),
-            IfWorn(HatSeat.Hat2, true), IfWorn(HatSeat.Hat3, false), IfWorn(HatSeat.Hat3, true));
+        home.Hats = WardrobeArt.Hats.Select(n => (Sprite?)ArtLibrary.Get(n)).ToArray();
+        home.BundleHats = new Sprite?[] { ArtLibrary.Get(WardrobeArt.BundleHat) };
+        Sprite Large(HatSeat seat, bool pro) => ArtLibrary.Get(WardrobeArt.LargeHat(seat, pro));
+        var large = new LargeHats(Large(HatSeat.Hat1, false), Large(HatSeat.Hat1, true), Large(HatSeat.Hat2, false),
+            Large(HatSeat.Hat2, true), Large(HatSeat.Hat3, false), Large(HatSeat.Hat3, true));
         (home.Hat1, home.Hat1U, home.Hat2, home.Hat2U, home.Hat3, home.Hat3U) = (large.Hat1, large.Hat1U, large.Hat2, large.Hat2U, large.Hat3, large.Hat3U);
         home.HatHeights = HatHeightsOfOurHats;
         return large;
-    }
-
-    private static GameObject SkinItem(GameApp app, GameObject holder, int skin, bool bundle)
-    {
-        var go = app.CreateObject(bundle ? "Skin_Bundle" : $"Skin_{skin}", holder.Transform);
-        go.AddComponent<SkinLooks>(l => l.Paint = looks =>
-        {
-            var p = WardrobeArt.SkinPictures(skin, bundle);
-            Sprite?[] Get(IReadOnlyList<string> names) => names.Select(n => (Sprite?)ArtLibrary.Get(n)).ToArray();
-            looks.IdleSprites = Get(p.Idle);
-            looks.BirdInBed = Get(p.Bed);
-            looks.BirdMovement = Get(p.Movement);
-            looks.BirdDie = Get(p.Die);
-        });
-        return go;
     }
 }

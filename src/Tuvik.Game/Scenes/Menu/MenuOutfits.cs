@@ -2,6 +2,7 @@ using Tuvik.Game.Art;
 using Tuvik.Game.Art.Clothes;
 using Tuvik.Game.Services;
 using Tuvik.Game.Shell;
+using Tuvik.Game.Wardrobe;
 
 namespace Tuvik.Game.Scenes.Menu;
 
@@ -20,33 +21,30 @@ internal static class MenuOutfits
     /// <summary>The controller's tables, in the order of the stored indices.</summary>
     public static void FillOutfitTables(MainController c)
     {
-        var cloth = Prefs.GetInt(PrefKeys.CurrentCloth);
-        var clothBundle = Prefs.GetInt(PrefKeys.ClothIsIAP) == 1;
-        c.Clothes = Worn(WardrobeArt.Shirts, clothBundle ? -1 : cloth);
-        c.BundleClothes = Worn([WardrobeArt.BundleShirt], clothBundle ? cloth : -1);
-        c.WhiteClothSP = !clothBundle && cloth == MainController.WhiteShirtWorn ? ArtLibrary.Get(WardrobeArt.WhiteShirt) : null;
+        var cloth = WornClothes.Shirt();
+        c.Clothes = Worn(WardrobeArt.Shirts, cloth.Bundle || cloth.IsWhiteShirt ? -1 : cloth.Index);
+        c.BundleClothes = Worn([WardrobeArt.BundleShirt], cloth.Bundle ? cloth.Index : -1);
+        c.WhiteClothSP = cloth.IsWhiteShirt ? ArtLibrary.Get(WardrobeArt.WhiteShirt) : null;
 
-        var hat = Prefs.GetInt(PrefKeys.CurrentHat);
-        var hatBundle = Prefs.GetInt(PrefKeys.HatIsIAP) == 1;
-        c.Hats = Worn(WardrobeArt.Hats, hatBundle ? -1 : hat);
-        c.BundleHats = Worn([WardrobeArt.BundleHat], hatBundle ? hat : -1);
+        var hat = WornClothes.Hat();
+        c.Hats = Worn(WardrobeArt.Hats, hat.Bundle ? -1 : hat.Index);
+        c.BundleHats = Worn([WardrobeArt.BundleHat], hat.Bundle ? hat.Index : -1);
 
-        var sock = Prefs.GetInt(PrefKeys.CurrentSock);
-        var sockBundle = Prefs.GetInt(PrefKeys.SockIsIAP) == 1;
-        c.Socks = Worn(WardrobeArt.Socks, sockBundle ? -1 : Pieces(sock, WardrobeArt.Socks), WardrobeArt.PiecesPerSocks);
-        c.BundleSocks = Worn(WardrobeArt.BundleSocks, sockBundle ? Pieces(sock, WardrobeArt.BundleSocks) : -1, WardrobeArt.PiecesPerSocks);
+        var sock = WornClothes.Socks();
+        c.Socks = Worn(WardrobeArt.Socks, sock.Bundle ? -1 : Pieces(sock.Index, WardrobeArt.Socks), WardrobeArt.PiecesPerSocks);
+        c.BundleSocks = Worn(WardrobeArt.BundleSocks, sock.Bundle ? Pieces(sock.Index, WardrobeArt.BundleSocks) : -1, WardrobeArt.PiecesPerSocks);
     }
 
     /// <summary>The worn skin's flap frames (two per skin, and the bundle skin's) and the large hats, when one is worn.</summary>
     public static void FillBirdTables(MenuBird b, MainController c)
     {
-        var skin = Prefs.GetInt(PrefKeys.CurrentSkin);
-        var bundle = Prefs.GetInt(PrefKeys.SkinIsIAP) == 1;
+        // The menu says once, as it is built, when the stored skin is none.
+        var skin = WornSkin.Stored();
         var flaps = Enumerable.Range(0, WardrobeArt.SkinCount)
             .SelectMany(s => WardrobeArt.SkinPictures(s, isBundle: false).Flap.Take(FlapFrames)).ToArray();
         var bundleFlaps = WardrobeArt.SkinPictures(0, isBundle: true).Flap.Take(FlapFrames).ToArray();
-        b.Sprites = Worn(flaps, bundle ? -1 : Counters.FirstEntry(skin, WardrobeArt.SkinCount, FlapFrames), FlapFrames);
-        b.BundleSprites = Worn(bundleFlaps, bundle ? Counters.FirstEntry(skin, bundleFlaps.Length / FlapFrames, FlapFrames) : -1, FlapFrames);
+        b.Sprites = Worn(flaps, skin.Bundle ? -1 : Counters.FirstEntry(skin.Number, WardrobeArt.SkinCount, FlapFrames), FlapFrames);
+        b.BundleSprites = Worn(bundleFlaps, skin.Bundle ? Counters.FirstEntry(skin.Number, bundleFlaps.Length / FlapFrames, FlapFrames) : -1, FlapFrames);
         // A large hat is only ever compared with the worn hat, so only a worn one needs its picture.
         var worn = c.Hats.Concat(c.BundleHats).Where(s => s != null).Select(s => s!.Name).ToHashSet();
         (b.Hat1, b.Hat1U) = LargeHats(HatSeat.Hat1, worn);

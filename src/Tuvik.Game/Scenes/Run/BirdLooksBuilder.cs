@@ -5,6 +5,7 @@ using Tuvik.Game.Presentation;
 using Tuvik.Game.Run.Bird;
 using Tuvik.Game.Run.Powers;
 using Tuvik.Game.Services;
+using Tuvik.Game.Wardrobe;
 using L = Tuvik.Game.Scenes.SortingLayerNames;
 
 namespace Tuvik.Game.Scenes.Run;
@@ -20,9 +21,8 @@ public static class BirdLooksBuilder
         var my = bird.GetComponent<MyBird>()!;
         var skins = bird.AddComponent<BirdGetSkin>();
         // Only the stored skin's tables are filled: painting all ten skins would slow the run's start.
-        int stored = Prefs.GetInt(PrefKeys.CurrentSkin);
-        bool bundle = Prefs.GetInt(PrefKeys.SkinIsIAP) == 1;
-        if (skins.TablesFor(stored, bundle) is { } worn && stored >= 0 && stored < WardrobeArt.SkinCount) Fill(worn, SkinPictures(stored, bundle));
+        var worn = WornSkin.Read();
+        if (skins.TablesFor(worn.Number, worn.Bundle) is { } tables) Fill(tables, SkinPictures(worn.Number, worn.Bundle));
 
         var dead = bird.AddComponent<deadSpriter>();
         // The scene's own pairs are those of the pictures the bird is built with (the default skin).

@@ -1,0 +1,38 @@
+using Tuvik.Game.Art.Canvas;
+
+namespace Tuvik.Game.Art.Clothes;
+
+/// <summary>
+/// Socks as the shop and the cupboard show them: the worn pictures keep the pair at the bird's feet,
+/// small at the bottom of a bird-sized picture, so on a card of their own they are painted close up
+/// ("Sock_{j}_Show", "Sock_{j}_Pro_Show", "Sock_Bundle_Show").
+/// </summary>
+public sealed class ClothesShowcase : IPainterFamily
+{
+    public static readonly Vector2 Size = new(0.9f, 0.55f);
+    private const float Zoom = 2.1f;
+    /// <summary>The middle of the pair on the bird's own frame (y down, from the bird's centre).</summary>
+    private static readonly Vector2 PairCentre = new(0f, 0.455f);
+
+    public static string Socks(int index) => Name(WardrobeArt.SockDesign(index));
+    public static string BundleSocks => Name(ClothDesigns.BundleSocks.Name);
+
+    private static string Name(string design) => design + "_Show";
+
+    public IEnumerable<SpriteRecipe> Recipes()
+    {
+        var designs = Enumerable.Range(0, WardrobeArt.Socks.Count / WardrobeArt.PiecesPerSocks)
+            .Select(WardrobeArt.SockDesignOf).Append(ClothDesigns.BundleSocks);
+        foreach (var design in designs)
+        {
+            var d = design;
+            string name = Name(d.Name);
+            yield return new SpriteRecipe(name, () => SpriteCanvas.PaintCentred(name, Size.X, Size.Y, c =>
+            {
+                c.Scale(Zoom);
+                c.Translate(-PairCentre.X, -PairCentre.Y);
+                SockShapes.Draw(c, d);
+            })) { OnDemand = true };
+        }
+    }
+}
