@@ -5,8 +5,9 @@ namespace Tuvik.Desktop.Audio;
 
 /// <summary>
 /// The sound card through raylib. Each clip is uploaded once; a one-shot play is an alias of the
-/// uploaded sound, so the same clip can overlap itself; a looping play is a music stream over the
-/// clip's WAV image, which loops without a gap. <see cref="Update"/> runs once per frame.
+/// uploaded sound, so the same clip can overlap itself; a looping play is a music stream straight
+/// over the clip's own WAV image (which never moves), so it loops without a gap and without a copy.
+/// <see cref="Update"/> runs once per frame.
 /// </summary>
 public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
 {
@@ -19,7 +20,6 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
     }
 
     private readonly Dictionary<int, RlSound> _sounds = new();
-    private readonly Dictionary<int, byte[]> _wavs = new();
     private readonly Dictionary<int, Voice> _voices = new();
     private readonly List<int> _ended = new();
     private int _nextVoice;
@@ -47,7 +47,7 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
 
     public int Start(AudioClip clip, float volume, float pitch, bool loop)
     {
-        if (clip.Samples.Length == 0) return -1;
+        if (clip.SampleCount == 0) return -1;
         var voice = new Voice { IsMusic = loop };
         if (loop)
         {
@@ -121,24 +121,18 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
     private RlSound Upload(AudioClip clip)
     {
         if (_sounds.TryGetValue(clip.Id, out var sound)) return sound;
-        var samples = new short[clip.Samples.Length];
-        for (int i = 0; i < samples.Length; i++) samples[i] = Pcm16.ToSample(clip.Samples[i]);
-        fixed (short* data = samples)
+        fixed (byte* wav = clip.Wav)
         {
-            var wave = new Wave { SampleCount = (uint)samples.Length, SampleRate = (uint)clip.SampleRate, SampleSize = 16, Channels = 1, Data = data };
-            sound = Raylib.LoadSoundFromWave(wave); // copies the samples
+            var wave = new Wave { SampleCount = (uint)clip.SampleCount, SampleRate = (uint)clip.SampleRate, SampleSize = 16, Channels = 1, Data = wav + WavImage.HeaderBytes };
+            sound = Raylib.LoadSoundFromWave(wave); // copies the samples into the device's form
         }
         _sounds.Add(clip.Id, sound);
         return sound;
     }
 
-    private Music LoadLoop(AudioClip clip)
+    private static Music LoadLoop(AudioClip clip)
     {
-        if (!_wavs.TryGetValue(clip.Id, out var wav))
-        {
-            wav = Pcm16.ToPinnedWav(clip); // the stream reads from it while it plays
-            _wavs.Add(clip.Id, wav);
-        }
+        var wav = clip.Wav; // pinned, and held by the clip while the stream reads it
         fixed (byte* data = wav)
         fixed (byte* fileType = ".wav\0"u8)
         {
@@ -170,7 +164,6 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
         _voices.Clear();
         foreach (var s in _sounds.Values) Raylib.UnloadSound(s);
         _sounds.Clear();
-        _wavs.Clear();
         Raylib.CloseAudioDevice();
     }
 }

@@ -10,6 +10,7 @@ public static class GameLauncher
     /// <param name="windowWidth">The window's size; the layout takes its shape, clamped to the phone range.</param>
     public static GameApp Start(GameServices services, IInputSource input, IAudioBackend audio, int windowWidth, int windowHeight, bool settleWeb = false)
     {
+        services.Assets.Wait(); // the first scene's pictures come from the cache when it has them
         var app = TuvikGame.CreateApp(services.ForApp(input, audio, settleWeb));
         var scene = SceneToOpen(services.Settings.Scene);
         var layout = LayoutShape.ForWindow(windowWidth, windowHeight);

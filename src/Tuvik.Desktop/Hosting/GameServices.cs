@@ -1,5 +1,7 @@
 using Tuvik.Desktop.Notifications;
 using Tuvik.Desktop.Options;
+using Tuvik.Game;
+using Tuvik.Game.Art;
 using Tuvik.Game.Services;
 
 namespace Tuvik.Desktop.Hosting;
@@ -11,11 +13,15 @@ namespace Tuvik.Desktop.Hosting;
 /// </summary>
 public sealed class GameServices : IDisposable
 {
-    private GameServices(DesktopSettings settings, HostLog log, SqlitePreferenceStore prefs)
+    private readonly Task<SqlitePreferenceStore> _prefs;
+
+    private GameServices(DesktopSettings settings, HostLog log)
     {
         Settings = settings;
         Log = log;
-        Prefs = prefs;
+        Assets = Task.Run(() => GameAssets.UseCache(settings.CacheDir, log));
+        // The save opens (most of it the first use of SQLite) while the window does.
+        _prefs = Task.Run(() => SqlitePreferenceStore.Open(settings.PrefsPath, log));
         Web = new HttpWebClient();
         Advertising = new HouseVideoAdvertising(Rendering.HouseVideo.HouseVideoClip.Length);
         Notifications = new DesktopReminders(new ReminderFile(settings.RemindersPath, log), FreedesktopNotifier.ForSession(), log);
@@ -24,17 +30,24 @@ public sealed class GameServices : IDisposable
 
     public DesktopSettings Settings { get; }
     public HostLog Log { get; }
-    public SqlitePreferenceStore Prefs { get; }
+    /// <summary>The save, once it is open (waits for it the first time).</summary>
+    public SqlitePreferenceStore Prefs => _prefs.GetAwaiter().GetResult();
     public HttpWebClient Web { get; }
     public HouseVideoAdvertising Advertising { get; }
     public DesktopReminders Notifications { get; }
     public SeededRandom Random { get; }
+    /// <summary>The steps of this launch's start, said in the log at the first frame.</summary>
+    public StartupTimeline Startup { get; } = new();
+    /// <summary>
+    /// The disk cache of painted pictures and synthesised sounds (null when there is none), opened
+    /// in the background; wait for it before the first picture or sound is asked for.
+    /// </summary>
+    public Task<AssetCache?> Assets { get; }
 
     /// <summary>Opens the log and the save of the data folder; neither fails on a bad file, each says what is wrong.</summary>
     public static GameServices Open(DesktopSettings settings)
     {
-        var log = new HostLog(settings.LogPath);
-        return new GameServices(settings, log, SqlitePreferenceStore.Open(settings.PrefsPath, log));
+        return new GameServices(settings, new HostLog(settings.LogPath));
     }
 
     /// <summary>
@@ -73,6 +86,8 @@ public sealed class GameServices : IDisposable
 
     public void Dispose()
     {
+        ScenePictures.SaveVisit();
+        Assets.Result?.Dispose();
         Web.Dispose();
         Notifications.Dispose();
         Prefs.Dispose();

@@ -47,6 +47,7 @@ public sealed class GameWindow : IDisposable
         var textures = new TextureCache();
         var renderer = new DrawListRenderer(textures, font, styled);
         var app = GameLauncher.Start(services, player ?? input, audio, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        services.Startup.Mark("first scene built");
         return new GameWindow(services, app, input, audio, textures, renderer);
     }
 
@@ -66,13 +67,18 @@ public sealed class GameWindow : IDisposable
         {
             _scene = App.Scenes.ActiveScene;
             Textures.SceneChanged();
+            NativeHeap.Trim(); // what the textures just freed goes back to the system, not to a thread's arena
         }
         if (App.Screen.LayoutAspect != _layoutAspect) box = FitToWindow(); // a scene load took the new shape
         DrawPicture(box);
         var drawn = Stopwatch.GetTimestamp();
         _compositor.Present();
         Perf.AddFrame(updated - start, drawn - updated, Stopwatch.GetTimestamp() - drawn);
-        if (Perf.Frames == 1) _services.Log.Info($"First frame presented {Perf.StartupToFirstFrame?.TotalMilliseconds:F0} ms after start");
+        if (Perf.Frames == 1)
+        {
+            _services.Startup.Mark("first frame");
+            _services.Log.Info(_services.Startup.ToString());
+        }
     }
 
     /// <summary>Draws the game as it stands once more and writes the window's picture.</summary>

@@ -15,7 +15,7 @@ public sealed class HeadlessRunner(GameServices services)
     {
         var log = services.Log;
         using var quit = new QuitSignal();
-        Warmup.Start(log);
+        Warmup.Start(log, services.Assets, GameLauncher.SceneToOpen(services.Settings.Scene));
         var autoplay = AutoplaySession.For(services.Settings, headless: true);
         var app = GameLauncher.Start(services, autoplay?.Bot ?? (IInputSource)new NoInput(), new SilentAudio(), services.Settings.Width, services.Settings.Height,
             settleWeb: true);

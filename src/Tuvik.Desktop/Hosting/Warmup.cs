@@ -1,20 +1,56 @@
 using System.Diagnostics;
 using Tuvik.Game.Art;
 using Tuvik.Game.Audio;
+using Tuvik.Game.Scenes;
 
 namespace Tuvik.Desktop.Hosting;
 
 /// <summary>
-/// Paints every picture and synthesises every sound on background threads, so the first frame
-/// waits only for what the first scene needs (a scene that needs one early makes it itself; both
-/// caches are safe to fill from several threads).
+/// Gets the first scene's pictures and every sound ready on background threads while the window
+/// opens (read from the disk cache, else painted and synthesised, a few at a time), so the first
+/// frame waits only for what is not ready by then. After the first frame it paints ahead, into the
+/// cache and on one thread, what the other scenes will ask for, then gives the heap back.
 /// </summary>
 public static class Warmup
 {
-    public static Task Start(ILog log) => Task.WhenAll(
-            Run(log, "start-up pictures", ArtLibrary.PaintAll),
-            Run(log, $"{SoundBank.All.Count} sounds", SoundBank.SynthesizeAll))
-        .ContinueWith(_ => GiveBackScratchMemory(log), TaskScheduler.Default);
+    /// <param name="cacheOpened">The disk cache being opened: nothing is made before it is (or is known to be absent).</param>
+    public static Task Start(ILog log, Task cacheOpened, string firstScene, StartupTimeline? timeline = null) => Task.WhenAll(
+        // With no list yet (a first start) the start-up set is painted, a few at a time: more than the scene
+        // shows, but painting in parallel what it asks for beats painting it one by one as it asks.
+        Run(log, cacheOpened, $"pictures of {firstScene}", () => ReadyWithPixels(ScenePictures.ExpectedFor(firstScene)), timeline),
+        Run(log, cacheOpened, $"{SoundBank.All.Count} sounds", SoundBank.SynthesizeAll, timeline));
+
+    // The first frame uploads what it shows at once: its pixels are read here, in parallel, rather than one by one then.
+    private static void ReadyWithPixels(IReadOnlyList<string> names)
+    {
+        ArtLibrary.Prepare(names);
+        Parallel.ForEach(names.Where(ArtLibrary.Has), new ParallelOptions { MaxDegreeOfParallelism = ArtLibrary.PaintingThreads },
+            n => _ = ArtLibrary.Pictures.Get(n).Pixels);
+    }
+
+    /// <summary>Once the start-up work is done: the pictures of every scene painted into the cache if missing, then the heap tidied.</summary>
+    public static Task AfterFirstFrame(Task warmup, ILog log) => warmup.ContinueWith(_ =>
+    {
+        var clock = Stopwatch.StartNew();
+        var before = ArtLibrary.Pictures.MadeCount;
+        // What the first frame did not upload lets its pixels go again; the cache brings them back when
+        // it is drawn (without a cache that would be a repaint in the middle of play, so they stay).
+        if (ArtLibrary.Cache != null)
+            foreach (var name in ArtLibrary.Names)
+                if (ArtLibrary.Pictures.IsObtained(name)) ArtLibrary.Pictures.Get(name).ReleasePixels();
+        var names = SceneCatalog.All.SelectMany(s => ScenePictures.ExpectedFor(s.Name)).Concat(ArtLibrary.StartUpSet);
+        try
+        {
+            ArtLibrary.Pictures.StoreAhead(names, threads: 1);
+        }
+        catch (AggregateException e)
+        {
+            log.Error($"Painting ahead failed: {e.InnerException}");
+        }
+        var painted = ArtLibrary.Pictures.MadeCount - before;
+        if (painted > 0) log.Info($"Warm-up: {painted} pictures painted ahead into the cache in {clock.ElapsedMilliseconds} ms");
+        GiveBackScratchMemory(log);
+    }, TaskScheduler.Default);
 
     /// <summary>
     /// Painting and synthesis leave a lot of short-lived buffers behind; one compacting collection
@@ -24,20 +60,22 @@ public static class Warmup
     {
         var before = Environment.WorkingSet;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.Trim();
         log.Info($"Warm-up: resident {before / (1024 * 1024)} MB before, {Environment.WorkingSet / (1024 * 1024)} MB after tidying");
     }
 
-    private static Task Run(ILog log, string what, Action work) => Task.Run(() =>
+    private static Task Run(ILog log, Task cacheOpened, string what, Action work, StartupTimeline? timeline) => cacheOpened.ContinueWith(_ =>
     {
         var clock = Stopwatch.StartNew();
         try
         {
             work();
-            log.Info($"Warm-up: {what} ready in {clock.ElapsedMilliseconds} ms");
+            timeline?.Mark(what);
+            log.Info($"Warm-up: {what} ready in {clock.ElapsedMilliseconds} ms; so far {ArtLibrary.Pictures.ReadCount} pictures and {SoundBank.Clips.ReadCount} sounds read from the cache, {ArtLibrary.Pictures.MadeCount} painted and {SoundBank.Clips.MadeCount} synthesised");
         }
         catch (Exception e)
         {
             log.Error($"Warm-up of the {what} failed: {e}");
         }
-    });
+    }, TaskScheduler.Default);
 }

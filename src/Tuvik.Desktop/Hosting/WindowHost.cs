@@ -19,25 +19,33 @@ public sealed class WindowHost(GameServices services)
     public int Run()
     {
         var settings = services.Settings;
-        // Started first: painting and synthesis overlap opening the window, the sound device and the font.
-        var warmup = Warmup.Start(_log);
+        // Started first: painting, synthesis and the font's glyphs overlap opening the window and the sound device.
+        services.Startup.Mark("services");
+        var warmup = Warmup.Start(_log, services.Assets, GameLauncher.SceneToOpen(settings.Scene), services.Startup);
+        var fontFile = Task.Run(() => FontLoader.Locate(settings.FontPath, _log));
+        var glyphs = fontFile.ContinueWith(f => FontLoader.Rasterise(f.Result, _log), TaskScheduler.Default);
+        var styledLetters = Task.WhenAll(fontFile, services.Assets)
+            .ContinueWith(_ => StyledTextDrawer.Prepare(fontFile.Result, _log, services.Assets.Result), TaskScheduler.Default);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(settings.Width, settings.Height, TuvikGame.Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is a display available?)");
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game ("back")
         Raylib.SetWindowMinSize(CommandLineParser.MinWindowSide, CommandLineParser.MinWindowSide);
+        services.Startup.Mark("window");
 
         var audio = RaylibAudio.Open(_log);
-        var font = FontLoader.Load(settings.FontPath, _log);
-        var styled = StyledTextDrawer.ForFont(font.Path, _log);
+        services.Startup.Mark("sound device");
+        var font = FontLoader.Upload(glyphs.Result, _log);
+        var styled = StyledTextDrawer.Upload(styledLetters.Result);
+        services.Startup.Mark("font");
         GameWindow? window = null;
         try
         {
             var autoplay = AutoplaySession.For(settings, headless: false);
             window = GameWindow.Open(services, audio, font.Font, styled, autoplay?.Bot);
             autoplay?.Attach(window.App);
-            var reason = Loop(window, autoplay);
+            var reason = Loop(window, autoplay, warmup);
             if (autoplay != null)
             {
                 _log.Info(autoplay.Summary());
@@ -63,7 +71,7 @@ public sealed class WindowHost(GameServices services)
     }
 
     /// <returns>why the loop ended</returns>
-    private string Loop(GameWindow window, AutoplaySession? autoplay)
+    private string Loop(GameWindow window, AutoplaySession? autoplay, Task warmup)
     {
         var app = window.App;
         var limit = services.Settings.Frames ?? int.MaxValue;
@@ -76,6 +84,7 @@ public sealed class WindowHost(GameServices services)
             if (quit.Raised) return "signal";
             HandleWindowEvents(app);
             window.Frame(window.Perf.Frames == 0 ? 1f / FrameRateControl.DefaultFramesPerSecond : Raylib.GetFrameTime());
+            if (window.Perf.Frames == 1) Warmup.AfterFirstFrame(warmup, _log);
             if (window.Perf.Frames >= limit) return $"{limit} frames";
             if (app.QuitRequested) return "the game quit";
             if (autoplay is { Done: true }) return "the autoplay runs are done";

@@ -10,6 +10,7 @@ public sealed record CommandLine
     /// <summary>The file or folder of a one-shot tool (--contact-sheet FILE, --export-sounds DIR).</summary>
     public string? CommandTarget { get; init; }
     public string? DataDir { get; init; }
+    public string? CacheDir { get; init; }
     public int? Seed { get; init; }
     public string? Scene { get; init; }
     public int? Frames { get; init; }

@@ -14,6 +14,8 @@ public static class CommandLineParser
         Play:
           --data-dir DIR            where preferences, settings.json and tuvik.log live
                                     (default: $XDG_DATA_HOME/tuvik or ~/.local/share/tuvik)
+          --cache-dir DIR           where painted pictures and sounds are kept for the next start
+                                    (default: $XDG_CACHE_HOME/tuvik or ~/.cache/tuvik)
           --width W, --height H     window size in pixels (default 540x960)
           --seed N                  random seed (default: from the clock)
           --scene NAME              open this scene instead of the first one
@@ -56,6 +58,7 @@ public static class CommandLineParser
         new("--history", false, (l, _, _) => l with { History = true }),
         new("--runs", true, (l, o, v) => l with { Runs = ParseInt(o, v, 1, int.MaxValue) }),
         new("--data-dir", true, (l, _, v) => l with { DataDir = v }),
+        new("--cache-dir", true, (l, _, v) => l with { CacheDir = v }),
         new("--seed", true, (l, o, v) => l with { Seed = ParseInt(o, v, int.MinValue, int.MaxValue) }),
         new("--scene", true, (l, _, v) => l with { Scene = v }),
         new("--frames", true, (l, o, v) => l with { Frames = ParseInt(o, v, 1, int.MaxValue) }),

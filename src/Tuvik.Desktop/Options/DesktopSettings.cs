@@ -13,6 +13,8 @@ public sealed record DesktopSettings
     public required HostCommand Command { get; init; }
     public string? CommandTarget { get; init; }
     public required string DataDir { get; init; }
+    /// <summary>The asset cache's folder; null for none.</summary>
+    public string? CacheDir { get; init; }
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
     public int Seed { get; init; }
@@ -74,6 +76,7 @@ public sealed record DesktopSettings
                 _ => line.CommandTarget,
             },
             DataDir = dataDir,
+            CacheDir = line.CacheDir ?? Engine.CacheFolder.Default(),
             Width = v.Width ?? DefaultWidth,
             Height = v.Height ?? DefaultHeight,
             Seed = line.Seed ?? Environment.TickCount,

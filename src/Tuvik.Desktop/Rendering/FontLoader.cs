@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
+using RlImage = Raylib_cs.Image;
 
 namespace Tuvik.Desktop.Rendering;
 
@@ -24,7 +25,10 @@ public static class FontLoader
         return list.Distinct().ToArray();
     }
 
-    public static LoadedFont Load(string? settingPath, ILog log)
+    public static LoadedFont Load(string? settingPath, ILog log) => Upload(Rasterise(Locate(settingPath, log), log), log);
+
+    /// <summary>The font file: the setting's, else the one fontconfig picks; null (said in the log) when neither will do.</summary>
+    public static string? Locate(string? settingPath, ILog log)
     {
         var path = settingPath;
         if (path != null && !File.Exists(path))
@@ -39,23 +43,36 @@ public static class FontLoader
             path = null;
         }
         path ??= FindWithFontconfig(log);
-        if (path != null)
+        if (path == null) log.Warning($"No TrueType font found (fontconfig has no '{FontconfigPattern}'); using raylib's built-in font");
+        return path;
+    }
+
+    /// <summary>
+    /// Rasterises the font file's glyphs into an atlas image: work that needs no window, so a host
+    /// can do it while the window opens. Null without a file or when it does not load.
+    /// </summary>
+    public static FontAtlas? Rasterise(string? path, ILog log)
+    {
+        if (path == null) return null;
+        var atlas = FontAtlas.Rasterise(path, AtlasSize, Codepoints());
+        if (atlas == null) log.Warning($"Font {path} could not be loaded; using raylib's built-in font");
+        return atlas;
+    }
+
+    /// <summary>The atlas on the GPU as the texts' font (needs the window); raylib's built-in font without one.</summary>
+    public static LoadedFont Upload(FontAtlas? atlas, ILog log)
+    {
+        if (atlas != null)
         {
-            var codepoints = Codepoints();
-            var font = Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
-            if (font.Texture.Id != 0 && font.GlyphCount > 0 && font.BaseSize == AtlasSize)
+            var font = atlas.Upload();
+            if (font.Texture.Id != 0)
             {
-                Raylib.GenTextureMipmaps(ref font.Texture);
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-                log.Info($"Font: {path}, {font.GlyphCount} glyphs at {AtlasSize} px");
-                return new LoadedFont(font, path, owned: true);
+                log.Info($"Font: {atlas.Path}, {font.GlyphCount} glyphs at {AtlasSize} px");
+                return new LoadedFont(font, atlas.Path, owned: true);
             }
-            if (font.Texture.Id != 0) Raylib.UnloadFont(font);
-            log.Warning($"Font {path} could not be loaded; using raylib's built-in font");
-        }
-        else
-        {
-            log.Warning($"No TrueType font found (fontconfig has no '{FontconfigPattern}'); using raylib's built-in font");
+            Raylib.UnloadFont(font);
+            log.Warning($"Font {atlas.Path} could not be uploaded; using raylib's built-in font");
         }
         var fallback = Raylib.GetFontDefault();
         return new LoadedFont(fallback, null, owned: false);
@@ -90,6 +107,76 @@ public static class FontLoader
 
     private static bool IsTrueType(string file) =>
         file.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || file.EndsWith(".otf", StringComparison.OrdinalIgnoreCase);
+}
+
+/// <summary>
+/// A TrueType font's glyphs rasterised and packed into one image, as raylib's own font loading
+/// does, but split so that only the upload needs the window's thread.
+/// </summary>
+public sealed unsafe class FontAtlas
+{
+    private GlyphInfo* _glyphs;
+    private Rectangle* _recs;
+    private RlImage _image;
+    private readonly int _count;
+    private readonly int _size;
+
+    private FontAtlas(string path, GlyphInfo* glyphs, Rectangle* recs, RlImage image, int count, int size)
+    {
+        Path = path;
+        _glyphs = glyphs;
+        _recs = recs;
+        _image = image;
+        _count = count;
+        _size = size;
+    }
+
+    public string Path { get; }
+
+    public static FontAtlas? Rasterise(string path, int size, int[] codepoints)
+    {
+        byte[] file;
+        try { file = File.ReadAllBytes(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+        GlyphInfo* glyphs;
+        fixed (byte* data = file)
+        fixed (int* points = codepoints)
+            glyphs = Raylib.LoadFontData(data, file.Length, size, points, codepoints.Length, FontType.Default);
+        if (glyphs == null) return null;
+        Rectangle* recs;
+        var image = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, Padding, 0);
+        // The glyphs' own images serve only drawing text on the CPU, which the game never does.
+        for (int i = 0; i < codepoints.Length; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
+        // The smaller levels made here rather than by the GPU, where a software renderer takes long over them.
+        Raylib.ImageMipmaps(&image);
+        return new FontAtlas(path, glyphs, recs, image, codepoints.Length, size);
+    }
+
+    /// <summary>The font with its atlas as a texture; the font owns the glyphs from here on. Once only.</summary>
+    public Font Upload()
+    {
+        if (_glyphs == null) throw new InvalidOperationException("the atlas was uploaded already");
+        var font = new Font
+        {
+            BaseSize = _size,
+            GlyphCount = _count,
+            GlyphPadding = Padding,
+            Texture = Raylib.LoadTextureFromImage(_image),
+            Recs = _recs,
+            Glyphs = _glyphs,
+        };
+        Raylib.UnloadImage(_image);
+        _glyphs = null;
+        _recs = null;
+        return font;
+    }
+
+    // raylib's own padding between glyphs in the atlas
+    private const int Padding = 4;
 }
 
 /// <summary>A font in use; the built-in one is raylib's and is not unloaded.</summary>

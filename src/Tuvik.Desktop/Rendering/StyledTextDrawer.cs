@@ -26,39 +26,65 @@ public sealed class StyledTextDrawer : IDisposable
     public GlyphAtlas Atlas => _atlas;
 
     /// <summary>Uploads the atlas (an alpha mask, drawn white) with mipmaps for small texts.</summary>
-    public static unsafe StyledTextDrawer Create(GlyphAtlas atlas)
-    {
-        var pixels = new byte[atlas.Width * atlas.Height * 2];
-        for (int i = 0; i < atlas.Alpha.Length; i++)
-        {
-            pixels[2 * i] = 255;
-            pixels[2 * i + 1] = atlas.Alpha[i];
-        }
-        Texture2D texture;
-        fixed (byte* p = pixels)
-        {
-            var image = new Raylib_cs.Image { Data = p, Width = atlas.Width, Height = atlas.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
-            texture = Raylib.LoadTextureFromImage(image);
-        }
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        return new StyledTextDrawer(atlas, texture);
-    }
+    public static StyledTextDrawer Create(GlyphAtlas atlas) => Upload(Prepared.From(atlas))!;
 
     /// <summary>The drawer for the font file the host found, or null (texts are then drawn plain).</summary>
-    public static StyledTextDrawer? ForFont(string? path, ILog log)
+    public static StyledTextDrawer? ForFont(string? path, ILog log) => Upload(Prepare(path, log, null));
+
+    /// <summary>
+    /// Paints the atlas of the font file (or reads it from the disk cache) and makes its smaller
+    /// levels: the work that needs no window, so a host can do it while the window opens. Null
+    /// when there is no font or it gives no letters.
+    /// </summary>
+    public static Prepared? Prepare(string? path, ILog log, AssetCache? cache)
     {
         if (path == null) return null;
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        var atlas = GlyphAtlasPainter.PaintFile(path);
+        var atlas = GlyphAtlasCodec.ForFile(path, cache);
         if (atlas == null)
         {
             log.Warning($"Font {path} gives no styled letters; texts are drawn plain");
             return null;
         }
-        var drawer = Create(atlas);
-        log.Info($"Styled letters: {atlas.GlyphCount} glyphs of {atlas.FontName}, {atlas.Width}x{atlas.Height} atlas, painted in {clock.ElapsedMilliseconds} ms");
-        return drawer;
+        var prepared = Prepared.From(atlas);
+        log.Info($"Styled letters: {atlas.GlyphCount} glyphs of {atlas.FontName}, {atlas.Width}x{atlas.Height} atlas, ready in {clock.ElapsedMilliseconds} ms");
+        return prepared;
+    }
+
+    /// <summary>The prepared atlas on the GPU (needs the window); null stays null.</summary>
+    public static unsafe StyledTextDrawer? Upload(Prepared? prepared)
+    {
+        if (prepared == null) return null;
+        Texture2D texture;
+        fixed (byte* p = prepared.Levels)
+        {
+            var image = new Raylib_cs.Image { Data = p, Width = prepared.Atlas.Width, Height = prepared.Atlas.Height, Mipmaps = prepared.LevelCount, Format = PixelFormat.UncompressedGrayAlpha };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        return new StyledTextDrawer(prepared.Atlas, texture);
+    }
+
+    /// <summary>An atlas as white with its coverage for alpha, every smaller level made (a software GPU is slow at them).</summary>
+    public sealed class Prepared
+    {
+        private Prepared(GlyphAtlas atlas, byte[] levels, int levelCount)
+        {
+            Atlas = atlas;
+            Levels = levels;
+            LevelCount = levelCount;
+        }
+
+        public GlyphAtlas Atlas { get; }
+        /// <summary>Gray-and-alpha pixels of every level, the largest first.</summary>
+        public byte[] Levels { get; }
+        public int LevelCount { get; }
+
+        public static Prepared From(GlyphAtlas atlas)
+        {
+            var (levels, count) = MipChain.GrayAlpha(atlas.Alpha, atlas.Width, atlas.Height);
+            return new Prepared(atlas, levels, count);
+        }
     }
 
     public bool CanDraw(string text) => _texture.Id != 0 && _atlas.CanDraw(text);

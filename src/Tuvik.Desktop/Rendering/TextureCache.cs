@@ -9,7 +9,8 @@ namespace Tuvik.Desktop.Rendering;
 /// that neither it nor the scene before it has drawn are freed, so pictures a scene made for
 /// itself do not pile up from load to load, and a picture drawn again is uploaded again.
 /// Sprites are straight-alpha RGBA8, uploaded as they are; bilinear filtering, edges clamped so a
-/// picture never samples its opposite edge.
+/// picture never samples its opposite edge. Once uploaded, a sprite that can fetch its pixels again
+/// lets them go: the GPU holds them.
 /// </summary>
 public sealed unsafe class TextureCache : IDisposable
 {
@@ -37,8 +38,10 @@ public sealed unsafe class TextureCache : IDisposable
             return entry.Texture;
         }
         var texture = Upload(sprite);
-        _textures.Add(sprite.Id, new Entry { Texture = texture, Bytes = sprite.Pixels.LongLength, Scene = _scene });
-        Bytes += sprite.Pixels.LongLength;
+        sprite.ReleasePixels();
+        long bytes = (long)sprite.Width * sprite.Height * 4;
+        _textures.Add(sprite.Id, new Entry { Texture = texture, Bytes = bytes, Scene = _scene });
+        Bytes += bytes;
         return texture;
     }
 

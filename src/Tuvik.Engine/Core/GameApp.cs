@@ -89,6 +89,9 @@ public sealed class GameApp
     /// <summary>Raised after a scene has been built (the host re-fits the screen then).</summary>
     public event Action<Scene>? SceneLoaded;
 
+    /// <summary>Raised before a scene is built, the scene before it already gone.</summary>
+    public event Action<Scene>? SceneLoading;
+
     internal int NextSequence() => ++_sequence;
 
     public T? GetService<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
@@ -114,6 +117,7 @@ public sealed class GameApp
     {
         Screen.ApplyPending();
         MainCameraCache = null;
+        SceneLoading?.Invoke(scene);
     }
 
     internal void OnSceneLoaded(Scene scene) => SceneLoaded?.Invoke(scene);

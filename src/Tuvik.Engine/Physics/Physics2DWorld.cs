@@ -27,6 +27,7 @@ public sealed class Physics2DWorld
     private readonly List<ContactPair> _exited = new();
     private readonly Stack<ContactPair> _pairPool = new();
     private readonly List<Shape> _shapeScratch = new();
+
     private readonly List<Collider2D> _queryHits = new();
     private readonly QueryReportFixtureDelegate _queryCallback;
     private AVec _queryPoint;
@@ -62,6 +63,15 @@ public sealed class Physics2DWorld
 
     internal void CreateBody(Rigidbody2D rb)
     {
+        if (rb.Body is { Enabled: false } parked)
+        {
+            // back from being parked: where its object is now, with what it had
+            var now = rb.Transform;
+            parked.SetTransform(new AVec(now.Position.X, now.Position.Y), now.Rotation * MathF.PI / 180f);
+            rb.SyncedStamp = now.WorldStamp;
+            parked.Enabled = true;
+            return;
+        }
         if (rb.Body != null) return;
         var t = rb.Transform;
         var p = t.Position;
@@ -75,6 +85,17 @@ public sealed class Physics2DWorld
         foreach (var c in CollidersUnder(rb))
             if (c.GameObject.GetComponentInParent<Rigidbody2D>() == rb) Refresh(c);
         rb.ApplyMassOverride();
+    }
+
+    /// <summary>
+    /// A body whose object is switched off stays in the world, disabled, with its fixtures (which
+    /// park themselves), and one made switched off is made at once and disabled: a bug shown,
+    /// hidden and shown again then builds nothing. Its contacts end.
+    /// </summary>
+    internal void ParkBody(Rigidbody2D rb)
+    {
+        if (rb.Body == null) CreateBody(rb);
+        rb.Body!.Enabled = false;
     }
 
     internal void RemoveBody(Rigidbody2D rb)
@@ -105,28 +126,50 @@ public sealed class Physics2DWorld
     {
         if (TryPark(c) || TryUnpark(c)) return;
         RemoveFixtures(c);
-        if (!c.IsActiveAndEnabled) return;
+        if (!c.IsActiveAndEnabled)
+        {
+            BuildParked(c);
+            return;
+        }
         var rb = c.GameObject.GetComponentInParent<Rigidbody2D>();
         if (rb is { IsDestroyed: true }) rb = null;
-        Body body;
-        Transform bodyTransform;
         if (rb is { Body: not null } && rb.GameObject.ActiveInHierarchy)
-        {
-            body = rb.Body;
-            bodyTransform = rb.Transform;
-        }
+            Build(c, rb.Body, rb.Transform, rb);
         else if (rb != null && rb.GameObject.ActiveInHierarchy)
-        {
             return; // its body is being created and will attach it
-        }
         else
-        {
-            body = StaticBodyFor(c.GameObject);
-            bodyTransform = c.Transform;
-            rb = null;
-        }
-        c.AttachedTo = rb;
+            Build(c, StaticBodyFor(c.GameObject), c.Transform, null);
+        c.Dirty = false;
+        if (!_colliders.Contains(c)) _colliders.Add(c);
+        rb?.ApplyMassOverride();
+    }
 
+    /// <summary>
+    /// A collider that is off from the start (a seed waiting for its pass, a hidden panel's button)
+    /// is built at once and parked, so switching it on later builds nothing. One under a body not
+    /// made yet is built with that body.
+    /// </summary>
+    private void BuildParked(Collider2D c)
+    {
+        if (c.IsDestroyed || c.GameObject.IsDestroyed) return;
+        var rb = c.GameObject.GetComponentInParent<Rigidbody2D>();
+        if (rb is { IsDestroyed: true }) return;
+        if (rb != null && rb.Body == null) return;
+        if (rb != null) Build(c, rb.Body!, rb.Transform, rb);
+        else Build(c, StaticBodyFor(c.GameObject), c.Transform, null);
+        foreach (var f in c.Fixtures)
+        {
+            f.CollisionCategories = Category.None;
+            f.CollidesWith = Category.None;
+        }
+        c.Parked = true;
+        c.Dirty = false;
+        if (!_colliders.Contains(c)) _colliders.Add(c);
+    }
+
+    private void Build(Collider2D c, Body body, Transform bodyTransform, Rigidbody2D? rb)
+    {
+        c.AttachedTo = rb;
         var scale3 = c.Transform.LossyScale;
         var scale = new Vector2(scale3.X, scale3.Y);
         var (relPos, relRot) = Relative(c.Transform, bodyTransform);
@@ -142,20 +185,19 @@ public sealed class Physics2DWorld
         c.BuiltScale = scale3;
         c.BuiltRelativePosition = new Vector3(relPos, 0);
         c.BuiltRelativeRotation = relRot;
-        c.Dirty = false;
-        if (!_colliders.Contains(c)) _colliders.Add(c);
-        rb?.ApplyMassOverride();
         body.Awake = true;
     }
 
     /// <summary>
-    /// A collider on a body that is switched off, or whose object is deactivated, keeps its fixtures
-    /// but leaves every contact and query: switching hit areas on and off (the bird's tilts, seeds
-    /// shown per pass) then costs no garbage. Its contacts end with an exit at the next step.
+    /// A collider that is switched off, or whose object is deactivated, keeps its fixtures (on its
+    /// body, or on the static body of a plain collider) but leaves every contact and query:
+    /// switching hit areas on and off (the bird's tilts, seeds eaten and hung again) then costs no
+    /// garbage. Its contacts end with an exit at the next step.
     /// </summary>
-    private static bool TryPark(Collider2D c)
+    private bool TryPark(Collider2D c)
     {
-        if (c.IsActiveAndEnabled || c.IsDestroyed || c.Fixtures.Count == 0 || c.AttachedTo is not { Body: not null }) return false;
+        if (c.IsActiveAndEnabled || c.IsDestroyed || c.Fixtures.Count == 0) return false;
+        if (c.AttachedTo is not { Body: not null } && !_staticBodies.ContainsKey(c.GameObject)) return false;
         if (c.Parked) return true;
         foreach (var f in c.Fixtures)
         {
@@ -171,17 +213,92 @@ public sealed class Physics2DWorld
     {
         if (!c.Parked || !c.IsActiveAndEnabled || c.Dirty) return false;
         var rb = c.AttachedTo;
-        if (rb is not { Body: not null, IsDestroyed: false } || !rb.GameObject.ActiveInHierarchy || c.GameObject.GetComponentInParent<Rigidbody2D>() != rb) return false;
-        if (c.Transform.LossyScale != c.BuiltScale) return false;
-        var (pos, rot) = Relative(c.Transform, rb.Transform);
-        if (!SamePlace(c, pos, rot)) return false;
+        var parent = c.GameObject.GetComponentInParent<Rigidbody2D>();
+        bool rescaled = c.Transform.LossyScale != c.BuiltScale;
+        Body body;
+        if (rb == null)
+        {
+            // a plain collider stays plain; its static body follows the transform at every step
+            if (rescaled || parent != null || !_staticBodies.TryGetValue(c.GameObject, out var sb)) return false;
+            body = sb.Body;
+        }
+        else
+        {
+            if (rb is not { Body: not null, IsDestroyed: false } || !rb.GameObject.ActiveInHierarchy || parent != rb) return false;
+            var (pos, rot) = Relative(c.Transform, rb.Transform);
+            if ((rescaled || !SamePlace(c, pos, rot)) && !TryReshape(c)) return false;
+            body = rb.Body;
+        }
         foreach (var f in c.Fixtures)
         {
             f.CollisionCategories = Category.Cat1;
             f.CollidesWith = Category.All;
         }
         c.Parked = false;
-        rb.Body.Awake = true;
+        body.Awake = true;
+        return true;
+    }
+
+    /// <summary>
+    /// Moves, scales or mirrors a collider's shapes where they are, when it moved on its body (a
+    /// seed hung on another twig, a twig turned to the other side) or was scaled (the shrink
+    /// power), on a body that moves: no new fixtures, so no garbage. Such a body re-measures its
+    /// fixtures at every step. What a new build would shape differently (a capsule scaled
+    /// unevenly) is rebuilt.
+    /// </summary>
+    private static bool TryReshape(Collider2D c)
+    {
+        if (c.AttachedTo is not { Body: { BodyType: not BodyType.Static } body } rb || c.Fixtures.Count == 0) return false;
+        foreach (var f in c.Fixtures)
+            if (f.Shape is not (CircleShape or PolygonShape)) return false;
+        var from = c.BuiltScale;
+        var to = c.Transform.LossyScale;
+        if (from.X == 0 || from.Y == 0) return false;
+        float kx = to.X / from.X, ky = to.Y / from.Y;
+        if (!(MathF.Abs(kx) is > 0.05f and < 20f) || !(MathF.Abs(ky) is > 0.05f and < 20f)) return false;
+        if (c is CapsuleCollider2D && MathF.Abs(MathF.Abs(kx) - MathF.Abs(ky)) > 1e-5f * MathF.Abs(kx)) return false;
+        // a circle's radius follows the larger side, as it is built
+        float kr = MathF.Max(MathF.Abs(to.X), MathF.Abs(to.Y)) / MathF.Max(MathF.Abs(from.X), MathF.Abs(from.Y));
+        var (pos, rot) = Relative(c.Transform, rb.Transform);
+        var builtPos = new Vector2(c.BuiltRelativePosition.X, c.BuiltRelativePosition.Y);
+        var (unSin, unCos) = MathF.SinCos(-c.BuiltRelativeRotation);
+        var (sin, cos) = MathF.SinCos(rot);
+        AVec Move(AVec v)
+        {
+            float x = v.X - builtPos.X, y = v.Y - builtPos.Y;
+            float lx = (x * unCos - y * unSin) * kx, ly = (x * unSin + y * unCos) * ky;
+            return new AVec(lx * cos - ly * sin + pos.X, lx * sin + ly * cos + pos.Y);
+        }
+        foreach (var f in c.Fixtures)
+        {
+            switch (f.Shape)
+            {
+                case CircleShape circle:
+                    circle.Position = Move(circle.Position);
+                    circle.Radius *= kr;
+                    break;
+                case PolygonShape poly:
+                    var verts = poly.Vertices; // edited in place: its setter would copy them
+                    for (int i = 0; i < verts.Count; i++) verts[i] = Move(verts[i]);
+                    if (kx * ky < 0) verts.Reverse(); // mirrored: back to counter-clockwise
+                    var normals = poly.Normals;
+                    for (int i = 0; i < verts.Count; i++)
+                    {
+                        var edge = verts[i + 1 < verts.Count ? i + 1 : 0] - verts[i];
+                        var n = new AVec(edge.Y, -edge.X);
+                        n.Normalize();
+                        normals[i] = n;
+                    }
+                    poly.Density = poly.Density; // works the mass out again from the moved vertices
+                    break;
+            }
+        }
+        c.BuiltScale = to;
+        c.BuiltRelativePosition = new Vector3(pos, 0);
+        c.BuiltRelativeRotation = rot;
+        body.ResetMassData();
+        rb.ApplyMassOverride();
+        body.Awake = true;
         return true;
     }
 
@@ -256,7 +373,7 @@ public sealed class Physics2DWorld
         foreach (var rb in _bodies)
         {
             var body = rb.Body!;
-            if (rb.GravityScale != 0 && body.BodyType == BodyType.Dynamic && body.Awake)
+            if (rb.GravityScale != 0 && body.BodyType == BodyType.Dynamic && body.Awake && body.Enabled)
                 body.ApplyForce(g * (body.Mass * rb.GravityScale));
         }
         _world.Step(dt);
@@ -271,7 +388,7 @@ public sealed class Physics2DWorld
         {
             var t = rb.Transform;
             var stamp = t.WorldStamp;
-            if (stamp == rb.SyncedStamp) continue;
+            if (stamp == rb.SyncedStamp || !rb.Body!.Enabled) continue;
             var p = t.Position;
             rb.Body!.SetTransform(new AVec(p.X, p.Y), t.Rotation * MathF.PI / 180f);
             rb.Body.Awake = true;
@@ -290,11 +407,11 @@ public sealed class Physics2DWorld
         {
             var c = _colliders[i];
             if (c.Fixtures.Count == 0 || c.Parked) continue;
-            if (c.Transform.LossyScale != c.BuiltScale) { Refresh(c); continue; }
+            if (c.Transform.LossyScale != c.BuiltScale) { if (!TryReshape(c)) Refresh(c); continue; }
             if (c.AttachedTo is { } rb && rb.Transform != c.Transform)
             {
                 var (pos, rot) = Relative(c.Transform, rb.Transform);
-                if (!SamePlace(c, pos, rot)) Refresh(c);
+                if (!SamePlace(c, pos, rot) && !TryReshape(c)) Refresh(c);
             }
         }
     }
@@ -304,7 +421,7 @@ public sealed class Physics2DWorld
         foreach (var rb in _bodies)
         {
             var body = rb.Body!;
-            if (body.BodyType == BodyType.Static || !body.Awake) continue;
+            if (body.BodyType == BodyType.Static || !body.Awake || !body.Enabled) continue;
             var t = rb.Transform;
             var old = t.Position;
             var p = body.Position;

@@ -124,8 +124,9 @@ public sealed class Rigidbody2D : Component
 
     internal override void OnActivityChanged()
     {
-        if (GameObject.ActiveInHierarchy && !IsDestroyed) App.Physics.CreateBody(this);
-        else App.Physics.RemoveBody(this);
+        if (IsDestroyed || GameObject.IsDestroyed) App.Physics.RemoveBody(this);
+        else if (GameObject.ActiveInHierarchy) App.Physics.CreateBody(this);
+        else App.Physics.ParkBody(this);
     }
 
     internal override void OnRemoved() => App.Physics.RemoveBody(this);

@@ -61,27 +61,31 @@ public static class SoundBank
         new("SeedsFalling", RewardSounds.SeedsFalling, Event),
     ];
 
-    private static readonly Dictionary<string, Lazy<AudioClip>> s_clips = Recipes.ToDictionary(
-        r => r.Name,
-        r => new Lazy<AudioClip>(() => Make(r), LazyThreadSafetyMode.ExecutionAndPublication),
-        StringComparer.Ordinal);
+    private static readonly MadeAssets<AudioClip> s_clips = NewBank();
 
     /// <summary>One definition per sound name, in the registry's order; each hands out the cached clip.</summary>
     public static IReadOnlyList<SoundDefinition> All { get; } =
         Recipes.Select(r => new SoundDefinition(r.Name, () => Get(r.Name), Volume: 1f, Pitch: 1f, r.Loop)).ToArray();
 
-    public static bool Has(string name) => s_clips.ContainsKey(name);
+    /// <summary>The synthesised clips; the host sets its disk cache here before the first scene.</summary>
+    public static MadeAssets<AudioClip> Clips => s_clips;
 
-    /// <summary>The clip of a sound, synthesised on first use.</summary>
+    public static bool Has(string name) => s_clips.Has(name);
+
+    /// <summary>The clip of a sound, synthesised (or read from the cache) on first use.</summary>
     /// <exception cref="KeyNotFoundException">no sound has that exact name</exception>
     public static AudioClip Get(string name) =>
-        s_clips.TryGetValue(name, out var clip) ? clip.Value : throw new KeyNotFoundException($"no sound named '{name}'");
+        s_clips.Has(name) ? s_clips.Get(name) : throw new KeyNotFoundException($"no sound named '{name}'");
 
-    /// <summary>Synthesises everything not yet made, spread over the cores.</summary>
-    public static void SynthesizeAll() => Parallel.ForEach(Recipes, r => Get(r.Name));
+    /// <summary>Synthesises (or reads) everything not yet made, a few at a time in parallel.</summary>
+    public static void SynthesizeAll() => s_clips.Prepare(Recipes.Select(r => r.Name), Math.Clamp(Environment.ProcessorCount / 2, 1, 4));
 
     /// <summary>Synthesises a sound again, bypassing the cache (to check that synthesis is repeatable).</summary>
     internal static AudioClip SynthesizeUncached(string name) => Make(Recipes.Single(r => r.Name == name));
+
+    /// <summary>A bank of the same sounds with nothing made yet: what a fresh start sees (for tests of the cache).</summary>
+    internal static MadeAssets<AudioClip> NewBank() =>
+        new(Recipes.ToDictionary(r => r.Name, r => (Func<AudioClip>)(() => Make(r)), StringComparer.Ordinal), ClipCodec.Instance);
 
     private static AudioClip Make(Recipe r) => r.Synthesize().Render(r.Name, r.LevelDb);
 

@@ -74,7 +74,7 @@ public sealed class PauseMouseOvr : Behaviour
     /// <summary>Fades the cover in, then loads the scene behind it (at once in a scene without a cover).</summary>
     private void Leave(string scene)
     {
-        _fader?.DisIt();
+        _fader?.DisIt(scene);
         if ((_cover?.Color.a ?? 1f) < 1f) return;
         Difficulty.ResetAll();
         SceneManager.LoadScene(scene);

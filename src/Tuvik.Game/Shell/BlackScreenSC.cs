@@ -1,3 +1,5 @@
+using Tuvik.Game.Art;
+
 namespace Tuvik.Game.Shell;
 
 /// <summary>
@@ -19,6 +21,8 @@ public sealed class BlackScreenSC : Behaviour
     public bool DisplayIt;
 
     public float Alpha => SR?.Color.a ?? 0f;
+
+    private string? _readying;
 
     public override void Awake() => SR ??= GetComponent<SpriteRenderer>();
 
@@ -57,8 +61,11 @@ public sealed class BlackScreenSC : Behaviour
     /// Starts fading in. A fade-out still running is dropped: both at once would hold the alpha
     /// where it is, and the scene change that waits for an opaque cover would never come.
     /// </summary>
-    public void DisIt()
+    /// <param name="nextScene">The scene the cover leads to, whose pictures are got ready while it fades.</param>
+    public void DisIt(string? nextScene = null)
     {
+        if (nextScene != null && nextScene != _readying) ScenePictures.GetReady(nextScene);
+        _readying = nextScene ?? _readying;
         FadeIt = false;
         DisplayIt = true;
     }

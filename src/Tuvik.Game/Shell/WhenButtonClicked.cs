@@ -1,3 +1,4 @@
+using Tuvik.Game.Scenes;
 using Tuvik.Game.Services;
 
 namespace Tuvik.Game.Shell;
@@ -102,7 +103,7 @@ public sealed partial class WhenButtonClicked : Behaviour
                 if (_board is { NotifierChecked: true })
                 {
                     audio?.Play("ButtonClicked");
-                    BlackSC?.DisIt();
+                    BlackSC?.DisIt(WhichButton == Butn.Replay ? SceneCatalog.Main : SceneCatalog.MainMenu);
                     ThisClicked = true;
                     Clicked = true;
                 }
@@ -129,7 +130,7 @@ public sealed partial class WhenButtonClicked : Behaviour
             case Butn.Back:
                 audio?.Play("ButtonClicked");
                 MoveC = false;
-                BlackSC?.DisIt();
+                BlackSC?.DisIt(SceneCatalog.MainMenu);
                 ThisClicked = true;
                 Clicked = true;
                 audio?.Stop("Snore");
@@ -189,7 +190,7 @@ public sealed partial class WhenButtonClicked : Behaviour
                     TreeSoundPlayed = true;
                 }
                 if (play && Timer >= BirdFallsAt && BirdSC != null) BirdSC.Enabled = true;
-                if (Timer >= FadeStartsAt) BlackSC?.DisIt();
+                if (Timer >= FadeStartsAt) BlackSC?.DisIt(play ? SceneCatalog.Main : SceneCatalog.Home);
                 if (Timer >= CycleAt)
                 {
                     if (play && audio != null && !audio.IsPlaying("BirdFalling")) audio.Play("BirdFalling");

@@ -64,6 +64,8 @@ public static class DesktopExe
         info.ArgumentList.Add("exec");
         info.ArgumentList.Add(DllPath);
         foreach (var a in args) info.ArgumentList.Add(a);
+        // The tests' pictures and sounds are kept apart from the user's own cache (and shared between the tests).
+        info.Environment["XDG_CACHE_HOME"] = Path.Combine(Path.GetTempPath(), "tuvik-test-cache");
         foreach (var (name, value) in environment ?? new Dictionary<string, string>()) info.Environment[name] = value;
         return info;
     }

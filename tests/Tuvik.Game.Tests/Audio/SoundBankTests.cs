@@ -42,7 +42,7 @@ public class SoundBankTests
         Assert.Equal(Continuous.Contains(name), definition.Loop);
         Assert.InRange(definition.Volume, 0.01f, 1f);
 
-        float[] s = clip.Samples;
+        float[] s = clip.ToFloats();
         Assert.All(s, x => Assert.True(float.IsFinite(x)));
         Assert.InRange(s.Max(Math.Abs), 0f, 0.98f);
         Assert.True(LoudestWindowRms(s) > 0.03, $"{name} is nearly silent");
@@ -54,7 +54,7 @@ public class SoundBankTests
     public void Edges_do_not_click(string name)
     {
         var definition = SoundBank.All.Single(d => d.Name == name);
-        float[] s = SoundBank.Get(name).Samples;
+        float[] s = SoundBank.Get(name).ToFloats();
         if (definition.Loop)
         {
             // the jump from the last sample back to the first is no bigger than the clip's own usual steps
@@ -72,7 +72,7 @@ public class SoundBankTests
     [Fact]
     public void No_two_clips_are_the_same()
     {
-        var fingerprints = RegistryNames.Select(n => Convert.ToHexString(SHA256.HashData(MemoryMarshal.AsBytes(SoundBank.Get(n).Samples.AsSpan()))));
+        var fingerprints = RegistryNames.Select(n => Convert.ToHexString(SHA256.HashData(MemoryMarshal.AsBytes(SoundBank.Get(n).Samples))));
         Assert.Equal(RegistryNames.Length, fingerprints.Distinct().Count());
     }
 
@@ -89,7 +89,7 @@ public class SoundBankTests
     [InlineData("Wind")]          // circular noise bed
     public void Synthesis_is_repeatable(string name)
     {
-        Assert.Equal(SoundBank.Get(name).Samples, SoundBank.SynthesizeUncached(name).Samples);
+        Assert.Equal(SoundBank.Get(name).Samples.ToArray(), SoundBank.SynthesizeUncached(name).Samples.ToArray());
     }
 
     [Theory]

@@ -148,20 +148,21 @@ internal static class BedPainter
         }
         else
         {
-            // over the bird's round body from just past its beak, down its back to the mattress and along to the foot
+            // tucked in just past its beak: over the bird's belly and down to the mattress, along to the foot
             float rise = s_breath[f];
             var bird = Bird;
-            float r = BirdRadius + 0.05f + rise;
-            foldX = bird.X + BirdRadius * 0.45f;
+            float r = BirdRadius + 0.04f + rise;
+            foldX = bird.X + BirdRadius * 0.6f;
             float startAngle = -MathF.Acos(Math.Clamp((foldX - bird.X) / r, -1f, 1f)) * 180f / MathF.PI;
             var hug = new SKRect(bird.X - r, bird.Y - r, bird.X + r, bird.Y + r);
             quilt = UiPaint.Build(b =>
             {
-                b.ArcTo(hug, startAngle, 35f - startAngle, true);
+                b.MoveTo(foldX - 0.06f, hang);
+                b.QuadTo(foldX - 0.1f, bird.Y, foldX, bird.Y + r * MathF.Sin(startAngle * MathF.PI / 180f));
+                b.ArcTo(hug, startAngle, 35f - startAngle, false);
                 b.QuadTo(bird.X + r * 1.05f, MattressTop - 0.07f - rise * 0.3f, bird.X + r + 0.25f, MattressTop - 0.07f);
                 b.QuadTo((bird.X + right) / 2 + 0.25f, MattressTop - 0.09f, right, MattressTop - 0.03f);
                 b.QuadTo(right + 0.03f, hang * 0.6f, right - 0.02f, hang);
-                b.LineTo(foldX - 0.05f, hang);
                 b.Close();
             });
         }
@@ -170,10 +171,12 @@ internal static class BedPainter
             UiPaint.DropShadow(c, quilt, 0.025f, 0.025f, 0.35f);
             UiPaint.Shaded(c, quilt, s.Cloth, 0.016f, gloss: 0.35f);
             Patterned(c, quilt, s);
-            // the sheet turned down over the quilt's top edge
+            // the sheet turned down: a band at the head end of a made bed, along the top edge over a sleeper
             var b = quilt.Bounds;
-            using var fold = UiPaint.Build(p => p.AddRoundRect(new SKRect(foldX - 0.1f, b.Top + 0.01f, foldX + 0.05f, hang), 0.06f, 0.06f));
-            using var sheet = fold.Op(quilt, SKPathOp.Intersect);
+            using var fold = frame is null
+                ? UiPaint.Build(p => p.AddRoundRect(new SKRect(foldX - 0.1f, b.Top + 0.01f, foldX + 0.05f, hang), 0.06f, 0.06f))
+                : ShiftedDown(quilt, 0.07f);
+            using var sheet = fold.Op(quilt, frame is null ? SKPathOp.Intersect : SKPathOp.ReverseDifference);
             if (sheet is not null)
             {
                 UiPaint.Shaded(c, sheet, s.Pro ? FurnitureStyle.Gold.Mix(SKColors.White, 0.55f) : Ink.Hex(0xFFFAF0), 0.012f, gloss: 0.3f);
@@ -183,6 +186,13 @@ internal static class BedPainter
             }
             if (s.Pro) Tassels(c, right, hang);
         }
+    }
+
+    private static SKPath ShiftedDown(SKPath path, float by)
+    {
+        var shifted = new SKPath(path);
+        shifted.Transform(SKMatrix.CreateTranslation(0, by));
+        return shifted;
     }
 
     /// <summary>The quilt's print: patchwork squares on the plain bed, the motif on the others (gold on pro beds).</summary>

@@ -146,8 +146,8 @@ public static partial class HomeArt
         Enumerable.Range(0, SleepFrameCount).Select(f => BedCover(item, f)).ToArray();
 
     /// <summary>Where the bird lies on the bed (its "Bed_N" picture, turned on its side already), from the bed's centre, and its scale there.</summary>
-    public static readonly Vector2 BedBirdOffset = new(-0.22f, 0.12f);
-    public const float BedBirdScale = 0.85f;
+    public static readonly Vector2 BedBirdOffset = new(-0.3f, 0.1f);
+    public const float BedBirdScale = 0.72f;
     /// <summary>The bird lies turned by this much (counter-clockwise, degrees): a hat meant for the upright head turns with it.</summary>
     public const float BedBirdTilt = 78f;
 

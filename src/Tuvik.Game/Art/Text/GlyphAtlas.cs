@@ -42,6 +42,14 @@ public sealed class GlyphAtlas
     public string FontName { get; }
     public int GlyphCount => _others.Count + _hasAscii.Count(h => h);
 
+    /// <summary>Every letter with its glyph, in no particular order.</summary>
+    public IEnumerable<(char Letter, Glyph Glyph)> Letters()
+    {
+        for (int c = 0; c < 128; c++)
+            if (_hasAscii[c]) yield return ((char)c, _ascii[c]);
+        foreach (var (c, g) in _others) yield return (c, g);
+    }
+
     internal void Add(char c, Glyph g)
     {
         if (c < 128) { _ascii[c] = g; _hasAscii[c] = true; }
