@@ -66,7 +66,10 @@ public sealed class HomeInstructionsSC : Behaviour
 
     public override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        if (instance != this) return;
+        instance = null;
+        // The lock is class-wide: a home left mid-tour must not hold the next scene.
+        if (IsRunning) NotificationSC.NotificationIsShown = false;
     }
 
     public override void Start()

@@ -1,3 +1,4 @@
+using Tuvik.Game.Art;
 using Tuvik.Game.Art.Home;
 using Tuvik.Game.Home;
 using Tuvik.Game.Panels;
@@ -42,7 +43,7 @@ internal static class TourBuilder
         {
             t.Msg = board;
             t.MsgText = text;
-            t.FinishSp = Art.ArtLibrary.Get(HomeArt.TourFinish);
+            t.FinishSp = ArtLibrary.Get(HomeArt.TourFinish);
             t.Shadow = shadow;
             t.NxtBtn = next.GameObject;
             t.SkinBtn = skins;
