@@ -30,6 +30,6 @@ public sealed class AutoplaySession
         return string.Create(CultureInfo.InvariantCulture,
             $"Autoplay: {runs.Count} runs; score avg {runs.Average(r => r.Score):F0}, best {runs.Max(r => r.Score)}; top speed in {runs.Count(r => r.TopSpeed)}; " +
             $"{runs.Average(r => r.Frames) / 60.0:F1} s of game time and {wall / runs.Count:F2} s of wall time per run (board included); " +
-            $"home: {Bot.Shopper.Visits} visits, {Bot.Shopper.Bought} bought, {Bot.Shopper.Unlocked} unlocked, {Bot.Shopper.ProItemsSeen} pro items looked at, {Bot.Shopper.SeedsPaid} seeds paid, {Bot.Shopper.ClothesBought} clothes bought, {Bot.Shopper.ClothesWorn} put on");
+            $"home: {Bot.Shopper.Visits} visits, {Bot.Shopper.Bought} bought, {Bot.Shopper.Unlocked} unlocked, {Bot.Shopper.ProItemsSeen} pro items looked at, {Bot.Shopper.SeedsPaid} seeds paid, {Bot.Shopper.ClothesBought} clothes bought, {Bot.Shopper.ClothesWorn} put on, {Bot.Shopper.ToursFollowed} tours followed");
     }
 }

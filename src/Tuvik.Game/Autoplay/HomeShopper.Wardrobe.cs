@@ -37,6 +37,7 @@ public sealed partial class HomeShopper
         foreach (var f in Wait(0.5f)) yield return f;
         string? got = null;
         string? last = null;
+        bool unlocked = false;
         for (int stop = 0; stop < ShopStops && got == null; stop++)
         {
             foreach (var f in Wait(0.6f)) yield return f;
@@ -61,7 +62,7 @@ public sealed partial class HomeShopper
                 foreach (var f in Tap(unlock.Position)) yield return f;
                 foreach (var f in Wait(0.3f)) yield return f;
                 // An unlocked cloth flies to the cupboard and the wood closes.
-                if (!_sight.Sees(HomeArt.WoodX)) got = cloth;
+                if (!_sight.Sees(HomeArt.WoodX)) (got, unlocked) = (cloth, true);
             }
             if (got == null) foreach (var f in NextItem()) yield return f;
         }
@@ -71,7 +72,9 @@ public sealed partial class HomeShopper
             yield break;
         }
         foreach (var f in Until(() => _sight.Sees("Btn_Back"), 4f)) yield return f;
-        foreach (var f in Wait(1.5f)) yield return f;
+        // The white shirt's unlock brings the cupboard tour once it has flown into the cupboard.
+        foreach (var f in Until(() => SeesTour, unlocked ? 2.5f : 1.5f)) yield return f;
+        foreach (var f in FollowTour()) yield return f;
         foreach (var f in Wear(got)) yield return f;
     }
 

@@ -10,8 +10,8 @@ namespace Tuvik.Game.Autoplay;
 /// furniture panels and the skins item by item, buys what the seed count on the header affords and
 /// makes it current (so it wears each skin it buys; until it has bought its first skin it saves for
 /// it and buys nothing else), lowers each owned item to look at its pro version and taps unlock,
-/// then buys or unlocks a cloth and wears it in the cupboard, closes the wood and goes back. It
-/// reads only the screen and acts only through its finger.
+/// then buys or unlocks a cloth and wears it in the cupboard, closes the wood and goes back. A tour
+/// on its way it follows to its end. It reads only the screen and acts only through its finger.
 /// </summary>
 public sealed partial class HomeShopper
 {
@@ -72,8 +72,7 @@ public sealed partial class HomeShopper
         foreach (var f in Until(() => !_sight.Sees("BlackCover"), 10f)) yield return f;
         foreach (var f in Wait(0.3f)) yield return f;
         // The closed wood shows only its tab, with the small arrow on it.
-        if (_sight.Find(HomeArt.WoodMiniArrow) is { } tab) foreach (var f in Tap(tab.Position)) yield return f;
-        foreach (var f in Until(() => _sight.Sees(HomeArt.WoodX), 3f)) yield return f;
+        foreach (var f in OpenWood()) yield return f;
 
         _savingForSkin = false;
         foreach (var (slot, stops) in _sight.Sees(HomeArt.WoodX) ? s_panels : Array.Empty<(int, int)>())

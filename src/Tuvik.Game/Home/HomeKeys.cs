@@ -10,7 +10,8 @@ namespace Tuvik.Game.Home;
 /// (<see cref="FurnitureKeys"/>). Enter, Space or Tab open the wood and its first panel; in a panel
 /// the left and right keys and the wheel step the row, down and up work the pro arrow, Enter or
 /// Space press the buy button (the clothes shop's unlock button when that is shown), Tab opens the
-/// next category.
+/// next category. While a tour runs the keys are the tour's: Enter or Space press its next button
+/// (or the skins button it waits for), Escape leaves it. T, with the wood closed, asks for the shop tour.
 /// </summary>
 public sealed class HomeKeys : Behaviour
 {
@@ -20,6 +21,7 @@ public sealed class HomeKeys : Behaviour
     public BlackScreenSC? Cover;
     /// <summary>The movable furniture and the cupboard, which take the keys while a piece is selected.</summary>
     public FurnitureKeys? Room;
+    public HomeTutBtn? Tutorial;
 
     private static bool Pressed(KeyCode key) => Input.GetKeyDown(key);
     private static bool Confirm => Pressed(KeyCode.Return) || Pressed(KeyCode.Space);
@@ -29,6 +31,12 @@ public sealed class HomeKeys : Behaviour
         if (Cover != null && Cover.Alpha > 0f) return;
         // The statistics board has keys of its own.
         if (NotificationSC.DailyRIsShown) return;
+        if (HomeInstructionsSC.instance is { IsRunning: true } tour)
+        {
+            if (Pressed(KeyCode.Escape)) tour.Skip();
+            else if (Confirm) tour.Confirm();
+            return;
+        }
         if (Pressed(KeyCode.Escape))
         {
             Escape();
@@ -45,6 +53,11 @@ public sealed class HomeKeys : Behaviour
         if (open == null)
         {
             if (Wood.IsClosed && Room != null && Room.TrySelect()) return;
+            if (Wood.IsClosed && Pressed(KeyCode.T))
+            {
+                Tutorial?.WhenClicked();
+                return;
+            }
             if (!(Confirm || Pressed(KeyCode.Tab))) return;
             if (Wood.IsClosed) Wood.WoodClicked();
             else if (Wood.IsOpen) OpenSlot(home, 0);

@@ -52,6 +52,7 @@ public sealed class HomeWood : Behaviour
         var home = HomeController.instance;
         home?.TutorialBtn?.SetActive(false);
         home?.InfoBtn?.SetActive(false);
+        HomeInstructionsSC.instance?.CheckShopInst(ThisXButton);
         AudioManager.instance?.Play("ButtonClicked");
         home?.BackButton?.SetActive(false);
         if (_hitArea != null) _hitArea.Enabled = false;
@@ -84,7 +85,8 @@ public sealed class HomeWood : Behaviour
                 Transform.LocalPosition = p with { X = OpenX };
                 ScreenShadow?.SetActive(true);
                 DisplayIt = false;
-                XButton?.SetActive(true);
+                // The tour closes the wood itself.
+                if (HomeInstructionsSC.instance is not { IsRunning: true }) XButton?.SetActive(true);
             }
         }
         if (HideIt)

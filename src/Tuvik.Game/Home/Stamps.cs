@@ -148,7 +148,8 @@ public sealed class LockSC : Behaviour
 
 /// <summary>
 /// A pro item's looks follow its standard item: dark and without a lock while the standard item is
-/// not owned; in full colour, and locked until it is unlocked itself, once it is.
+/// not owned; in full colour, and locked until it is unlocked itself, once it is. During the home
+/// tour's skins steps the pro skins show in full colour.
 /// </summary>
 public sealed class UpgradedFollower : Behaviour
 {
@@ -183,6 +184,14 @@ public sealed class UpgradedFollower : Behaviour
     public override void Update()
     {
         if (_standard == null) return;
+        // The home tour shows the pro skins in their colours, whether or not their standard skins are owned.
+        if (ObjChecker == WichItem.Skin && HomeInstructionsSC.instance is { IsSkinNotifi: true })
+        {
+            if (CurrentColor != CurrentClr.IsDark) return;
+            Tint(NormalClr);
+            CurrentColor = CurrentClr.IsNormal;
+            return;
+        }
         bool standardOwned = Prefs.GetInt(_standard.ItemCode) == 1;
         if (!standardOwned && CurrentColor != CurrentClr.IsDark)
         {

@@ -18,11 +18,19 @@ public sealed class PanelWindow : Behaviour
     public float HalfHeight = 0.75f, EdgeFade = 0.5f;
 
     private Renderer[] _renderers = Array.Empty<Renderer>();
+    private readonly HashSet<Renderer> _unclipped = new();
 
     public override void Start() => Refresh();
 
     /// <summary>Takes the strip's renderers again (after items were added).</summary>
     public void Refresh() => _renderers = Strip?.GameObject.GetComponentsInChildren<Renderer>(includeInactive: true).ToArray() ?? Array.Empty<Renderer>();
+
+    /// <summary>Shows a renderer whole wherever it stands (the home tour points at it), or fades it with the row again.</summary>
+    public void SetUnclipped(Renderer renderer, bool unclipped)
+    {
+        if (unclipped) _unclipped.Add(renderer);
+        else _unclipped.Remove(renderer);
+    }
 
     public override void LateUpdate()
     {
@@ -32,6 +40,11 @@ public sealed class PanelWindow : Behaviour
         {
             var r = _renderers[i];
             if (!r.IsVisible) continue;
+            if (_unclipped.Contains(r))
+            {
+                r.ClipAlpha = 1f;
+                continue;
+            }
             var p = r.Transform.Position;
             r.ClipAlpha = Along(MathF.Abs(p.X - c.X), HalfWidth, SideFade) * Along(MathF.Abs(p.Y - c.Y), HalfHeight, EdgeFade);
         }

@@ -99,6 +99,15 @@ public sealed class WoodObjectSwiper : Behaviour
         return true;
     }
 
+    /// <summary>Glides to a stop whatever holds the screen: the home tour showing the player the row.</summary>
+    public void ShowStop(int stop)
+    {
+        if ((uint)stop >= (uint)XPositions.Length) return;
+        StoppedFor = 0f;
+        IsMoving = true;
+        GlideToStop(XPositions[stop]);
+    }
+
     /// <summary>The stops a drag may end at: all of them, or for clothes only as many as are laid out.</summary>
     private int StopCount => ForClothes ? Math.Min(ClothesRow?.Counter ?? 0, XPositions.Length) : XPositions.Length;
 

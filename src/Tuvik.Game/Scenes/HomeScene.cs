@@ -13,7 +13,7 @@ namespace Tuvik.Game.Scenes;
 /// <summary>
 /// Scene 2, the bird's home and shop: the room with the current furniture and the bird in its bed,
 /// the header with the seed count, the back button, the info button with its statistics board, the
-/// wood of category buttons and a panel per category. Built in the order its objects must wake: the kept objects, the room and its camera,
+/// tutorial button and the tours, the wood of category buttons and a panel per category. Built in the order its objects must wake: the kept objects, the room and its camera,
 /// the cover and message box, the controller, then the wood and its panels.
 /// </summary>
 public static class HomeScene
@@ -26,7 +26,7 @@ public static class HomeScene
         ArtLibrary.Prepare(HomeArt.RoomPictures(Current(ItemFamily.Walls), Current(ItemFamily.Lights), Current(ItemFamily.Windows), Current(ItemFamily.Cupboards), Current(ItemFamily.Beds))
             .Concat(Enum.GetValues<Furniture>().SelectMany(HomeArt.PanelPictures))
             .Concat(SkinPanelBuilder.Pictures())
-            .Append(HomeArt.HintArrow).Concat(WardrobePictures()).Distinct());
+            .Append(HomeArt.HintArrow).Concat(WardrobePictures()).Concat(TourBuilder.Pictures()).Distinct());
         SharedObjects.AddAudioManager(app);
         SharedObjects.AddUnlockController(app);
 
@@ -86,6 +86,8 @@ public static class HomeScene
         home.Beds = lists[(int)WichItem.Bed];
         home.BlackArrow = HintArrow(app);
         home.InfoBtn = StatisticsBoardBuilder.Build(app, cover).Info.GameObject;
+        var tours = TourBuilder.Build(app, cover, wood.Buttons[(int)WichItem.Skin].GetComponent<Wardrobe.SkinButton>()!, room);
+        home.TutorialBtn = tours.Tutorial.GameObject;
 
         var reposition = header.AddComponent<HomeCanvasReposition>(r =>
         {
@@ -101,6 +103,7 @@ public static class HomeScene
             k.Back = back.GetComponent<Button>();
             k.Cover = cover;
             k.Room = furnitureKeys;
+            k.Tutorial = tours.Tutorial;
         });
     }
 

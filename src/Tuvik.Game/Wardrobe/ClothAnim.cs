@@ -71,7 +71,7 @@ public sealed class ClothAnim : Behaviour, IClothFlight
     {
         Moving = Fading = false;
         ResetDone = true;
-        // The home tour starts its cupboard message here once it exists.
         GameObject.SetActive(false);
+        if (HomeInstructionsSC.instance is { IsCupboardNotifi: true } tour) tour.StartCupNotifi();
     }
 }

@@ -97,7 +97,7 @@ public sealed class UpgradedClothesButton : Behaviour
         Shop?.ClothesAnimator?.StartIt();
         if (_sprite != null) _sprite.Color = NormalColor;
         HomeWood.XButton?.GetComponent<CloseWood>()?.CloseIt();
-        // The home tour checks its cupboard step here once it exists.
+        if (IsWhiteShirt) HomeInstructionsSC.instance?.CheckCupboardInst();
     }
 
     public override void Update()

@@ -10,7 +10,8 @@ public class AutoplayHomeTests
     /// <summary>
     /// Between two runs the bot walks into the home through the menu, buys every standard item its
     /// seeds afford, unlocks the pro items whose challenges are met (one after the other where a
-    /// successor's is met too), looks at every pro item it can reach, and goes back to play.
+    /// successor's is met too), looks at every pro item it can reach, and goes back to play. The shop
+    /// tour that meets it on the way it follows as a player does.
     /// </summary>
     [Fact]
     public void Between_runs_the_bot_furnishes_the_home_through_the_real_input()
@@ -25,6 +26,9 @@ public class AutoplayHomeTests
 
         Assert.Empty(host.Log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message));
         Assert.Equal(1, bot.Shopper.Visits);
+        // Both tours came on the first visit after a run (the shop tour with the wood, the cupboard tour with
+        // the white shirt); the bot went through them and shopped on.
+        Assert.Equal((2, 1, 1), (bot.Shopper.ToursFollowed, host.PrefInt(PrefKeys.ShopInstPlayed), host.PrefInt(PrefKeys.AllHomeInstShowed)));
         Assert.All(ItemFamily.All.SelectMany(f => f.StandardCodes), code => Assert.Equal(1, host.PrefInt(code)));
         // Fourteen pieces of furniture (the first wall was owned already) and the four skins.
         Assert.Equal(14 + 4, bot.Shopper.Bought);

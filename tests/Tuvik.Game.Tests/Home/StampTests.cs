@@ -26,7 +26,8 @@ public class StampTests
     [Fact]
     public void A_run_completes_a_challenge_the_menu_and_the_home_stamp_it_and_seeing_it_clears_every_stamp()
     {
-        var run = BoardKit.Start(BoardKit.Prefs("WL1=1", "WhiteClothNotified=2", "HatBought=1")).Die(seeds: 70);
+        // A player who has seen the shop tour already: the wood opens on its panels.
+        var run = BoardKit.Start(BoardKit.Prefs("WL1=1", "WhiteClothNotified=2", "HatBought=1", "ShopInstPlayed=1")).Die(seeds: 70);
         run.PressBoardWhenInPlace();
         run.Until(() => UnlockedNotifier.NotifierChecked, 20);
         run.Host.Step(2);

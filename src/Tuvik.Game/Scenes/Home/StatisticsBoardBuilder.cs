@@ -10,6 +10,7 @@ using Tuvik.Game.Services;
 using Tuvik.Game.Services.Statistics;
 using Tuvik.Game.Shell;
 using L = Tuvik.Game.Scenes.SortingLayerNames;
+using static Tuvik.Game.Scenes.Home.WoodBuilder;
 
 namespace Tuvik.Game.Scenes.Home;
 
@@ -24,7 +25,6 @@ internal static class StatisticsBoardBuilder
     /// <summary>Above the designed screen; the screen fitting lifts it further on taller screens.</summary>
     public const float HiddenY = 10.5f;
     public const float LineFontSize = 19f, ChartFontSize = 18f, NoteFontSize = 20f, QuestionFontSize = 26f;
-    private const float DimAlpha = 0.55f, CoverSize = 60f;
     /// <summary>Where the average's arrow stands in its row, clear of the longest average.</summary>
     private const float AverageArrowX = 1.75f;
     /// <summary>A line runs from its start to just before the records' badges; a longer one is drawn smaller.</summary>
@@ -232,19 +232,6 @@ internal static class StatisticsBoardBuilder
         return close;
     }
 
-    /// <summary>A dimming over the whole view that also keeps the pointer from what is under it.</summary>
-    private static GameObject Dimming(GameApp app, string name, string layer, GameObject? parent = null)
-    {
-        var go = app.CreateObject(name, parent?.Transform);
-        go.AddComponent<Image>(i =>
-        {
-            Layered(i, "BlackCover", layer, -10, new Vector2(CoverSize, CoverSize));
-            i.Color = Color.Black.WithAlpha(DimAlpha);
-        });
-        go.SetActive(false);
-        return go;
-    }
-
     /// <summary>A text no wider than <paramref name="room"/>, outlined so that light letters read on the wood and the slate.</summary>
     private static Text Label(GameApp app, GameObject parent, string name, Vector2 at, float size, TextAlignment alignment, Color color, float room, string layer = L.Board)
     {
@@ -259,22 +246,5 @@ internal static class StatisticsBoardBuilder
             t.SortingLayerName = layer;
             t.SortingOrder = 5;
         });
-    }
-
-    private static GameObject Child(GameApp app, GameObject parent, string name, Vector2 at) => WoodBuilder.Child(app, parent, name, at);
-
-    private static void Layered(Renderer r, string picture, string layer, int order, Vector2? size = null)
-    {
-        var sprite = ArtLibrary.Get(picture);
-        switch (r)
-        {
-            case SpriteRenderer s: s.Sprite = sprite; break;
-            case Image i:
-                i.Sprite = sprite;
-                i.Size = size;
-                break;
-        }
-        r.SortingLayerName = layer;
-        r.SortingOrder = order;
     }
 }

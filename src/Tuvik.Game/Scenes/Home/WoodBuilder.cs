@@ -86,4 +86,36 @@ internal static class WoodBuilder
             r.SortingLayerName = L.UI;
             r.SortingOrder = order;
         });
+
+    /// <summary>How dark the home's veils over the whole view are, and how far they reach.</summary>
+    private const float DimAlpha = 0.55f, CoverSize = 60f;
+
+    /// <summary>A dimming over the whole view that also keeps the pointer from what is under it.</summary>
+    internal static GameObject Dimming(GameApp app, string name, string layer, GameObject? parent = null, int order = -10)
+    {
+        var go = app.CreateObject(name, parent?.Transform);
+        go.AddComponent<Image>(i =>
+        {
+            Layered(i, "BlackCover", layer, order, new Vector2(CoverSize, CoverSize));
+            i.Color = Color.Black.WithAlpha(DimAlpha);
+        });
+        go.SetActive(false);
+        return go;
+    }
+
+    /// <summary>A picture on a layer: a sprite, or an image of the given size.</summary>
+    internal static void Layered(Renderer r, string picture, string layer, int order, Vector2? size = null)
+    {
+        var sprite = ArtLibrary.Get(picture);
+        switch (r)
+        {
+            case SpriteRenderer s: s.Sprite = sprite; break;
+            case Image i:
+                i.Sprite = sprite;
+                i.Size = size;
+                break;
+        }
+        r.SortingLayerName = layer;
+        r.SortingOrder = order;
+    }
 }
