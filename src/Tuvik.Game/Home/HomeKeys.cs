@@ -23,6 +23,9 @@ public sealed class HomeKeys : Behaviour
     public FurnitureKeys? Room;
     public HomeTutBtn? Tutorial;
 
+    // Enter pressed while the row still glides to the item just stepped to: pressed once it rests.
+    private ICategoryPanel? _confirmWaitsFor;
+
     private static bool Pressed(KeyCode key) => Input.GetKeyDown(key);
     private static bool Confirm => Pressed(KeyCode.Return) || Pressed(KeyCode.Space);
 
@@ -77,7 +80,9 @@ public sealed class HomeKeys : Behaviour
             if ((Pressed(KeyCode.DownArrow) && way == UpAndDownScrollStuff.UpOrDown.Down) || (Pressed(KeyCode.UpArrow) && way == UpAndDownScrollStuff.UpOrDown.Up))
                 arrow.Press();
         }
-        if (!Confirm || WoodObjectSwiper.IsMoving) return;
+        if (Confirm) _confirmWaitsFor = panel;
+        if (_confirmWaitsFor != panel || WoodObjectSwiper.IsMoving) return;
+        _confirmWaitsFor = null;
         if (panel.Buy is { IsActiveAndEnabled: true } buy) buy.Press();
         else (open as IUnlockPanel)?.PressUnlock();
     }

@@ -130,6 +130,23 @@ public class ShopTests
     }
 
     [Fact]
+    public void Enter_right_after_a_step_buys_the_item_stepped_to_once_the_row_rests()
+    {
+        var kit = HomeKit.Enter((PrefKeys.HatBought, 1), (PrefKeys.TotalSeeds, 1000));
+        kit.OpenPanel(WichItem.Cupboard);
+        kit.Host.Input.TapKey(KeyCode.RightArrow);
+        kit.Host.Step(2);
+        kit.Host.Input.TapKey(KeyCode.Return);
+        kit.Host.Step(2);
+        Assert.Equal(0, kit.Pref("CU1"));
+
+        kit.Settle();
+        kit.Host.Step(2);
+        Assert.Equal(1, kit.Pref("CU1"));
+        Assert.Equal(0, kit.Pref(PrefKeys.CurrentCupboard));
+    }
+
+    [Fact]
     public void A_wall_in_the_square_changes_the_room_at_once_and_the_current_wall_comes_back_when_the_panel_closes()
     {
         var kit = HomeKit.Enter((PrefKeys.HatBought, 1), ("WL1", 1));
