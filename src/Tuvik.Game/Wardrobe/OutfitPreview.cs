@@ -11,7 +11,8 @@ namespace Tuvik.Game.Wardrobe;
 /// </summary>
 public sealed class OutfitPreview : Behaviour
 {
-    public const float FrameSeconds = 0.12f;
+    /// <summary>The same pace as the skins panel's preview bird.</summary>
+    public const float FrameSeconds = SkinAnimator.FrameEvery;
 
     public SpriteRenderer? Bird, Shirt, Hat, Socks;
 
