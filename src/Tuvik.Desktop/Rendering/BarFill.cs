@@ -13,7 +13,7 @@ namespace Tuvik.Desktop.Rendering;
 public sealed class BarFill : IDisposable
 {
     /// <summary>The soft copy is halved until its height is at most this.</summary>
-    public const int SoftHeight = 80;
+    public const int SoftHeight = 24;
     /// <summary>How much of the picture, from its edge inwards, a wide bar shows.</summary>
     public const float EdgeShare = 0.125f;
     public static readonly RlColor Dim = new(112, 112, 122, 255);
