@@ -25,10 +25,11 @@ Console.Error.WriteLine("warning: a Debug build; figures are only meaningful wit
 #endif
 var report = new BenchReport(Console.Out);
 // Each bench starts from the game's class-wide state of a fresh process, as its first one does.
-var fresh = Tuvik.Engine.StaticState.Capture(typeof(Tuvik.Game.TuvikGame).Assembly);
+// Captured only when a bench plays the game: the bare yardsticks must not carry the game's statics.
+var fresh = new Lazy<Tuvik.Engine.StaticState>(() => Tuvik.Engine.StaticState.Capture(typeof(Tuvik.Game.TuvikGame).Assembly));
 foreach (var name in args)
 {
-    fresh.Restore();
+    if (benchmarks[name].UsesGame) fresh.Value.Restore();
     benchmarks[name].Run(report);
 }
 return 0;

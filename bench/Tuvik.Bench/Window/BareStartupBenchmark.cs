@@ -12,6 +12,7 @@ namespace Tuvik.Bench.Window;
 public sealed class BareStartupBenchmark : IBenchmark
 {
     public string Name => "bare-startup";
+    public bool UsesGame => false;
 
     public void Run(BenchReport report)
     {

@@ -17,8 +17,7 @@ public sealed class WindowSession : IDisposable
 {
     private readonly string _dataDir = Directory.CreateTempSubdirectory("tuvik-bench-").FullName;
     private readonly GameServices _services;
-    private readonly LoadedFont _font;
-    private readonly StyledTextDrawer? _styled;
+    private readonly TextDrawer _text;
 
     public WindowSession(int width, int height, string scene = "Main")
     {
@@ -31,11 +30,11 @@ public sealed class WindowSession : IDisposable
         Raylib.InitWindow(width, height, "Tuvik bench");
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("no window could be opened (is DISPLAY set?)");
         Raylib.SetTargetFPS(0);
-        _font = FontLoader.Load(null, _services.Log);
         var autoplay = AutoplaySession.For(settings, headless: false)!;
-        // The texts are drawn as the game draws them: styled where they carry a style.
-        _styled = StyledTextDrawer.ForFont(_font.Path, _services.Log);
-        Window = GameWindow.Open(_services, new SilentAudio(), _font.Font, _styled, autoplay.Bot);
+        // The texts are drawn as the game draws them.
+        var fontPath = FontLoader.Locate(null, _services.Log);
+        _text = TextDrawer.ForFontFile(StyledTextDrawer.ForFont(fontPath, _services.Log), fontPath, _services.Log);
+        Window = GameWindow.Open(_services, new SilentAudio(), _text, autoplay.Bot);
         autoplay.Attach(Window.App);
     }
 
@@ -68,8 +67,7 @@ public sealed class WindowSession : IDisposable
     public void Dispose()
     {
         Window.Dispose();
-        _styled?.Dispose();
-        _font.Dispose();
+        _text.Dispose();
         Raylib.CloseWindow();
         _services.Dispose();
         try { Directory.Delete(_dataDir, recursive: true); } catch (IOException) { }

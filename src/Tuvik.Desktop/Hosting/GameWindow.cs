@@ -40,12 +40,12 @@ public sealed class GameWindow : IDisposable
     public PerfMeter Perf { get; } = new();
 
     /// <summary>Starts the game in the window that is open, at the layout the window's shape gets.</summary>
-    /// <param name="styled">Draws the texts that carry a style (outline, shadow, gradient); without it they are plain.</param>
-    public static GameWindow Open(GameServices services, IAudioBackend audio, Font font, StyledTextDrawer? styled = null, IInputSource? player = null)
+    /// <param name="text">Draws the texts (the caller keeps and disposes it).</param>
+    public static GameWindow Open(GameServices services, IAudioBackend audio, TextDrawer text, IInputSource? player = null)
     {
         var input = new RaylibInput();
         var textures = new TextureCache();
-        var renderer = new DrawListRenderer(textures, font, styled);
+        var renderer = new DrawListRenderer(textures, text);
         var app = GameLauncher.Start(services, player ?? input, audio, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         services.Startup.Mark("first scene built");
         return new GameWindow(services, app, input, audio, textures, renderer);

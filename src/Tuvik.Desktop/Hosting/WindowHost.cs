@@ -19,11 +19,10 @@ public sealed class WindowHost(GameServices services)
     public int Run()
     {
         var settings = services.Settings;
-        // Started first: painting, synthesis and the font's glyphs overlap opening the window and the sound device.
+        // Started first: painting, synthesis and the painted letters overlap opening the window and the sound device.
         services.Startup.Mark("services");
         var warmup = Warmup.Start(_log, services.Assets, GameLauncher.SceneToOpen(settings.Scene), services.Startup);
         var fontFile = Task.Run(() => FontLoader.Locate(settings.FontPath, _log));
-        var glyphs = fontFile.ContinueWith(f => FontLoader.Rasterise(f.Result, _log), TaskScheduler.Default);
         var styledLetters = Task.WhenAll(fontFile, services.Assets)
             .ContinueWith(_ => StyledTextDrawer.Prepare(fontFile.Result, _log, services.Assets.Result), TaskScheduler.Default);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -36,14 +35,13 @@ public sealed class WindowHost(GameServices services)
 
         var audio = RaylibAudio.Open(_log);
         services.Startup.Mark("sound device");
-        var font = FontLoader.Upload(glyphs.Result, _log);
-        var styled = StyledTextDrawer.Upload(styledLetters.Result);
+        var text = TextDrawer.ForFontFile(StyledTextDrawer.Upload(styledLetters.Result), fontFile.Result, _log);
         services.Startup.Mark("font");
         GameWindow? window = null;
         try
         {
             var autoplay = AutoplaySession.For(settings, headless: false);
-            window = GameWindow.Open(services, audio, font.Font, styled, autoplay?.Bot);
+            window = GameWindow.Open(services, audio, text, autoplay?.Bot);
             autoplay?.Attach(window.App);
             var reason = Loop(window, autoplay, warmup);
             if (autoplay != null)
@@ -64,8 +62,7 @@ public sealed class WindowHost(GameServices services)
         {
             window?.Dispose();
             (audio as IDisposable)?.Dispose();
-            styled?.Dispose();
-            font.Dispose();
+            text.Dispose();
             Raylib.CloseWindow();
         }
     }

@@ -6,9 +6,9 @@ namespace Tuvik.Desktop.Rendering;
 
 /// <summary>
 /// Draws the engine's sorted draw list into the current target of the layout's size: world to
-/// pixels by the list's camera, sprites with pivot, rotation, mirroring scale and tint, texts in
-/// the loaded font. A software renderer pays for every pixel, so it draws only what can show:
-/// nothing off the target or fully transparent, nothing under the last opaque picture that
+/// pixels by the list's camera, sprites with pivot, rotation, mirroring scale and tint, texts
+/// through <see cref="TextDrawer"/>. A software renderer pays for every pixel, so it draws only
+/// what can show: nothing off the target or fully transparent, nothing under the last opaque picture that
 /// covers the whole target (which also stands in for the clear), and opaque pictures without
 /// blending. Allocates nothing per frame once textures and text layouts exist.
 /// </summary>
@@ -23,19 +23,16 @@ public sealed class DrawListRenderer
     private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
 
     private readonly TextureCache _textures;
-    private readonly StyledTextDrawer? _styled;
     private bool _blending;
 
-    /// <param name="styled">Draws texts that carry a style; without it they are drawn plain.</param>
-    public DrawListRenderer(TextureCache textures, Font font, StyledTextDrawer? styled = null)
+    public DrawListRenderer(TextureCache textures, TextDrawer text)
     {
         _textures = textures;
-        _styled = styled;
-        Text = new TextDrawer(font);
+        Text = text;
     }
 
     public TextDrawer Text { get; }
-    public int TextLayoutCount => Text.LayoutCount;
+    public int TextLayoutCount => Text.PlainLayoutCount;
 
     /// <summary>Sprites drawn in the last list (after culling), for the bench.</summary>
     public int LastDrawnSprites { get; private set; }
@@ -170,21 +167,19 @@ public sealed class DrawListRenderer
         if (item.Text == null) return;
         SetBlending(true);
         var size = item.FontSize / CanvasUnitsPerWorldUnit * ppu * MathF.Abs(item.Scale.Y);
-        bool styled = item.Style != null && _styled != null && _styled.CanDraw(item.Text);
         if (item.MaxWidth > 0)
         {
             // A text longer than its box is drawn smaller, never past the box.
-            float widest = styled ? _styled!.Width(item.Text, size) : Text.Width(item.Text, size);
+            float widest = Text.Width(item.Text, size);
             float room = item.MaxWidth * MathF.Abs(item.Scale.X) * ppu;
             if (widest > room && widest > 0) size *= room / widest;
         }
-        if (styled) _styled!.Draw(item.Text, at, size, item.Alignment, item.Color, item.Style!, item.Rotation);
-        else Text.Draw(item.Text, at, size, item.Alignment, item.Color, item.Rotation);
+        Text.Draw(item.Text, at, size, item.Alignment, item.Color, item.Style, item.Rotation);
     }
 
-    /// <summary>A text at a pixel of the target, <paramref name="size"/> pixels tall, vertically centred on it.</summary>
+    /// <summary>A plain text at a pixel of the target, <paramref name="size"/> pixels tall, vertically centred on it.</summary>
     public void DrawLabel(string text, Vector2 at, float size, TextAlignment alignment, EColor color, float rotation = 0f) =>
-        Text.Draw(text, at, size, alignment, color, rotation);
+        Text.Draw(text, at, size, alignment, color, null, rotation);
 
     public static RlColor ToRaylib(EColor c) => new(ToByte(c.r), ToByte(c.g), ToByte(c.b), ToByte(c.a));
 

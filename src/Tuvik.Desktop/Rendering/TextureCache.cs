@@ -10,7 +10,8 @@ namespace Tuvik.Desktop.Rendering;
 /// itself do not pile up from load to load, and a picture drawn again is uploaded again.
 /// Sprites are straight-alpha RGBA8, uploaded as they are; bilinear filtering, edges clamped so a
 /// picture never samples its opposite edge. Once uploaded, a sprite that can fetch its pixels again
-/// lets them go: the GPU holds them.
+/// lets them go: the GPU holds them; one whose pixels are not in memory is uploaded straight from
+/// their source.
 /// </summary>
 public sealed unsafe class TextureCache : IDisposable
 {
@@ -62,22 +63,29 @@ public sealed unsafe class TextureCache : IDisposable
 
     private static Texture2D Upload(Sprite sprite)
     {
-        fixed (byte* pixels = sprite.Pixels)
+        if (sprite.HoldsPixels)
+            fixed (byte* pixels = sprite.Pixels) return Upload(sprite, pixels);
+        // Pixels not in memory go from their source to the GPU through a buffer freed at once, not a managed array left behind.
+        using var scratch = new NativeBuffer(sprite.Width * sprite.Height * 4);
+        sprite.CopyPixelsTo(scratch.Span);
+        return Upload(sprite, scratch.Pointer);
+    }
+
+    private static Texture2D Upload(Sprite sprite, byte* pixels)
+    {
+        var image = new RlImage
         {
-            var image = new RlImage
-            {
-                Data = pixels,
-                Width = sprite.Width,
-                Height = sprite.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            var texture = Raylib.LoadTextureFromImage(image);
-            if (texture.Id == 0) throw new InvalidOperationException($"the GPU refused the texture of {sprite}");
-            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-            return texture;
-        }
+            Data = pixels,
+            Width = sprite.Width,
+            Height = sprite.Height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        var texture = Raylib.LoadTextureFromImage(image);
+        if (texture.Id == 0) throw new InvalidOperationException($"the GPU refused the texture of {sprite}");
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
     }
 
     public void Dispose()

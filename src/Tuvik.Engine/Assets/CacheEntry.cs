@@ -98,10 +98,10 @@ internal static class CacheEntry
             if (XxHash3.HashToUInt64(into) != header.PayloadChecksum) throw new InvalidDataException("the stored bytes' checksum does not match");
             return;
         }
-        var stored = new byte[header.StoredLength];
-        input.ReadExactly(stored);
-        if (XxHash3.HashToUInt64(stored) != header.PayloadChecksum) throw new InvalidDataException("the stored bytes' checksum does not match");
-        using var deflate = new DeflateStream(new MemoryStream(stored), CompressionMode.Decompress);
+        using var stored = new NativeBuffer(header.StoredLength);
+        input.ReadExactly(stored.Span);
+        if (XxHash3.HashToUInt64(stored.Span) != header.PayloadChecksum) throw new InvalidDataException("the stored bytes' checksum does not match");
+        using var deflate = new DeflateStream(stored.OpenRead(), CompressionMode.Decompress);
         try
         {
             deflate.ReadExactly(into);

@@ -14,13 +14,13 @@ public sealed class MadeAssets<T> where T : class
 {
     private readonly IReadOnlyDictionary<string, Func<T>> _makers;
     private readonly IAssetCodec<T> _codec;
-    private readonly Action<T, Func<byte[]>>? _reloadable;
+    private readonly Action<T, Action<Span<byte>>>? _reloadable;
     private readonly ConcurrentDictionary<string, Lazy<T>> _assets = new(StringComparer.Ordinal);
     private int _made, _read;
 
     /// <param name="makers">How each named asset is made.</param>
-    /// <param name="reloadable">Gives an asset the source of its bytes once let go (a sprite's pixels, a clip's samples), or null when they are kept.</param>
-    public MadeAssets(IReadOnlyDictionary<string, Func<T>> makers, IAssetCodec<T> codec, Action<T, Func<byte[]>>? reloadable = null)
+    /// <param name="reloadable">Gives an asset the source of its bytes once let go (a sprite's pixels: it writes them into a span), or null when they are kept.</param>
+    public MadeAssets(IReadOnlyDictionary<string, Func<T>> makers, IAssetCodec<T> codec, Action<T, Action<Span<byte>>>? reloadable = null)
     {
         _makers = makers;
         _codec = codec;
@@ -81,7 +81,7 @@ public sealed class MadeAssets<T> where T : class
         }
         var asset = Make(make);
         cache?.Store(_codec, name, asset);
-        _reloadable?.Invoke(asset, () => Again(name, make));
+        _reloadable?.Invoke(asset, into => Again(name, make, into));
         return asset;
     }
 
@@ -103,20 +103,21 @@ public sealed class MadeAssets<T> where T : class
     }
 
     /// <summary>The bytes of a made asset that let them go: from the cache when it has them by now, else made again.</summary>
-    private byte[] Again(string name, Func<T> make)
+    private void Again(string name, Func<T> make, Span<byte> into)
     {
         var cache = Cache;
-        if (cache?.TryDescribe(_codec, name) is { } description)
+        if (cache?.TryDescribe(_codec, name) is { } description && _codec.ByteCount(description) == into.Length)
         {
-            var bytes = new byte[_codec.ByteCount(description)];
             try
             {
-                cache.Fill(_codec, name, description, bytes);
-                return bytes;
+                cache.Fill(_codec, name, description, into);
+                return;
             }
             catch (InvalidDataException) { }
         }
-        return _codec.Bytes(Make(make)).ToArray();
+        var bytes = _codec.Bytes(Make(make)).Span;
+        if (bytes.Length != into.Length) throw new InvalidOperationException($"{name} was made again at another size");
+        bytes.CopyTo(into);
     }
 
     private T Make(Func<T> make)

@@ -20,6 +20,8 @@ internal sealed class ReloadableData
 
     public int Length { get; }
     public bool IsHeld => Volatile.Read(ref _data) != null;
+    /// <summary>The bytes if they are in memory now, without fetching them.</summary>
+    public byte[]? Held => Volatile.Read(ref _data);
     public bool CanRelease => Volatile.Read(ref _source) != null;
 
     public byte[] Get()

@@ -31,12 +31,7 @@ public sealed class SpriteCodec : IAssetCodec<Sprite>
     public Sprite Open(string name, ReadOnlySpan<byte> description, Action<Span<byte>> fill)
     {
         var (w, h, ppu, pivot, opaque) = Read(description);
-        return Sprite.Deferred(name, w, h, () =>
-        {
-            var pixels = new byte[w * h * 4];
-            fill(pixels);
-            return pixels;
-        }, ppu, pivot, opaque);
+        return Sprite.Deferred(name, w, h, fill, ppu, pivot, opaque);
     }
 
     private static (int Width, int Height, float Ppu, Vector2 Pivot, bool Opaque) Read(ReadOnlySpan<byte> d)

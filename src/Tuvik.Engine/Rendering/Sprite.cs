@@ -15,6 +15,7 @@ public sealed class Sprite
 {
     private static int s_nextId;
     private readonly ReloadableData _pixels;
+    private Action<Span<byte>>? _fill;
     private bool? _opaque;
 
     public Sprite(string name, int width, int height, byte[] rgba, float pixelsPerUnit = 100f, Vector2? pivot = null)
@@ -22,7 +23,7 @@ public sealed class Sprite
     {
     }
 
-    private Sprite(string name, int width, int height, byte[]? rgba, Func<byte[]>? source, float pixelsPerUnit, Vector2? pivot, bool? opaque)
+    private Sprite(string name, int width, int height, byte[]? rgba, Action<Span<byte>>? source, float pixelsPerUnit, Vector2? pivot, bool? opaque)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "a sprite needs a positive size");
         if (rgba != null && rgba.Length != width * height * 4) throw new ArgumentException($"sprite {name}: expected {width * height * 4} bytes, got {rgba.Length}", nameof(rgba));
@@ -30,15 +31,17 @@ public sealed class Sprite
         Name = name;
         Width = width;
         Height = height;
-        _pixels = new ReloadableData(rgba, source, checked(width * height * 4));
+        int length = checked(width * height * 4);
+        _fill = source;
+        _pixels = new ReloadableData(rgba, source == null ? null : Allocating(source, length), length);
         PixelsPerUnit = pixelsPerUnit;
         Pivot = pivot ?? new Vector2(0.5f, 0.5f);
         _opaque = opaque;
         Id = Interlocked.Increment(ref s_nextId);
     }
 
-    /// <summary>A sprite whose pixels are fetched from <paramref name="source"/> when first needed.</summary>
-    public static Sprite Deferred(string name, int width, int height, Func<byte[]> source, float pixelsPerUnit, Vector2 pivot, bool opaque) =>
+    /// <summary>A sprite whose pixels <paramref name="source"/> writes (into a span of exactly their size) when first needed.</summary>
+    public static Sprite Deferred(string name, int width, int height, Action<Span<byte>> source, float pixelsPerUnit, Vector2 pivot, bool opaque) =>
         new(name, width, height, null, source, pixelsPerUnit, pivot, opaque);
 
     /// <summary>Unique per sprite, so a host can key its texture cache by it.</summary>
@@ -54,8 +57,32 @@ public sealed class Sprite
     /// <summary>Whether the pixels are in memory now.</summary>
     public bool HoldsPixels => _pixels.IsHeld;
 
-    /// <summary>Where the pixels come from again once let go (a cache entry, or the painter).</summary>
-    public void SetPixelSource(Func<byte[]> source) => _pixels.SetSource(source);
+    /// <summary>Where the pixels come from again once let go (a cache entry, or the painter): it writes them into the span it is given.</summary>
+    public void SetPixelSource(Action<Span<byte>> source)
+    {
+        Volatile.Write(ref _fill, source);
+        _pixels.SetSource(Allocating(source, _pixels.Length));
+    }
+
+    private static Func<byte[]> Allocating(Action<Span<byte>> source, int length) => () =>
+    {
+        var pixels = new byte[length];
+        source(pixels);
+        return pixels;
+    };
+
+    /// <summary>
+    /// Writes the pixels into <paramref name="into"/> (exactly their size) without keeping them:
+    /// from memory when they are held, else straight from their source.
+    /// </summary>
+    public void CopyPixelsTo(Span<byte> into)
+    {
+        if (into.Length != _pixels.Length) throw new ArgumentException($"{this} has {_pixels.Length} bytes of pixels, not {into.Length}", nameof(into));
+        var fill = Volatile.Read(ref _fill);
+        if (_pixels.Held is { } held) held.CopyTo(into);
+        else if (fill != null) fill(into);
+        else Pixels.CopyTo(into);
+    }
 
     /// <summary>Lets the pixels go if they can be fetched again; true if they went.</summary>
     public bool ReleasePixels()

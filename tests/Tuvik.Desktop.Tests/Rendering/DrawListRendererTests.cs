@@ -182,7 +182,7 @@ public class DrawListRendererTests
         using var window = new OffscreenWindow();
         using var font = Tuvik.Desktop.Rendering.FontLoader.Load("/no/such/font.ttf", window.Log);
         Assert.Contains(window.Log.Warnings, w => w.Contains("/no/such/font.ttf"));
-        Assert.Equal(window.Font.Path, font.Path);
+        Assert.Equal(window.FontPath, font.Path);
     }
 
     [DisplayFact]

@@ -35,6 +35,33 @@ public class StyledTextDrawerTests
     }
 
     [DisplayFact]
+    public void A_plain_text_is_drawn_in_the_painted_letters_bodies_alone_and_no_second_font_is_loaded()
+    {
+        using var window = new OffscreenWindow(styledText: true);
+        var app = TestScene.Start(a => TestScene.AddText(a, "I", Vector2.Zero, TextAlignment.Center, 200).Color = new Color(1f, 0.8f, 0.2f));
+        window.Draw(app.BuildDrawList());
+        var p = window.Read();
+        var stem = p.At(Cx, Cy);
+        Assert.True(stem.R > 230 && stem.G > 180 && stem.B < 90, $"the letter is its colour, got {stem}");
+        int edge = Cx;
+        while (p.At(edge, Cy).R > 200) edge++;
+        var beside = p.At(edge + 3, Cy);
+        Assert.Equal(Blue, (beside.R, beside.G, beside.B));
+        Assert.False(window.Text.HoldsPlainFont);
+    }
+
+    [DisplayFact]
+    public void A_text_with_a_letter_the_painted_ones_lack_is_drawn_in_the_plain_font_loaded_then()
+    {
+        using var window = new OffscreenWindow(styledText: true);
+        var app = TestScene.Start(a => Styled(a, "Café", 80));
+        window.Draw(app.BuildDrawList());
+        Assert.True(window.Text.HoldsPlainFont);
+        Assert.True(window.Read().InkIn(Cx - 150, Cy - 60, Cx + 150, Cy + 60, Blue) > 500, "the text is drawn");
+        Assert.Contains(window.Log.Lines, l => l.Message.Contains("Plain font loaded"));
+    }
+
+    [DisplayFact]
     public void A_text_longer_than_its_box_is_drawn_smaller_to_fit_it()
     {
         using var window = new OffscreenWindow(styledText: true);

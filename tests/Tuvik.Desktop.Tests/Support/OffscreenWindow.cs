@@ -15,7 +15,7 @@ public sealed unsafe class OffscreenWindow : IDisposable
     private static readonly object s_gate = new();
     private static bool s_open;
 
-    /// <param name="styledText">Draw styled texts with the game's painted letters, as the window host does.</param>
+    /// <param name="styledText">Draw texts with the game's painted letters, as the window host does; else plain in raylib's font.</param>
     public OffscreenWindow(int width = 540, int height = 960, bool styledText = false)
     {
         Width = width;
@@ -24,17 +24,20 @@ public sealed unsafe class OffscreenWindow : IDisposable
         _target.Fit(width, height);
         Textures = new TextureCache();
         Log = new MemoryLog();
-        Font = FontLoader.Load(null, Log);
-        if (styledText) Styled = StyledTextDrawer.ForFont(Font.Path, Log) ?? throw new InvalidOperationException("no font for styled letters");
-        Renderer = new DrawListRenderer(Textures, Font.Font, Styled);
+        FontPath = FontLoader.Locate(null, Log);
+        if (styledText) Styled = StyledTextDrawer.ForFont(FontPath, Log) ?? throw new InvalidOperationException("no font for styled letters");
+        Text = TextDrawer.ForFontFile(Styled, FontPath, Log);
+        Renderer = new DrawListRenderer(Textures, Text);
     }
 
+    /// <summary>The painted letters, when asked for (they then draw every text they can, as in the game).</summary>
     public StyledTextDrawer? Styled { get; }
+    public TextDrawer Text { get; }
 
     public int Width { get; }
     public int Height { get; }
     public TextureCache Textures { get; }
-    public LoadedFont Font { get; }
+    public string? FontPath { get; }
     public MemoryLog Log { get; }
     public DrawListRenderer Renderer { get; }
 
@@ -94,8 +97,7 @@ public sealed unsafe class OffscreenWindow : IDisposable
     public void Dispose()
     {
         Textures.Dispose();
-        Styled?.Dispose();
-        Font.Dispose();
+        Text.Dispose();
         _target.Dispose();
     }
 }

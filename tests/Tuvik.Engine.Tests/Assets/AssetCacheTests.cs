@@ -122,14 +122,35 @@ public sealed class AssetCacheTests : IDisposable
 
         Assert.True(sprite.ReleasePixels());
         Assert.False(sprite.HoldsPixels);
+        // A copy (what an upload takes) comes straight from the cache and leaves nothing held.
+        var copy = new byte[pixels.Length];
+        sprite.CopyPixelsTo(copy);
+        Assert.Equal(pixels, copy);
+        Assert.False(sprite.HoldsPixels);
         Assert.Equal(pixels, sprite.Pixels);
         Assert.Equal(1, _paintings);
 
         var uncached = new MadeAssets<Sprite>(new Dictionary<string, Func<Sprite>> { ["Seed"] = () => Paint("Seed") }, SpriteCodec.Instance, (s, again) => s.SetPixelSource(again));
         var painted = uncached.Get("Seed");
         Assert.True(painted.ReleasePixels());
+        Array.Clear(copy);
+        painted.CopyPixelsTo(copy);
+        Assert.Equal(pixels, copy);
         Assert.Equal(pixels, painted.Pixels);
-        Assert.Equal(3, _paintings);
+        Assert.Equal(4, _paintings);
+    }
+
+    [Fact]
+    public void A_picture_read_from_the_cache_copies_out_without_being_held()
+    {
+        var pixels = Start().Get("Seed").Pixels.ToArray();
+        Settle();
+        var read = Start().Get("Seed");
+        var copy = new byte[pixels.Length];
+        read.CopyPixelsTo(copy);
+        Assert.Equal(pixels, copy);
+        Assert.False(read.HoldsPixels);
+        Assert.Throws<ArgumentException>(() => read.CopyPixelsTo(new byte[pixels.Length - 4]));
     }
 
     [Fact]
