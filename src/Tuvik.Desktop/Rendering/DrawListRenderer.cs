@@ -85,8 +85,16 @@ public sealed class DrawListRenderer
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
     }
 
-    /// <summary>Where a sprite lands in pixels: its rectangle before turning, and the pivot inside it.</summary>
-    private readonly record struct Placement(Rectangle Source, Rectangle Dest, Vector2 Origin);
+    /// <summary>
+    /// Where a sprite lands in pixels: its rectangle before turning, the pivot inside it, whether
+    /// it is mirrored, and how many target pixels one painted pixel covers.
+    /// </summary>
+    private readonly record struct Placement(Rectangle Dest, Vector2 Origin, bool MirrorX, bool MirrorY, float Density)
+    {
+        /// <summary>The whole texture, however dense it was uploaded; a negative size flips the picture.</summary>
+        public Rectangle SourceIn(Texture2D texture) =>
+            new(0, 0, MirrorX ? -texture.Width : texture.Width, MirrorY ? -texture.Height : texture.Height);
+    }
 
     private static bool Place(in DrawItem item, Vector2 at, float ppu, out Placement placement)
     {
@@ -97,11 +105,11 @@ public sealed class DrawListRenderer
         var w = sprite.Width * MathF.Abs(item.Scale.X) * unitsToPixels;
         var h = sprite.Height * MathF.Abs(item.Scale.Y) * unitsToPixels;
         bool mirrorX = item.Scale.X < 0, mirrorY = item.Scale.Y < 0;
-        // A negative source size flips the picture; the pivot flips with it.
-        var source = new Rectangle(0, 0, mirrorX ? -sprite.Width : sprite.Width, mirrorY ? -sprite.Height : sprite.Height);
+        // The pivot flips with the picture.
         var pivotX = mirrorX ? 1f - sprite.Pivot.X : sprite.Pivot.X;
         var pivotFromTop = mirrorY ? sprite.Pivot.Y : 1f - sprite.Pivot.Y;
-        placement = new Placement(source, new Rectangle(at.X, at.Y, w, h), new Vector2(pivotX * w, pivotFromTop * h));
+        var density = unitsToPixels * MathF.Max(MathF.Abs(item.Scale.X), MathF.Abs(item.Scale.Y));
+        placement = new Placement(new Rectangle(at.X, at.Y, w, h), new Vector2(pivotX * w, pivotFromTop * h), mirrorX, mirrorY, density);
         return true;
     }
 
@@ -146,9 +154,9 @@ public sealed class DrawListRenderer
     {
         if (!Place(in item, at, ppu, out var p) || !Visible(in p, item.Rotation, width, height)) return false;
         var sprite = item.Sprite!;
-        var texture = _textures.Get(sprite);
+        var texture = _textures.Get(sprite, p.Density);
         SetBlending(!(item.Color.a >= 1f && sprite.IsOpaque));
-        Raylib.DrawTexturePro(texture, p.Source, p.Dest, p.Origin, -item.Rotation, ToRaylib(item.Color));
+        Raylib.DrawTexturePro(texture, p.SourceIn(texture), p.Dest, p.Origin, -item.Rotation, ToRaylib(item.Color));
         return true;
     }
 

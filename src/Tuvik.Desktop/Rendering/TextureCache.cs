@@ -8,10 +8,13 @@ namespace Tuvik.Desktop.Rendering;
 /// One GPU texture per sprite, uploaded the first time it is drawn. When a scene loads, textures
 /// that neither it nor the scene before it has drawn are freed, so pictures a scene made for
 /// itself do not pile up from load to load, and a picture drawn again is uploaded again.
-/// Sprites are straight-alpha RGBA8, uploaded as they are; bilinear filtering, edges clamped so a
-/// picture never samples its opposite edge. Once uploaded, a sprite that can fetch its pixels again
-/// lets them go: the GPU holds them; one whose pixels are not in memory is uploaded straight from
-/// their source.
+/// Sprites are straight-alpha RGBA8. Pictures are painted for a full-HD screen, so a smaller
+/// window would keep pixels it never shows: each is uploaded only as dense as it is drawn,
+/// shrunk on the CPU to the next of a few fixed steps of its size (<see cref="UploadScale"/>), and
+/// uploaded again at a higher step when it is drawn denser (a bigger window, a zoom); it never
+/// gets coarser while it stays on the GPU. Bilinear filtering, edges clamped so a picture never
+/// samples its opposite edge. Once uploaded, a sprite that can fetch its pixels again lets them
+/// go; one whose pixels are not in memory is uploaded straight from their source.
 /// </summary>
 public sealed unsafe class TextureCache : IDisposable
 {
@@ -20,6 +23,7 @@ public sealed unsafe class TextureCache : IDisposable
         public Texture2D Texture;
         public long Bytes;
         public int Scene;
+        public float Scale;
     }
 
     private readonly Dictionary<int, Entry> _textures = new();
@@ -29,22 +33,33 @@ public sealed unsafe class TextureCache : IDisposable
     public int Count => _textures.Count;
     /// <summary>Bytes of sprite pixels on the GPU.</summary>
     public long Bytes { get; private set; }
+    /// <summary>Textures uploaded again at a higher step since the start.</summary>
+    public int Reuploads { get; private set; }
 
-    public Texture2D Get(Sprite sprite)
+    /// <summary>The sprite's texture, at least as dense as <paramref name="density"/> screen pixels per sprite pixel needs.</summary>
+    public Texture2D Get(Sprite sprite, float density = 1f)
     {
         ref var entry = ref CollectionsMarshal.GetValueRefOrNullRef(_textures, sprite.Id);
-        if (!System.Runtime.CompilerServices.Unsafe.IsNullRef(ref entry))
+        bool held = !System.Runtime.CompilerServices.Unsafe.IsNullRef(ref entry);
+        if (held) entry.Scene = _scene;
+        float scale = UploadScale.For(density);
+        if (held && scale <= entry.Scale) return entry.Texture;
+        if (held)
         {
-            entry.Scene = _scene;
-            return entry.Texture;
+            Raylib.UnloadTexture(entry.Texture); // before the denser one is made, so both are never held at once
+            Bytes -= entry.Bytes;
+            Reuploads++;
         }
-        var texture = Upload(sprite);
+        var texture = Upload(sprite, scale);
         sprite.ReleasePixels();
-        long bytes = (long)sprite.Width * sprite.Height * 4;
-        _textures.Add(sprite.Id, new Entry { Texture = texture, Bytes = bytes, Scene = _scene });
+        long bytes = (long)texture.Width * texture.Height * 4;
+        _textures[sprite.Id] = new Entry { Texture = texture, Bytes = bytes, Scene = _scene, Scale = scale };
         Bytes += bytes;
         return texture;
     }
+
+    /// <summary>The step the sprite's texture is held at, or 0 when it is not on the GPU.</summary>
+    public float ScaleOf(Sprite sprite) => _textures.TryGetValue(sprite.Id, out var entry) ? entry.Scale : 0f;
 
     /// <summary>A scene has loaded: frees the textures last drawn before the scene that just ended.</summary>
     public void SceneChanged()
@@ -61,23 +76,37 @@ public sealed unsafe class TextureCache : IDisposable
         }
     }
 
-    private static Texture2D Upload(Sprite sprite)
+    private static Texture2D Upload(Sprite sprite, float scale)
     {
+        var (width, height) = AreaDownsampler.SizeAt(sprite.Width, sprite.Height, scale);
+        bool whole = width == sprite.Width && height == sprite.Height;
         if (sprite.HoldsPixels)
-            fixed (byte* pixels = sprite.Pixels) return Upload(sprite, pixels);
+        {
+            var pixels = sprite.Pixels;
+            if (whole)
+                fixed (byte* p = pixels) return Upload(sprite, p, width, height);
+            return UploadShrunk(sprite, pixels, width, height);
+        }
         // Pixels not in memory go from their source to the GPU through a buffer freed at once, not a managed array left behind.
         using var scratch = new NativeBuffer(sprite.Width * sprite.Height * 4);
         sprite.CopyPixelsTo(scratch.Span);
-        return Upload(sprite, scratch.Pointer);
+        return whole ? Upload(sprite, scratch.Pointer, width, height) : UploadShrunk(sprite, scratch.Span, width, height);
     }
 
-    private static Texture2D Upload(Sprite sprite, byte* pixels)
+    private static Texture2D UploadShrunk(Sprite sprite, ReadOnlySpan<byte> pixels, int width, int height)
+    {
+        using var shrunk = new NativeBuffer(width * height * 4);
+        AreaDownsampler.Shrink(pixels, sprite.Width, sprite.Height, shrunk.Span, width, height);
+        return Upload(sprite, shrunk.Pointer, width, height);
+    }
+
+    private static Texture2D Upload(Sprite sprite, byte* pixels, int width, int height)
     {
         var image = new RlImage
         {
             Data = pixels,
-            Width = sprite.Width,
-            Height = sprite.Height,
+            Width = width,
+            Height = height,
             Mipmaps = 1,
             Format = PixelFormat.UncompressedR8G8B8A8,
         };

@@ -207,4 +207,51 @@ public class DrawListRendererTests
         Assert.Equal(1, window.Textures.Count);
         Assert.Equal(16 * 16 * 4, window.Textures.Bytes);
     }
+
+    [DisplayFact]
+    public void A_picture_is_uploaded_as_dense_as_it_is_drawn_and_again_only_when_drawn_denser()
+    {
+        using var window = new OffscreenWindow();
+        // 400x200 painted pixels at 100 per unit, drawn at 96 pixels per unit: a scale of s shows 0.96·s of its pixels.
+        var sprite = TestScene.Blocks("red-green", 200, new Vector2(0.5f, 0.5f), Red, Green);
+        SpriteRenderer? drawn = null;
+        var app = TestScene.Start(a => drawn = TestScene.AddSprite(a, sprite, Vector2.Zero, scale: new Vector2(0.2f, 0.2f)));
+        var steps = new List<(float Scale, long Bytes, int Reuploads)>();
+        foreach (var scale in new[] { 0.2f, 0.45f, 0.3f, -0.45f, 1f, 0.5f })
+        {
+            drawn!.Transform.LocalScale = new Vector3(scale, MathF.Abs(scale), 1);
+            window.Draw(app.BuildDrawList());
+            steps.Add((window.Textures.ScaleOf(sprite), window.Textures.Bytes, window.Textures.Reuploads));
+            // Wherever the texture's size, the picture fills its world box: red left of the pivot, green right.
+            var picture = window.Read();
+            float half = 200 * 0.96f * MathF.Abs(scale);
+            var (left, right) = scale > 0 ? (Red, Green) : (Green, Red);
+            AssertColour(left, picture, Cx - half * 0.5f, Cy);
+            AssertColour(right, picture, Cx + half * 0.5f, Cy);
+            AssertColour(Blue, picture, Cx - half - 3, Cy);
+            AssertColour(Blue, picture, Cx + half + 3, Cy);
+        }
+        Assert.Equal(
+        [
+            (0.25f, 100 * 50 * 4, 0),
+            (0.5f, 200 * 100 * 4, 1), // drawn denser: once more, at the next step
+            (0.5f, 200 * 100 * 4, 1), // drawn smaller again: kept
+            (0.5f, 200 * 100 * 4, 1), // mirrored at the same size
+            (1f, 400 * 200 * 4, 2),
+            (1f, 400 * 200 * 4, 2), // never coarser while the scene lasts
+        ], steps);
+        Assert.Equal(1, window.Textures.Count);
+    }
+
+    [Theory]
+    [InlineData(0.01f, 0.25f)]
+    [InlineData(0.25f, 0.25f)]
+    [InlineData(0.255f, 0.25f)] // a shade over a step keeps it
+    [InlineData(0.3f, 0.5f)]
+    [InlineData(0.34f, 0.5f)]
+    [InlineData(0.66f, 0.75f)]
+    [InlineData(0.8f, 1f)]
+    [InlineData(3f, 1f)] // never more pixels than were painted
+    public void The_upload_step_is_the_drawn_density_rounded_up(float density, float step) =>
+        Assert.Equal(step, Tuvik.Desktop.Rendering.UploadScale.For(density));
 }
