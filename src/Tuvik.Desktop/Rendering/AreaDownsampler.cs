@@ -4,13 +4,15 @@ namespace Tuvik.Desktop.Rendering;
 /// Shrinks a straight-alpha RGBA8 picture by an area (box) filter: each new pixel is the mean of
 /// the part of the picture it covers, source pixels cut by its edges counted by the share they
 /// fall in. Colour is weighted by alpha, so the transparent pixels around a shape do not darken
-/// its edge; where the whole footprint is transparent the plain mean of its colour is kept.
+/// its edge. A new pixel left transparent beside visible ones takes their colour, so the GPU's
+/// bilinear filter, blending it into the edge, does not draw a dark rim around the shape; one far
+/// from any is transparent black.
 /// </summary>
 public static class AreaDownsampler
 {
-    /// <summary>The size <paramref name="width"/>x<paramref name="height"/> takes at <paramref name="scale"/>: at least 1x1, never larger.</summary>
-    public static (int Width, int Height) SizeAt(int width, int height, float scale) =>
-        (Math.Clamp((int)MathF.Round(width * scale), 1, width), Math.Clamp((int)MathF.Round(height * scale), 1, height));
+    /// <summary>The size <paramref name="width"/>x<paramref name="height"/> takes at a share of it across and down: at least 1x1, never larger.</summary>
+    public static (int Width, int Height) SizeAt(int width, int height, Vector2 scale) =>
+        (Math.Clamp((int)MathF.Round(width * scale.X), 1, width), Math.Clamp((int)MathF.Round(height * scale.Y), 1, height));
 
     public static void Shrink(ReadOnlySpan<byte> source, int width, int height, Span<byte> into, int toWidth, int toHeight)
     {
@@ -19,47 +21,77 @@ public static class AreaDownsampler
         if (toWidth > width || toHeight > height) throw new ArgumentOutOfRangeException(nameof(toWidth), "the area filter only shrinks");
         var columns = Footprints(width, toWidth);
         var rows = Footprints(height, toHeight);
+        // One new row at a time: the source rows it covers summed down each column (colour times
+        // alpha, and alpha), then each new pixel summed across its columns.
+        var sums = new float[width * 4];
+        float area = (float)width / toWidth * height / toHeight;
         for (int y = 0; y < toHeight; y++)
         {
+            Array.Clear(sums);
             var row = rows[y];
+            for (int sy = row.First; sy <= row.Last; sy++)
+            {
+                float wy = row.Weight(sy);
+                var line = source.Slice(sy * width * 4, width * 4);
+                for (int i = 0; i < line.Length; i += 4)
+                {
+                    float wa = wy * line[i + 3];
+                    sums[i] += wa * line[i];
+                    sums[i + 1] += wa * line[i + 1];
+                    sums[i + 2] += wa * line[i + 2];
+                    sums[i + 3] += wa;
+                }
+            }
             for (int x = 0; x < toWidth; x++)
             {
                 var column = columns[x];
-                float r = 0, g = 0, b = 0, a = 0, plainR = 0, plainG = 0, plainB = 0, area = 0;
-                for (int sy = row.First; sy <= row.Last; sy++)
+                float r = 0, g = 0, b = 0, a = 0;
+                for (int sx = column.First; sx <= column.Last; sx++)
                 {
-                    float wy = row.Weight(sy);
-                    int at = (sy * width + column.First) * 4;
-                    for (int sx = column.First; sx <= column.Last; sx++, at += 4)
-                    {
-                        float w = wy * column.Weight(sx);
-                        float wa = w * source[at + 3];
-                        r += wa * source[at];
-                        g += wa * source[at + 1];
-                        b += wa * source[at + 2];
-                        a += wa;
-                        plainR += w * source[at];
-                        plainG += w * source[at + 1];
-                        plainB += w * source[at + 2];
-                        area += w;
-                    }
+                    float wx = column.Weight(sx);
+                    int at = sx * 4;
+                    r += wx * sums[at];
+                    g += wx * sums[at + 1];
+                    b += wx * sums[at + 2];
+                    a += wx * sums[at + 3];
                 }
                 int to = (y * toWidth + x) * 4;
-                if (a > 0)
+                into[to + 3] = ToByte(a / area);
+                if (into[to + 3] == 0) (into[to], into[to + 1], into[to + 2]) = ((byte)0, (byte)0, (byte)0);
+                else
                 {
                     into[to] = ToByte(r / a);
                     into[to + 1] = ToByte(g / a);
                     into[to + 2] = ToByte(b / a);
                 }
-                else
-                {
-                    into[to] = ToByte(plainR / area);
-                    into[to + 1] = ToByte(plainG / area);
-                    into[to + 2] = ToByte(plainB / area);
-                }
-                into[to + 3] = ToByte(a / area);
             }
         }
+        BleedIntoTransparent(into, toWidth, toHeight);
+    }
+
+    /// <summary>Gives each transparent pixel the alpha-weighted colour of its visible neighbours (theirs is never changed).</summary>
+    private static void BleedIntoTransparent(Span<byte> rgba, int width, int height)
+    {
+        for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++)
+            {
+                int at = (y * width + x) * 4;
+                if (rgba[at + 3] != 0) continue;
+                int r = 0, g = 0, b = 0, a = 0;
+                for (int ny = Math.Max(0, y - 1); ny <= Math.Min(height - 1, y + 1); ny++)
+                    for (int nx = Math.Max(0, x - 1); nx <= Math.Min(width - 1, x + 1); nx++)
+                    {
+                        int n = (ny * width + nx) * 4, na = rgba[n + 3];
+                        r += rgba[n] * na;
+                        g += rgba[n + 1] * na;
+                        b += rgba[n + 2] * na;
+                        a += na;
+                    }
+                if (a == 0) continue;
+                rgba[at] = (byte)((r + a / 2) / a);
+                rgba[at + 1] = (byte)((g + a / 2) / a);
+                rgba[at + 2] = (byte)((b + a / 2) / a);
+            }
     }
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)(v + 0.5f), 0, 255);

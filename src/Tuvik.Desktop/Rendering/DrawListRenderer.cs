@@ -57,6 +57,7 @@ public sealed class DrawListRenderer
             Raylib.ClearBackground(ToRaylib(list.Background.WithAlpha(1f)));
             first = 0;
         }
+        ReserveDensities(list, first, width, height, ppu);
         BeginStraightAlpha();
         _blending = true;
         int drawn = 0;
@@ -72,7 +73,24 @@ public sealed class DrawListRenderer
         }
         SetBlending(true);
         Raylib.EndBlendMode();
+        _textures.FrameDrawn();
         LastDrawnSprites = drawn;
+    }
+
+    /// <summary>
+    /// Tells the textures how dense each picture is drawn this frame before any is uploaded, so a
+    /// picture drawn twice at two sizes is uploaded once, at the larger.
+    /// </summary>
+    private void ReserveDensities(DrawList list, int first, int width, int height, float ppu)
+    {
+        var items = list.Items;
+        for (int i = first; i < items.Count; i++)
+        {
+            var item = items[i];
+            if (item.Kind != DrawKind.Sprite) continue;
+            if (Place(in item, WorldToPixel(item.Position, list, width, height), ppu, out var p) && Visible(in p, item.Rotation, width, height))
+                _textures.Reserve(item.Sprite!, p.Density);
+        }
     }
 
     /// <summary>
@@ -87,9 +105,9 @@ public sealed class DrawListRenderer
 
     /// <summary>
     /// Where a sprite lands in pixels: its rectangle before turning, the pivot inside it, whether
-    /// it is mirrored, and how many target pixels one painted pixel covers.
+    /// it is mirrored, and how many target pixels one painted pixel covers across and down.
     /// </summary>
-    private readonly record struct Placement(Rectangle Dest, Vector2 Origin, bool MirrorX, bool MirrorY, float Density)
+    private readonly record struct Placement(Rectangle Dest, Vector2 Origin, bool MirrorX, bool MirrorY, Vector2 Density)
     {
         /// <summary>The whole texture, however dense it was uploaded; a negative size flips the picture.</summary>
         public Rectangle SourceIn(Texture2D texture) =>
@@ -108,7 +126,7 @@ public sealed class DrawListRenderer
         // The pivot flips with the picture.
         var pivotX = mirrorX ? 1f - sprite.Pivot.X : sprite.Pivot.X;
         var pivotFromTop = mirrorY ? sprite.Pivot.Y : 1f - sprite.Pivot.Y;
-        var density = unitsToPixels * MathF.Max(MathF.Abs(item.Scale.X), MathF.Abs(item.Scale.Y));
+        var density = new Vector2(MathF.Abs(item.Scale.X), MathF.Abs(item.Scale.Y)) * unitsToPixels;
         placement = new Placement(new Rectangle(at.X, at.Y, w, h), new Vector2(pivotX * w, pivotFromTop * h), mirrorX, mirrorY, density);
         return true;
     }

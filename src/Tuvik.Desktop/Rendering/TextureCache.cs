@@ -23,11 +23,13 @@ public sealed unsafe class TextureCache : IDisposable
         public Texture2D Texture;
         public long Bytes;
         public int Scene;
-        public float Scale;
+        /// <summary>Share of the painted width and height the texture holds.</summary>
+        public Vector2 Scale;
     }
 
     private readonly Dictionary<int, Entry> _textures = new();
     private readonly List<int> _freed = new();
+    private readonly Dictionary<int, Vector2> _wanted = new();
     private int _scene;
 
     public int Count => _textures.Count;
@@ -36,14 +38,43 @@ public sealed unsafe class TextureCache : IDisposable
     /// <summary>Textures uploaded again at a higher step since the start.</summary>
     public int Reuploads { get; private set; }
 
-    /// <summary>The sprite's texture, at least as dense as <paramref name="density"/> screen pixels per sprite pixel needs.</summary>
-    public Texture2D Get(Sprite sprite, float density = 1f)
+    /// <summary>
+    /// Notes that the sprite is drawn at <paramref name="density"/> this frame, so its upload (at
+    /// the first <see cref="Get"/>) is dense enough for every time it is drawn in the frame.
+    /// </summary>
+    public void Reserve(Sprite sprite, Vector2 density)
+    {
+        ref var entry = ref CollectionsMarshal.GetValueRefOrNullRef(_textures, sprite.Id);
+        if (!System.Runtime.CompilerServices.Unsafe.IsNullRef(ref entry) && Covers(entry.Scale, UploadScale.For(density))) return;
+        ref var wanted = ref CollectionsMarshal.GetValueRefOrAddDefault(_wanted, sprite.Id, out _);
+        wanted = Vector2.Max(wanted, density);
+    }
+
+    private static bool Covers(Vector2 held, Vector2 needed) => needed.X <= held.X && needed.Y <= held.Y;
+
+    /// <summary>The frame is drawn: what it reserved is forgotten.</summary>
+    public void FrameDrawn()
+    {
+        if (_wanted.Count > 0) _wanted.Clear();
+    }
+
+    /// <summary>The sprite's texture at its painted size.</summary>
+    public Texture2D Get(Sprite sprite) => Get(sprite, Vector2.One);
+
+    /// <summary>
+    /// The sprite's texture, at least as dense across and down as <paramref name="density"/>
+    /// screen pixels per painted pixel (or what this frame reserved for it) needs.
+    /// </summary>
+    public Texture2D Get(Sprite sprite, Vector2 density)
     {
         ref var entry = ref CollectionsMarshal.GetValueRefOrNullRef(_textures, sprite.Id);
         bool held = !System.Runtime.CompilerServices.Unsafe.IsNullRef(ref entry);
         if (held) entry.Scene = _scene;
-        float scale = UploadScale.For(density);
-        if (held && scale <= entry.Scale) return entry.Texture;
+        if (_wanted.Count > 0 && _wanted.TryGetValue(sprite.Id, out var wanted)) density = Vector2.Max(density, wanted);
+        var scale = UploadScale.For(density);
+        if (held && Covers(entry.Scale, scale)) return entry.Texture;
+        // Denser one way, it may already be denser the other: it never gets coarser on the GPU.
+        if (held) scale = Vector2.Max(scale, entry.Scale);
         if (held)
         {
             Raylib.UnloadTexture(entry.Texture); // before the denser one is made, so both are never held at once
@@ -51,6 +82,8 @@ public sealed unsafe class TextureCache : IDisposable
             Reuploads++;
         }
         var texture = Upload(sprite, scale);
+        _names[sprite.Id] = $"{sprite} ppu {sprite.PixelsPerUnit} density {density}";
+        if (held) Console.WriteLine($"REUP {_names[sprite.Id]} -> {scale}");
         sprite.ReleasePixels();
         long bytes = (long)texture.Width * texture.Height * 4;
         _textures[sprite.Id] = new Entry { Texture = texture, Bytes = bytes, Scene = _scene, Scale = scale };
@@ -58,8 +91,8 @@ public sealed unsafe class TextureCache : IDisposable
         return texture;
     }
 
-    /// <summary>The step the sprite's texture is held at, or 0 when it is not on the GPU.</summary>
-    public float ScaleOf(Sprite sprite) => _textures.TryGetValue(sprite.Id, out var entry) ? entry.Scale : 0f;
+    /// <summary>The steps across and down the sprite's texture is held at, or zero when it is not on the GPU.</summary>
+    public Vector2 ScaleOf(Sprite sprite) => _textures.TryGetValue(sprite.Id, out var entry) ? entry.Scale : Vector2.Zero;
 
     /// <summary>A scene has loaded: frees the textures last drawn before the scene that just ended.</summary>
     public void SceneChanged()
@@ -76,7 +109,7 @@ public sealed unsafe class TextureCache : IDisposable
         }
     }
 
-    private static Texture2D Upload(Sprite sprite, float scale)
+    private static Texture2D Upload(Sprite sprite, Vector2 scale)
     {
         var (width, height) = AreaDownsampler.SizeAt(sprite.Width, sprite.Height, scale);
         bool whole = width == sprite.Width && height == sprite.Height;
@@ -116,6 +149,9 @@ public sealed unsafe class TextureCache : IDisposable
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
     }
+
+    public string DebugList() => string.Join("\n", _textures.Select(kv => (kv.Value, name: _names[kv.Key])).OrderByDescending(e => e.Value.Bytes).Select(e => $"  {e.name} {e.Value.Texture.Width}x{e.Value.Texture.Height} scale {e.Value.Scale} {e.Value.Bytes / 1024} KB"));
+    private readonly Dictionary<int, string> _names = new();
 
     public void Dispose()
     {

@@ -7,7 +7,9 @@ namespace Tuvik.Desktop.Rendering;
 /// </summary>
 public static class UploadScale
 {
-    private static readonly float[] s_steps = [0.25f, 0.5f, 0.75f, 1f];
+    // Eighths: pictures are painted at 160–180 pixels per unit and a 540x960 window draws 96, so
+    // most land just above a half, where quarters would waste a third of the pixels.
+    private static readonly float[] s_steps = [0.25f, 0.375f, 0.5f, 0.625f, 0.75f, 0.875f, 1f];
 
     public static ReadOnlySpan<float> Steps => s_steps;
 
@@ -21,4 +23,7 @@ public static class UploadScale
             if (density <= step * Slack) return step;
         return 1f;
     }
+
+    /// <summary>The steps across and down.</summary>
+    public static Vector2 For(Vector2 density) => new(For(density.X), For(density.Y));
 }

@@ -33,10 +33,16 @@ public class AreaDownsamplerTests
     }
 
     [Fact]
-    public void Transparent_parts_keep_the_plain_mean_of_their_colour()
+    public void Transparent_pixels_take_their_visible_neighbours_colour_so_filtering_draws_no_dark_rim()
     {
-        var source = Pixels(2, 2, (x, y) => ((byte)(x * 200), (byte)(y * 100), 50, 0));
-        Assert.Equal(new byte[] { 100, 50, 50, 0 }, Shrink(source, 2, 2, 1, 1));
+        // A green dot in the top-left corner of a transparent black 6x6: shrunk to 3x3, the dot's pixel is green at a
+        // quarter alpha, its transparent neighbours green at none, the far corner (no visible neighbour) stays black.
+        var source = Pixels(6, 6, (x, y) => x == 0 && y == 0 ? ((byte)0, (byte)200, (byte)0, (byte)255) : ((byte)0, (byte)0, (byte)0, (byte)0));
+        var shrunk = Shrink(source, 6, 6, 3, 3);
+        Assert.Equal(new byte[] { 0, 200, 0, 64 }, shrunk[0..4]);
+        Assert.Equal(new byte[] { 0, 200, 0, 0 }, shrunk[4..8]);
+        Assert.Equal(new byte[] { 0, 200, 0, 0 }, shrunk[16..20]);
+        Assert.Equal(new byte[] { 0, 0, 0, 0 }, shrunk[32..36]);
     }
 
     [Theory]
@@ -79,5 +85,5 @@ public class AreaDownsamplerTests
     [InlineData(1, 1, 0.25f, 1, 1)]
     [InlineData(3, 5, 0.75f, 2, 4)]
     public void A_size_at_a_share_is_rounded_and_never_below_one_pixel(int width, int height, float scale, int toWidth, int toHeight) =>
-        Assert.Equal((toWidth, toHeight), AreaDownsampler.SizeAt(width, height, scale));
+        Assert.Equal((toWidth, toHeight), AreaDownsampler.SizeAt(width, height, new Vector2(scale)));
 }

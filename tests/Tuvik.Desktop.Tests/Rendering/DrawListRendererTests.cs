@@ -216,7 +216,7 @@ public class DrawListRendererTests
         var sprite = TestScene.Blocks("red-green", 200, new Vector2(0.5f, 0.5f), Red, Green);
         SpriteRenderer? drawn = null;
         var app = TestScene.Start(a => drawn = TestScene.AddSprite(a, sprite, Vector2.Zero, scale: new Vector2(0.2f, 0.2f)));
-        var steps = new List<(float Scale, long Bytes, int Reuploads)>();
+        var steps = new List<(Vector2 Scale, long Bytes, int Reuploads)>();
         foreach (var scale in new[] { 0.2f, 0.45f, 0.3f, -0.45f, 1f, 0.5f })
         {
             drawn!.Transform.LocalScale = new Vector3(scale, MathF.Abs(scale), 1);
@@ -233,24 +233,52 @@ public class DrawListRendererTests
         }
         Assert.Equal(
         [
-            (0.25f, 100 * 50 * 4, 0),
-            (0.5f, 200 * 100 * 4, 1), // drawn denser: once more, at the next step
-            (0.5f, 200 * 100 * 4, 1), // drawn smaller again: kept
-            (0.5f, 200 * 100 * 4, 1), // mirrored at the same size
-            (1f, 400 * 200 * 4, 2),
-            (1f, 400 * 200 * 4, 2), // never coarser while the scene lasts
+            (new Vector2(0.25f), 100 * 50 * 4, 0),
+            (new Vector2(0.5f), 200 * 100 * 4, 1), // drawn denser: once more, at the next step
+            (new Vector2(0.5f), 200 * 100 * 4, 1), // drawn smaller again: kept
+            (new Vector2(0.5f), 200 * 100 * 4, 1), // mirrored at the same size
+            (Vector2.One, 400 * 200 * 4, 2),
+            (Vector2.One, 400 * 200 * 4, 2), // never coarser while the scene lasts
         ], steps);
         Assert.Equal(1, window.Textures.Count);
+    }
+
+    [DisplayFact]
+    public void A_picture_drawn_twice_in_a_frame_is_uploaded_once_for_the_larger()
+    {
+        using var window = new OffscreenWindow();
+        var sprite = TestScene.Blocks("red", 400, new Vector2(0.5f, 0.5f), Red);
+        var app = TestScene.Start(a =>
+        {
+            TestScene.AddSprite(a, sprite, new Vector2(-1, 0), scale: new Vector2(0.2f, 0.2f));
+            TestScene.AddSprite(a, sprite, new Vector2(1, 0), scale: new Vector2(0.7f, 0.7f));
+        });
+        window.Draw(app.BuildDrawList());
+        Assert.Equal((new Vector2(0.75f), 0), (window.Textures.ScaleOf(sprite), window.Textures.Reuploads));
+    }
+
+    [DisplayFact]
+    public void A_stretched_picture_keeps_the_density_it_needs_each_way()
+    {
+        using var window = new OffscreenWindow();
+        var sprite = TestScene.Blocks("red", 400, new Vector2(0.5f, 0.5f), Red);
+        SpriteRenderer? drawn = null;
+        var app = TestScene.Start(a => drawn = TestScene.AddSprite(a, sprite, Vector2.Zero, scale: new Vector2(0.5f, 0.2f)));
+        window.Draw(app.BuildDrawList());
+        Assert.Equal(new Vector2(0.5f, 0.25f), window.Textures.ScaleOf(sprite));
+        drawn!.Transform.LocalScale = new Vector3(0.2f, 0.7f, 1); // taller, narrower: the width it had stays
+        window.Draw(app.BuildDrawList());
+        Assert.Equal((new Vector2(0.5f, 0.75f), 1, 200L * 300 * 4), (window.Textures.ScaleOf(sprite), window.Textures.Reuploads, window.Textures.Bytes));
     }
 
     [Theory]
     [InlineData(0.01f, 0.25f)]
     [InlineData(0.25f, 0.25f)]
     [InlineData(0.255f, 0.25f)] // a shade over a step keeps it
-    [InlineData(0.3f, 0.5f)]
-    [InlineData(0.34f, 0.5f)]
+    [InlineData(0.3f, 0.375f)]
+    [InlineData(0.533f, 0.625f)] // a picture painted at 180 per unit in a 540x960 window
     [InlineData(0.66f, 0.75f)]
-    [InlineData(0.8f, 1f)]
+    [InlineData(0.9f, 1f)]
     [InlineData(3f, 1f)] // never more pixels than were painted
     public void The_upload_step_is_the_drawn_density_rounded_up(float density, float step) =>
         Assert.Equal(step, Tuvik.Desktop.Rendering.UploadScale.For(density));
