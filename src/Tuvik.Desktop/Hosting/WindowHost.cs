@@ -56,7 +56,6 @@ public sealed class WindowHost(GameServices services)
             var summary = window.Perf.Summary() + $"; {textures.Count} textures ({textures.Bytes / (1024 * 1024)} MB, {textures.Reuploads} uploaded again denser); warm-up {(warmup.IsCompleted ? "done" : "still running")}";
             _log.Info(summary);
             Console.WriteLine(summary);
-            Console.WriteLine(textures.DebugList());
             return screenshotFailed ? ExitCodes.Crash : ExitCodes.Ok;
         }
         finally

@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
+
 namespace Tuvik.Desktop.Rendering;
 
 /// <summary>
@@ -8,7 +11,7 @@ namespace Tuvik.Desktop.Rendering;
 /// bilinear filter, blending it into the edge, does not draw a dark rim around the shape; one far
 /// from any is transparent black.
 /// </summary>
-public static class AreaDownsampler
+public static unsafe class AreaDownsampler
 {
     /// <summary>The size <paramref name="width"/>x<paramref name="height"/> takes at a share of it across and down: at least 1x1, never larger.</summary>
     public static (int Width, int Height) SizeAt(int width, int height, Vector2 scale) =>
@@ -21,55 +24,64 @@ public static class AreaDownsampler
         if (toWidth > width || toHeight > height) throw new ArgumentOutOfRangeException(nameof(toWidth), "the area filter only shrinks");
         var columns = Footprints(width, toWidth);
         var rows = Footprints(height, toHeight);
-        // One new row at a time: the source rows it covers summed down each column (colour times
-        // alpha, and alpha), then each new pixel summed across its columns.
-        var sums = new float[width * 4];
+        fixed (byte* from = source, to = into)
+            ShrinkRows(from, width, height, to, toWidth, toHeight, columns, rows);
+        BleedIntoTransparent(into, toWidth, toHeight);
+    }
+
+    /// <summary>
+    /// One new row at a time: the source rows it covers summed down every column (colour times
+    /// alpha, and alpha), then each new pixel summed across its columns.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)] // runs once per picture: quick JIT code would be several times slower
+    private static void ShrinkRows(byte* source, int width, int height, byte* into, int toWidth, int toHeight, Footprint[] columns, Footprint[] rows)
+    {
+        var sums = new Vector4[width];
         float area = (float)width / toWidth * height / toHeight;
+        // A pixel as four floats in one register, its alpha lane replaced by 1: times alpha it sums colour·alpha and alpha.
+        var alphaLane = Vector128.Create(0, 0, 0, -1).AsSingle();
+        var one = Vector128.Create(1f);
         for (int y = 0; y < toHeight; y++)
         {
             Array.Clear(sums);
             var row = rows[y];
-            for (int sy = row.First; sy <= row.Last; sy++)
-            {
-                float wy = row.Weight(sy);
-                var line = source.Slice(sy * width * 4, width * 4);
-                for (int i = 0; i < line.Length; i += 4)
+            fixed (Vector4* sum0 = sums)
+                for (int sy = row.First; sy <= row.Last; sy++)
                 {
-                    float wa = wy * line[i + 3];
-                    sums[i] += wa * line[i];
-                    sums[i + 1] += wa * line[i + 1];
-                    sums[i + 2] += wa * line[i + 2];
-                    sums[i + 3] += wa;
+                    float wy = row.Weight(sy);
+                    uint* line = (uint*)(source + (long)sy * width * 4);
+                    float* sum = (float*)sum0;
+                    for (int x = 0; x < width; x++, sum += 4)
+                    {
+                        uint pixel = line[x];
+                        if (pixel < 0x01000000) continue; // wholly transparent (alpha is the top byte)
+                        var bytes = Vector128.CreateScalarUnsafe(pixel).AsByte();
+                        var channels = Vector128.ConvertToSingle(Vector128.WidenLower(Vector128.WidenLower(bytes)).AsInt32());
+                        var weight = Vector128.Create(wy * (pixel >> 24));
+                        (Vector128.Load(sum) + Vector128.ConditionalSelect(alphaLane, one, channels) * weight).Store(sum);
+                    }
                 }
-            }
-            for (int x = 0; x < toWidth; x++)
+            byte* to = into + (long)y * toWidth * 4;
+            for (int x = 0; x < toWidth; x++, to += 4)
             {
                 var column = columns[x];
-                float r = 0, g = 0, b = 0, a = 0;
-                for (int sx = column.First; sx <= column.Last; sx++)
-                {
-                    float wx = column.Weight(sx);
-                    int at = sx * 4;
-                    r += wx * sums[at];
-                    g += wx * sums[at + 1];
-                    b += wx * sums[at + 2];
-                    a += wx * sums[at + 3];
-                }
-                int to = (y * toWidth + x) * 4;
-                into[to + 3] = ToByte(a / area);
-                if (into[to + 3] == 0) (into[to], into[to + 1], into[to + 2]) = ((byte)0, (byte)0, (byte)0);
+                var sum = Vector4.Zero;
+                for (int sx = column.First; sx <= column.Last; sx++) sum += sums[sx] * column.Weight(sx);
+                to[3] = ToByte(sum.W / area);
+                if (to[3] == 0) to[0] = to[1] = to[2] = 0;
                 else
                 {
-                    into[to] = ToByte(r / a);
-                    into[to + 1] = ToByte(g / a);
-                    into[to + 2] = ToByte(b / a);
+                    var colour = sum / sum.W;
+                    to[0] = ToByte(colour.X);
+                    to[1] = ToByte(colour.Y);
+                    to[2] = ToByte(colour.Z);
                 }
             }
         }
-        BleedIntoTransparent(into, toWidth, toHeight);
     }
 
     /// <summary>Gives each transparent pixel the alpha-weighted colour of its visible neighbours (theirs is never changed).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void BleedIntoTransparent(Span<byte> rgba, int width, int height)
     {
         for (int y = 0; y < height; y++)

@@ -58,6 +58,7 @@ public sealed class DrawListRenderer
             first = 0;
         }
         ReserveDensities(list, first, width, height, ppu);
+        _textures.ShrinkReserved();
         BeginStraightAlpha();
         _blending = true;
         int drawn = 0;
@@ -126,7 +127,9 @@ public sealed class DrawListRenderer
         // The pivot flips with the picture.
         var pivotX = mirrorX ? 1f - sprite.Pivot.X : sprite.Pivot.X;
         var pivotFromTop = mirrorY ? sprite.Pivot.Y : 1f - sprite.Pivot.Y;
-        var density = new Vector2(MathF.Abs(item.Scale.X), MathF.Abs(item.Scale.Y)) * unitsToPixels;
+        // Drawn smaller than painted counts as painted size: pictures that grow into place (a
+        // panel popping open) are uploaded once, not at every step of the way.
+        var density = Vector2.Max(new Vector2(MathF.Abs(item.Scale.X), MathF.Abs(item.Scale.Y)), Vector2.One) * unitsToPixels;
         placement = new Placement(new Rectangle(at.X, at.Y, w, h), new Vector2(pivotX * w, pivotFromTop * h), mirrorX, mirrorY, density);
         return true;
     }

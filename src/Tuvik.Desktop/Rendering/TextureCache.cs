@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Tuvik.Game.Art;
 using RlImage = Raylib_cs.Image;
 
 namespace Tuvik.Desktop.Rendering;
@@ -9,12 +10,13 @@ namespace Tuvik.Desktop.Rendering;
 /// that neither it nor the scene before it has drawn are freed, so pictures a scene made for
 /// itself do not pile up from load to load, and a picture drawn again is uploaded again.
 /// Sprites are straight-alpha RGBA8. Pictures are painted for a full-HD screen, so a smaller
-/// window would keep pixels it never shows: each is uploaded only as dense as it is drawn,
-/// shrunk on the CPU to the next of a few fixed steps of its size (<see cref="UploadScale"/>), and
-/// uploaded again at a higher step when it is drawn denser (a bigger window, a zoom); it never
-/// gets coarser while it stays on the GPU. Bilinear filtering, edges clamped so a picture never
-/// samples its opposite edge. Once uploaded, a sprite that can fetch its pixels again lets them
-/// go; one whose pixels are not in memory is uploaded straight from their source.
+/// window would keep pixels it never shows: each is uploaded only as dense as it is drawn, across
+/// and down apart, shrunk on the CPU to the next of a few fixed steps of its size
+/// (<see cref="UploadScale"/>), and uploaded again at a higher step when it is drawn denser (a
+/// bigger window, a zoom); it never gets coarser while it stays on the GPU. Bilinear filtering,
+/// edges clamped so a picture never samples its opposite edge. Once uploaded, a sprite that can
+/// fetch its pixels again lets them go; one whose pixels are not in memory is uploaded straight
+/// from their source.
 /// </summary>
 public sealed unsafe class TextureCache : IDisposable
 {
@@ -27,9 +29,22 @@ public sealed unsafe class TextureCache : IDisposable
         public Vector2 Scale;
     }
 
+    private readonly record struct Wanted(Sprite Sprite, Vector2 Density);
+
+    /// <summary>Pixels shrunk ahead of their upload, at the step they were shrunk for.</summary>
+    private sealed class Shrunk(Vector2 scale, int width, int height) : IDisposable
+    {
+        public Vector2 Scale { get; } = scale;
+        public int Width { get; } = width;
+        public int Height { get; } = height;
+        public NativeBuffer Pixels { get; } = new(width * height * 4);
+        public void Dispose() => Pixels.Dispose();
+    }
+
     private readonly Dictionary<int, Entry> _textures = new();
     private readonly List<int> _freed = new();
-    private readonly Dictionary<int, Vector2> _wanted = new();
+    private readonly Dictionary<int, Wanted> _wanted = new();
+    private readonly Dictionary<int, Shrunk> _shrunk = new();
     private int _scene;
 
     public int Count => _textures.Count;
@@ -47,15 +62,39 @@ public sealed unsafe class TextureCache : IDisposable
         ref var entry = ref CollectionsMarshal.GetValueRefOrNullRef(_textures, sprite.Id);
         if (!System.Runtime.CompilerServices.Unsafe.IsNullRef(ref entry) && Covers(entry.Scale, UploadScale.For(density))) return;
         ref var wanted = ref CollectionsMarshal.GetValueRefOrAddDefault(_wanted, sprite.Id, out _);
-        wanted = Vector2.Max(wanted, density);
+        wanted = new Wanted(sprite, Vector2.Max(wanted.Density, density));
     }
 
-    private static bool Covers(Vector2 held, Vector2 needed) => needed.X <= held.X && needed.Y <= held.Y;
+    /// <summary>
+    /// Shrinks, on a few threads at once, the reserved pictures whose pixels are in memory (a
+    /// scene's first frame uploads dozens), so the frame's uploads only copy them to the GPU.
+    /// </summary>
+    public void ShrinkReserved()
+    {
+        if (_wanted.Count < 2) return;
+        var jobs = new List<(Sprite Sprite, Shrunk Into)>();
+        foreach (var (id, wanted) in _wanted)
+        {
+            var scale = StepFor(wanted.Sprite, wanted.Density);
+            var (width, height) = AreaDownsampler.SizeAt(wanted.Sprite.Width, wanted.Sprite.Height, scale);
+            if (!wanted.Sprite.HoldsPixels || (width == wanted.Sprite.Width && height == wanted.Sprite.Height)) continue;
+            var shrunk = new Shrunk(scale, width, height);
+            _shrunk.Add(id, shrunk);
+            jobs.Add((wanted.Sprite, shrunk));
+        }
+        if (jobs.Count == 0) return;
+        var options = new ParallelOptions { MaxDegreeOfParallelism = ArtLibrary.PaintingThreads };
+        Parallel.ForEach(jobs, options, job =>
+            AreaDownsampler.Shrink(job.Sprite.Pixels, job.Sprite.Width, job.Sprite.Height, job.Into.Pixels.Span, job.Into.Width, job.Into.Height));
+    }
 
     /// <summary>The frame is drawn: what it reserved is forgotten.</summary>
     public void FrameDrawn()
     {
         if (_wanted.Count > 0) _wanted.Clear();
+        if (_shrunk.Count == 0) return;
+        foreach (var shrunk in _shrunk.Values) shrunk.Dispose();
+        _shrunk.Clear();
     }
 
     /// <summary>The sprite's texture at its painted size.</summary>
@@ -70,11 +109,9 @@ public sealed unsafe class TextureCache : IDisposable
         ref var entry = ref CollectionsMarshal.GetValueRefOrNullRef(_textures, sprite.Id);
         bool held = !System.Runtime.CompilerServices.Unsafe.IsNullRef(ref entry);
         if (held) entry.Scene = _scene;
-        if (_wanted.Count > 0 && _wanted.TryGetValue(sprite.Id, out var wanted)) density = Vector2.Max(density, wanted);
-        var scale = UploadScale.For(density);
-        if (held && Covers(entry.Scale, scale)) return entry.Texture;
-        // Denser one way, it may already be denser the other: it never gets coarser on the GPU.
-        if (held) scale = Vector2.Max(scale, entry.Scale);
+        if (_wanted.Count > 0 && _wanted.TryGetValue(sprite.Id, out var wanted)) density = Vector2.Max(density, wanted.Density);
+        if (held && Covers(entry.Scale, UploadScale.For(density))) return entry.Texture;
+        var scale = StepFor(sprite, density);
         if (held)
         {
             Raylib.UnloadTexture(entry.Texture); // before the denser one is made, so both are never held at once
@@ -82,8 +119,6 @@ public sealed unsafe class TextureCache : IDisposable
             Reuploads++;
         }
         var texture = Upload(sprite, scale);
-        _names[sprite.Id] = $"{sprite} ppu {sprite.PixelsPerUnit} density {density}";
-        if (held) Console.WriteLine($"REUP {_names[sprite.Id]} -> {scale}");
         sprite.ReleasePixels();
         long bytes = (long)texture.Width * texture.Height * 4;
         _textures[sprite.Id] = new Entry { Texture = texture, Bytes = bytes, Scene = _scene, Scale = scale };
@@ -93,6 +128,15 @@ public sealed unsafe class TextureCache : IDisposable
 
     /// <summary>The steps across and down the sprite's texture is held at, or zero when it is not on the GPU.</summary>
     public Vector2 ScaleOf(Sprite sprite) => _textures.TryGetValue(sprite.Id, out var entry) ? entry.Scale : Vector2.Zero;
+
+    private static bool Covers(Vector2 held, Vector2 needed) => needed.X <= held.X && needed.Y <= held.Y;
+
+    /// <summary>The step to upload at: denser one way, a texture may already be denser the other, and it never gets coarser.</summary>
+    private Vector2 StepFor(Sprite sprite, Vector2 density)
+    {
+        var scale = UploadScale.For(density);
+        return _textures.TryGetValue(sprite.Id, out var entry) ? Vector2.Max(scale, entry.Scale) : scale;
+    }
 
     /// <summary>A scene has loaded: frees the textures last drawn before the scene that just ended.</summary>
     public void SceneChanged()
@@ -109,8 +153,13 @@ public sealed unsafe class TextureCache : IDisposable
         }
     }
 
-    private static Texture2D Upload(Sprite sprite, Vector2 scale)
+    private Texture2D Upload(Sprite sprite, Vector2 scale)
     {
+        if (_shrunk.Remove(sprite.Id, out var ready))
+        {
+            using (ready)
+                if (ready.Scale == scale) return Upload(sprite, ready.Pixels.Pointer, ready.Width, ready.Height);
+        }
         var (width, height) = AreaDownsampler.SizeAt(sprite.Width, sprite.Height, scale);
         bool whole = width == sprite.Width && height == sprite.Height;
         if (sprite.HoldsPixels)
@@ -150,11 +199,9 @@ public sealed unsafe class TextureCache : IDisposable
         return texture;
     }
 
-    public string DebugList() => string.Join("\n", _textures.Select(kv => (kv.Value, name: _names[kv.Key])).OrderByDescending(e => e.Value.Bytes).Select(e => $"  {e.name} {e.Value.Texture.Width}x{e.Value.Texture.Height} scale {e.Value.Scale} {e.Value.Bytes / 1024} KB"));
-    private readonly Dictionary<int, string> _names = new();
-
     public void Dispose()
     {
+        FrameDrawn();
         foreach (var entry in _textures.Values) Raylib.UnloadTexture(entry.Texture);
         _textures.Clear();
         Bytes = 0;

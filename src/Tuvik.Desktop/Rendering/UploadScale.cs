@@ -1,15 +1,17 @@
 namespace Tuvik.Desktop.Rendering;
 
 /// <summary>
-/// The few sizes a picture is uploaded at, as shares of its painted size: the drawn density
-/// rounded up to the next step, so a picture drawn a little bigger (an easing, a bounce) keeps its
+/// The sizes a picture is uploaded at, as shares of its painted size: the drawn density rounded up
+/// to the next step, so a picture drawn a little bigger (an easing, a bounce) mostly keeps its
 /// texture and uploads stay rare.
 /// </summary>
 public static class UploadScale
 {
-    // Eighths: pictures are painted at 160–180 pixels per unit and a 540x960 window draws 96, so
-    // most land just above a half, where quarters would waste a third of the pixels.
-    private static readonly float[] s_steps = [0.25f, 0.375f, 0.5f, 0.625f, 0.75f, 0.875f, 1f];
+    // Sixteenths from a quarter: pictures are painted at 160–180 pixels per unit and a 540x960
+    // window draws 96, so most land just above a half, where coarser steps would waste a fifth
+    // to a half of the pixels. Pictures drawn below their painted size count at it, so the finer
+    // steps do not make uploads more frequent.
+    private static readonly float[] s_steps = Enumerable.Range(4, 13).Select(i => i / 16f).ToArray();
 
     public static ReadOnlySpan<float> Steps => s_steps;
 
