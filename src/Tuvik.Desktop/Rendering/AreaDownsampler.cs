@@ -17,6 +17,9 @@ public static unsafe class AreaDownsampler
     public static (int Width, int Height) SizeAt(int width, int height, Vector2 scale) =>
         (Math.Clamp((int)MathF.Round(width * scale.X), 1, width), Math.Clamp((int)MathF.Round(height * scale.Y), 1, height));
 
+    /// <summary>Shrinks a tiny picture, so the filter's code is compiled (several milliseconds) before a frame needs it.</summary>
+    public static void Prime() => Shrink(new byte[3 * 3 * 4], 3, 3, new byte[2 * 2 * 4], 2, 2);
+
     public static void Shrink(ReadOnlySpan<byte> source, int width, int height, Span<byte> into, int toWidth, int toHeight)
     {
         if (source.Length != width * height * 4) throw new ArgumentException("the source is not width x height RGBA", nameof(source));

@@ -31,13 +31,15 @@ public sealed unsafe class TextureCache : IDisposable
 
     private readonly record struct Wanted(Sprite Sprite, Vector2 Density);
 
-    /// <summary>Pixels shrunk ahead of their upload, at the step they were shrunk for.</summary>
-    private sealed class Shrunk(Vector2 scale, int width, int height) : IDisposable
+    /// <summary>A picture's pixels shrunk ahead of their upload, at the step they were shrunk for.</summary>
+    private sealed class Shrunk(Sprite sprite, Vector2 scale, int width, int height) : IDisposable
     {
+        public Sprite Sprite { get; } = sprite;
         public Vector2 Scale { get; } = scale;
         public int Width { get; } = width;
         public int Height { get; } = height;
         public NativeBuffer Pixels { get; } = new(width * height * 4);
+        public void Make() => AreaDownsampler.Shrink(Sprite.Pixels, Sprite.Width, Sprite.Height, Pixels.Span, Width, Height);
         public void Dispose() => Pixels.Dispose();
     }
 
@@ -72,20 +74,19 @@ public sealed unsafe class TextureCache : IDisposable
     public void ShrinkReserved()
     {
         if (_wanted.Count < 2) return;
-        var jobs = new List<(Sprite Sprite, Shrunk Into)>();
+        var jobs = new List<Shrunk>();
         foreach (var (id, wanted) in _wanted)
         {
             var scale = StepFor(wanted.Sprite, wanted.Density);
             var (width, height) = AreaDownsampler.SizeAt(wanted.Sprite.Width, wanted.Sprite.Height, scale);
             if (!wanted.Sprite.HoldsPixels || (width == wanted.Sprite.Width && height == wanted.Sprite.Height)) continue;
-            var shrunk = new Shrunk(scale, width, height);
+            var shrunk = new Shrunk(wanted.Sprite, scale, width, height);
             _shrunk.Add(id, shrunk);
-            jobs.Add((wanted.Sprite, shrunk));
+            jobs.Add(shrunk);
         }
         if (jobs.Count == 0) return;
         var options = new ParallelOptions { MaxDegreeOfParallelism = ArtLibrary.PaintingThreads };
-        Parallel.ForEach(jobs, options, job =>
-            AreaDownsampler.Shrink(job.Sprite.Pixels, job.Sprite.Width, job.Sprite.Height, job.Into.Pixels.Span, job.Into.Width, job.Into.Height));
+        Parallel.ForEach(jobs, options, job => job.Make());
     }
 
     /// <summary>The frame is drawn: what it reserved is forgotten.</summary>
