@@ -39,10 +39,21 @@ public sealed class FurnitureKeys : Behaviour
     private static CancelButton? Cancel(ObjClicked piece) => piece.CancelButton?.GetComponent<CancelButton>();
     private static MoveButton? Move(ObjClicked piece) => piece.MoveButton?.GetComponent<MoveButton>();
 
-    /// <summary>Nothing selected and the wood closed: the left or right key selects the first piece.</summary>
+    /// <summary>Nothing selected and the wood closed: the left or right key selects the first piece; W selects the cupboard and opens it.</summary>
     public bool TrySelect()
     {
-        if (Pieces.Length == 0 || !(Pressed(KeyCode.LeftArrow) || Pressed(KeyCode.RightArrow))) return false;
+        if (Pieces.Length == 0) return false;
+        if (Pressed(KeyCode.W))
+        {
+            foreach (var piece in Pieces)
+                if (piece.ClothesButton?.GetComponent<ClothesButton>() is { } cupboard && piece.Select())
+                {
+                    cupboard.Press();
+                    return true;
+                }
+            return false;
+        }
+        if (!(Pressed(KeyCode.LeftArrow) || Pressed(KeyCode.RightArrow))) return false;
         return Pieces[0].Select();
     }
 

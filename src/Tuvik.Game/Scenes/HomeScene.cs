@@ -70,7 +70,9 @@ public static class HomeScene
 
         var wood = WoodBuilder.Build(app, cover, roomObjects);
         homeCamera.CoverTheView = new[] { wood.ScreenShadow.GetComponent<SpriteRenderer>()! };
-        homeCamera.LeftEdgeAnchored = new[] { wood.Board.Transform.Parent! };
+        var hintArrow = HintArrow(app);
+        // The hint arrow points at the wood's tab, so it keeps its distance when the tab moves out.
+        homeCamera.LeftEdgeAnchored = new[] { wood.Board.Transform.Parent!, hintArrow.Transform.Parent! };
         home.ShopWood = wood.Board;
         var lists = new GameObject[HomeArt.CategoryCount][];
         foreach (var family in ItemFamily.All)
@@ -84,7 +86,7 @@ public static class HomeScene
         home.Windows = lists[(int)WichItem.Window];
         home.Cupboards = lists[(int)WichItem.Cupboard];
         home.Beds = lists[(int)WichItem.Bed];
-        home.BlackArrow = HintArrow(app);
+        home.BlackArrow = hintArrow;
         home.InfoBtn = StatisticsBoardBuilder.Build(app, cover).Info.GameObject;
         var tours = TourBuilder.Build(app, cover, wood.Buttons[(int)WichItem.Skin].GetComponent<Wardrobe.SkinButton>()!, room);
         home.TutorialBtn = tours.Tutorial.GameObject;

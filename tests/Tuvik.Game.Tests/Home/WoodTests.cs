@@ -51,6 +51,9 @@ public class WoodTests
         float tab = kit.Wood.Transform.Position.X + Tuvik.Game.Art.Home.HomeArt.WoodTabOffset.X;
         Assert.InRange(tab - left, -0.1f, 0.3f);
         Assert.All(kit.Home.CategoryButtons, b => Assert.True(((Component)b!).Transform.Position.X < left));
+        // The hint arrow that points at the tab keeps its distance from it.
+        float arrow = kit.Host.Find("HintArrowHolder").Transform.Position.X + Tuvik.Game.Scenes.Home.HomeLayout.HintRestAt.X;
+        Assert.InRange(arrow - tab, 1.2f, 1.8f);
 
         kit.OpenWood();
         Assert.All(kit.Home.CategoryButtons, b => Assert.InRange(((Component)b!).Transform.Position.X, left, left + 2f));

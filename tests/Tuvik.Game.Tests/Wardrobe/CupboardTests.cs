@@ -146,11 +146,14 @@ public class CupboardTests
         Assert.False(kit.Selection(GetPosition.WichObj.Cabat).Clicked);
     }
 
-    [Fact]
-    public void The_keys_choose_a_kind_cycle_its_clothes_and_put_one_on()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_keys_choose_a_kind_cycle_its_clothes_and_put_one_on(bool selectedFirst)
     {
         var kit = Wearing("SO1", "SO2");
-        kit.Select(GetPosition.WichObj.Cabat);
+        // W opens the cupboard whether it is selected first or straight from the room.
+        if (selectedFirst) kit.Select(GetPosition.WichObj.Cabat);
         kit.Host.Input.TapKey(KeyCode.W);
         kit.Host.Step(2);
         Assert.True(kit.Wardrobe().Clicked);

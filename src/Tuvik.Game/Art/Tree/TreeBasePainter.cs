@@ -14,6 +14,8 @@ public static class TreeBasePainter
 {
     public const float TrunkWidth = 3.6f, TrunkHeight = 10f;
     public const float GroundWidth = 5.6f, GroundHeight = 2f;
+    /// <summary>The grass's colour at the ground picture's lower edge.</summary>
+    public const uint SoilHex = 0x4E9A36;
 
     private const float Half = TrunkWidth / 2;
     private static readonly float[] s_grooveX = [-1.58f, -1.24f, -0.86f, -0.47f, -0.08f, 0.33f, 0.72f, 1.1f, 1.48f];
@@ -149,7 +151,7 @@ public static class TreeBasePainter
             p.Close();
         });
         var grass = Ink.Hex(0x78C84A);
-        using (var shade = Brush.Linear(0, 0.45f, 0, GroundHeight, [grass.Lighter(0.25f), grass, Ink.Hex(0x4E9A36)], [0f, 0.35f, 1f]))
+        using (var shade = Brush.Linear(0, 0.45f, 0, GroundHeight, [grass.Lighter(0.25f), grass, Ink.Hex(SoilHex)], [0f, 0.35f, 1f]))
             Brush.Fill(c, hill, shade);
         Brush.Outline(c, hill, grass, 0.04f, 0.35f);
 

@@ -1,4 +1,5 @@
 using Tuvik.Game.Art;
+using Tuvik.Game.Art.Tree;
 
 namespace Tuvik.Game.Scenes.Menu;
 
@@ -31,7 +32,21 @@ internal static class MenuBackdrop
         Sprite(app, "HomeDoor", ArtLibrary.Get("HomeDoor"), DoorPosition, SortingLayerNames.Background, 2);
         var ground = Sprite(app, "Ground", ArtLibrary.Get("Ground"), new(0f, TrunkBottom + 0.3f), SortingLayerNames.World, 0);
         ground.Transform.LocalScale = new Vector3(Math.Max(1f, SkyCover.X / ground.Sprite!.Size.X), 1f, 1f);
+        Soil(app, TrunkBottom + 0.3f - TreeBasePainter.GroundHeight);
         return sky;
+    }
+
+    /// <summary>
+    /// A screen taller than 9:16 sees below the grass picture: its lower colour carries on to the
+    /// sky's lower edge, laid just over the picture's edge so its outline does not show.
+    /// </summary>
+    private static void Soil(GameApp app, float groundBottom)
+    {
+        float top = groundBottom + 0.04f, bottom = -SkyCover.Y / 2;
+        var soil = Sprite(app, "Soil", ArtLibrary.Get("WhiteBox"), new(0f, (top + bottom) / 2), SortingLayerNames.World, 1);
+        soil.Transform.LocalScale = new Vector3(SkyCover.X / soil.Sprite!.Size.X, (top - bottom) / soil.Sprite.Size.Y, 1f);
+        var hex = TreeBasePainter.SoilHex;
+        soil.Color = Color.FromBytes((byte)(hex >> 16), (byte)(hex >> 8), (byte)hex);
     }
 
     private static SpriteRenderer Sprite(GameApp app, string name, Sprite picture, Vector2 at, string layer, int order, float scale = 1f)
