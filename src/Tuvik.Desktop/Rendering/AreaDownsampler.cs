@@ -57,7 +57,7 @@ public static unsafe class AreaDownsampler
                     for (int x = 0; x < width; x++, sum += 4)
                     {
                         uint pixel = line[x];
-                        if (pixel < 0x01000000) continue; // wholly transparent (alpha is the top byte)
+                        if (pixel < 0x01000000) continue; // wholly transparent (alpha is the top byte: x64 and arm64 are little-endian)
                         var bytes = Vector128.CreateScalarUnsafe(pixel).AsByte();
                         var channels = Vector128.ConvertToSingle(Vector128.WidenLower(Vector128.WidenLower(bytes)).AsInt32());
                         var weight = Vector128.Create(wy * (pixel >> 24));
