@@ -1,4 +1,5 @@
-using System.Security.Cryptography;
+// Not a cryptographic hash: these only name cache folders, and OpenSSL costs megabytes of memory to load.
+using System.IO.Hashing;
 using System.Text;
 using Tuvik.Game.Art;
 using Tuvik.Game.Audio;
@@ -29,5 +30,5 @@ public static class GameAssets
     }
 
     internal static string MakeKey(params string[] parts) =>
-        Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(string.Join('|', parts))))[..16].ToLowerInvariant();
+        Convert.ToHexString(XxHash128.Hash(Encoding.UTF8.GetBytes(string.Join('|', parts))))[..16].ToLowerInvariant();
 }

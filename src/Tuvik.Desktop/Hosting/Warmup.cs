@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Tuvik.Desktop.Rendering;
 using Tuvik.Game.Art;
 using Tuvik.Game.Audio;
 using Tuvik.Game.Scenes;
@@ -7,7 +8,7 @@ namespace Tuvik.Desktop.Hosting;
 
 /// <summary>
 /// Gets the first scene's pictures and every sound ready on background threads while the window
-/// opens (read from the disk cache, else painted and synthesised, a few at a time), so the first
+/// opens (and the picture shrinker's code compiled) (read from the disk cache, else painted and synthesised, a few at a time), so the first
 /// frame waits only for what is not ready by then. After the first frame it paints ahead, into the
 /// cache and on one thread, what the other scenes will ask for, then gives the heap back.
 /// </summary>
@@ -18,7 +19,8 @@ public static class Warmup
         // With no list yet (a first start) the start-up set is painted, a few at a time: more than the scene
         // shows, but painting in parallel what it asks for beats painting it one by one as it asks.
         Run(log, cacheOpened, $"pictures of {firstScene}", () => ReadyWithPixels(ScenePictures.ExpectedFor(firstScene)), timeline),
-        Run(log, cacheOpened, $"{SoundBank.All.Count} sounds", SoundBank.SynthesizeAll, timeline));
+        Run(log, cacheOpened, $"{SoundBank.All.Count} sounds", SoundBank.SynthesizeAll, timeline),
+        Task.Run(AreaDownsampler.Prime));
 
     // The first frame uploads what it shows at once: its pixels are read here, in parallel, rather than one by one then.
     private static void ReadyWithPixels(IReadOnlyList<string> names)

@@ -53,7 +53,7 @@ public sealed class WindowHost(GameServices services)
             var screenshotFailed = settings.Screenshot != null && !window.WriteScreenshot(settings.Screenshot);
             window.App.NotifyQuit();
             var textures = window.Textures;
-            var summary = window.Perf.Summary() + $"; {textures.Count} textures ({textures.Bytes / (1024 * 1024)} MB); warm-up {(warmup.IsCompleted ? "done" : "still running")}";
+            var summary = window.Perf.Summary() + $"; {textures.Count} textures ({textures.Bytes / (1024 * 1024)} MB, {textures.Reuploads} uploaded again denser); warm-up {(warmup.IsCompleted ? "done" : "still running")}";
             _log.Info(summary);
             Console.WriteLine(summary);
             return screenshotFailed ? ExitCodes.Crash : ExitCodes.Ok;

@@ -57,6 +57,8 @@ public sealed class DrawListRenderer
             Raylib.ClearBackground(ToRaylib(list.Background.WithAlpha(1f)));
             first = 0;
         }
+        ReserveDensities(list, first, width, height, ppu);
+        _textures.ShrinkReserved();
         BeginStraightAlpha();
         _blending = true;
         int drawn = 0;
@@ -72,7 +74,24 @@ public sealed class DrawListRenderer
         }
         SetBlending(true);
         Raylib.EndBlendMode();
+        _textures.FrameDrawn();
         LastDrawnSprites = drawn;
+    }
+
+    /// <summary>
+    /// Tells the textures how dense each picture is drawn this frame before any is uploaded, so a
+    /// picture drawn twice at two sizes is uploaded once, at the larger.
+    /// </summary>
+    private void ReserveDensities(DrawList list, int first, int width, int height, float ppu)
+    {
+        var items = list.Items;
+        for (int i = first; i < items.Count; i++)
+        {
+            var item = items[i];
+            if (item.Kind != DrawKind.Sprite) continue;
+            if (Place(in item, WorldToPixel(item.Position, list, width, height), ppu, out var p) && Visible(in p, item.Rotation, width, height))
+                _textures.Reserve(item.Sprite!, p.Density);
+        }
     }
 
     /// <summary>
@@ -85,8 +104,16 @@ public sealed class DrawListRenderer
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
     }
 
-    /// <summary>Where a sprite lands in pixels: its rectangle before turning, and the pivot inside it.</summary>
-    private readonly record struct Placement(Rectangle Source, Rectangle Dest, Vector2 Origin);
+    /// <summary>
+    /// Where a sprite lands in pixels: its rectangle before turning, the pivot inside it, whether
+    /// it is mirrored, and how many target pixels one painted pixel covers across and down.
+    /// </summary>
+    private readonly record struct Placement(Rectangle Dest, Vector2 Origin, bool MirrorX, bool MirrorY, Vector2 Density)
+    {
+        /// <summary>The whole texture, however dense it was uploaded; a negative size flips the picture.</summary>
+        public Rectangle SourceIn(Texture2D texture) =>
+            new(0, 0, MirrorX ? -texture.Width : texture.Width, MirrorY ? -texture.Height : texture.Height);
+    }
 
     private static bool Place(in DrawItem item, Vector2 at, float ppu, out Placement placement)
     {
@@ -97,11 +124,13 @@ public sealed class DrawListRenderer
         var w = sprite.Width * MathF.Abs(item.Scale.X) * unitsToPixels;
         var h = sprite.Height * MathF.Abs(item.Scale.Y) * unitsToPixels;
         bool mirrorX = item.Scale.X < 0, mirrorY = item.Scale.Y < 0;
-        // A negative source size flips the picture; the pivot flips with it.
-        var source = new Rectangle(0, 0, mirrorX ? -sprite.Width : sprite.Width, mirrorY ? -sprite.Height : sprite.Height);
+        // The pivot flips with the picture.
         var pivotX = mirrorX ? 1f - sprite.Pivot.X : sprite.Pivot.X;
         var pivotFromTop = mirrorY ? sprite.Pivot.Y : 1f - sprite.Pivot.Y;
-        placement = new Placement(source, new Rectangle(at.X, at.Y, w, h), new Vector2(pivotX * w, pivotFromTop * h));
+        // Drawn smaller than painted counts as painted size: pictures that grow into place (a
+        // panel popping open) are uploaded once, not at every step of the way.
+        var density = Vector2.Max(new Vector2(MathF.Abs(item.Scale.X), MathF.Abs(item.Scale.Y)), Vector2.One) * unitsToPixels;
+        placement = new Placement(new Rectangle(at.X, at.Y, w, h), new Vector2(pivotX * w, pivotFromTop * h), mirrorX, mirrorY, density);
         return true;
     }
 
@@ -146,9 +175,9 @@ public sealed class DrawListRenderer
     {
         if (!Place(in item, at, ppu, out var p) || !Visible(in p, item.Rotation, width, height)) return false;
         var sprite = item.Sprite!;
-        var texture = _textures.Get(sprite);
+        var texture = _textures.Get(sprite, p.Density);
         SetBlending(!(item.Color.a >= 1f && sprite.IsOpaque));
-        Raylib.DrawTexturePro(texture, p.Source, p.Dest, p.Origin, -item.Rotation, ToRaylib(item.Color));
+        Raylib.DrawTexturePro(texture, p.SourceIn(texture), p.Dest, p.Origin, -item.Rotation, ToRaylib(item.Color));
         return true;
     }
 

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Tuvik.Game.Art;
 using RlImage = Raylib_cs.Image;
 
 namespace Tuvik.Desktop.Rendering;
@@ -8,10 +9,14 @@ namespace Tuvik.Desktop.Rendering;
 /// One GPU texture per sprite, uploaded the first time it is drawn. When a scene loads, textures
 /// that neither it nor the scene before it has drawn are freed, so pictures a scene made for
 /// itself do not pile up from load to load, and a picture drawn again is uploaded again.
-/// Sprites are straight-alpha RGBA8, uploaded as they are; bilinear filtering, edges clamped so a
-/// picture never samples its opposite edge. Once uploaded, a sprite that can fetch its pixels again
-/// lets them go: the GPU holds them; one whose pixels are not in memory is uploaded straight from
-/// their source.
+/// Sprites are straight-alpha RGBA8. Pictures are painted for a full-HD screen, so a smaller
+/// window would keep pixels it never shows: each is uploaded only as dense as it is drawn, across
+/// and down apart, shrunk on the CPU to the next of a few fixed steps of its size
+/// (<see cref="UploadScale"/>), and uploaded again at a higher step when it is drawn denser (a
+/// bigger window, a zoom); it never gets coarser while it stays on the GPU. Bilinear filtering,
+/// edges clamped so a picture never samples its opposite edge. Once uploaded, a sprite that can
+/// fetch its pixels again lets them go; one whose pixels are not in memory is uploaded straight
+/// from their source.
 /// </summary>
 public sealed unsafe class TextureCache : IDisposable
 {
@@ -20,30 +25,118 @@ public sealed unsafe class TextureCache : IDisposable
         public Texture2D Texture;
         public long Bytes;
         public int Scene;
+        /// <summary>Share of the painted width and height the texture holds.</summary>
+        public Vector2 Scale;
+    }
+
+    private readonly record struct Wanted(Sprite Sprite, Vector2 Density);
+
+    /// <summary>A picture's pixels shrunk ahead of their upload, at the step they were shrunk for.</summary>
+    private sealed class Shrunk(Sprite sprite, Vector2 scale, int width, int height) : IDisposable
+    {
+        public Sprite Sprite { get; } = sprite;
+        public Vector2 Scale { get; } = scale;
+        public int Width { get; } = width;
+        public int Height { get; } = height;
+        public NativeBuffer Pixels { get; } = new(width * height * 4);
+        public void Make() => AreaDownsampler.Shrink(Sprite.Pixels, Sprite.Width, Sprite.Height, Pixels.Span, Width, Height);
+        public void Dispose() => Pixels.Dispose();
     }
 
     private readonly Dictionary<int, Entry> _textures = new();
     private readonly List<int> _freed = new();
+    private readonly Dictionary<int, Wanted> _wanted = new();
+    private readonly Dictionary<int, Shrunk> _shrunk = new();
     private int _scene;
 
     public int Count => _textures.Count;
     /// <summary>Bytes of sprite pixels on the GPU.</summary>
     public long Bytes { get; private set; }
+    /// <summary>Textures uploaded again at a higher step since the start.</summary>
+    public int Reuploads { get; private set; }
 
-    public Texture2D Get(Sprite sprite)
+    /// <summary>
+    /// Notes that the sprite is drawn at <paramref name="density"/> this frame, so its upload (at
+    /// the first <see cref="Get"/>) is dense enough for every time it is drawn in the frame.
+    /// </summary>
+    public void Reserve(Sprite sprite, Vector2 density)
     {
         ref var entry = ref CollectionsMarshal.GetValueRefOrNullRef(_textures, sprite.Id);
-        if (!System.Runtime.CompilerServices.Unsafe.IsNullRef(ref entry))
+        if (!System.Runtime.CompilerServices.Unsafe.IsNullRef(ref entry) && Covers(entry.Scale, UploadScale.For(density))) return;
+        ref var wanted = ref CollectionsMarshal.GetValueRefOrAddDefault(_wanted, sprite.Id, out _);
+        wanted = new Wanted(sprite, Vector2.Max(wanted.Density, density));
+    }
+
+    /// <summary>
+    /// Shrinks, on a few threads at once, the reserved pictures whose pixels are in memory (a
+    /// scene's first frame uploads dozens), so the frame's uploads only copy them to the GPU.
+    /// </summary>
+    public void ShrinkReserved()
+    {
+        if (_wanted.Count < 2) return;
+        var jobs = new List<Shrunk>();
+        foreach (var (id, wanted) in _wanted)
         {
-            entry.Scene = _scene;
-            return entry.Texture;
+            var scale = StepFor(wanted.Sprite, wanted.Density);
+            var (width, height) = AreaDownsampler.SizeAt(wanted.Sprite.Width, wanted.Sprite.Height, scale);
+            if (!wanted.Sprite.HoldsPixels || (width == wanted.Sprite.Width && height == wanted.Sprite.Height)) continue;
+            var shrunk = new Shrunk(wanted.Sprite, scale, width, height);
+            _shrunk.Add(id, shrunk);
+            jobs.Add(shrunk);
         }
-        var texture = Upload(sprite);
+        if (jobs.Count == 0) return;
+        var options = new ParallelOptions { MaxDegreeOfParallelism = ArtLibrary.PaintingThreads };
+        Parallel.ForEach(jobs, options, job => job.Make());
+    }
+
+    /// <summary>The frame is drawn: what it reserved is forgotten.</summary>
+    public void FrameDrawn()
+    {
+        if (_wanted.Count > 0) _wanted.Clear();
+        if (_shrunk.Count == 0) return;
+        foreach (var shrunk in _shrunk.Values) shrunk.Dispose();
+        _shrunk.Clear();
+    }
+
+    /// <summary>The sprite's texture at its painted size.</summary>
+    public Texture2D Get(Sprite sprite) => Get(sprite, Vector2.One);
+
+    /// <summary>
+    /// The sprite's texture, at least as dense across and down as <paramref name="density"/>
+    /// screen pixels per painted pixel (or what this frame reserved for it) needs.
+    /// </summary>
+    public Texture2D Get(Sprite sprite, Vector2 density)
+    {
+        ref var entry = ref CollectionsMarshal.GetValueRefOrNullRef(_textures, sprite.Id);
+        bool held = !System.Runtime.CompilerServices.Unsafe.IsNullRef(ref entry);
+        if (held) entry.Scene = _scene;
+        if (_wanted.Count > 0 && _wanted.TryGetValue(sprite.Id, out var wanted)) density = Vector2.Max(density, wanted.Density);
+        if (held && Covers(entry.Scale, UploadScale.For(density))) return entry.Texture;
+        var scale = StepFor(sprite, density);
+        if (held)
+        {
+            Raylib.UnloadTexture(entry.Texture); // before the denser one is made, so both are never held at once
+            Bytes -= entry.Bytes;
+            Reuploads++;
+        }
+        var texture = Upload(sprite, scale);
         sprite.ReleasePixels();
-        long bytes = (long)sprite.Width * sprite.Height * 4;
-        _textures.Add(sprite.Id, new Entry { Texture = texture, Bytes = bytes, Scene = _scene });
+        long bytes = (long)texture.Width * texture.Height * 4;
+        _textures[sprite.Id] = new Entry { Texture = texture, Bytes = bytes, Scene = _scene, Scale = scale };
         Bytes += bytes;
         return texture;
+    }
+
+    /// <summary>The steps across and down the sprite's texture is held at, or zero when it is not on the GPU.</summary>
+    public Vector2 ScaleOf(Sprite sprite) => _textures.TryGetValue(sprite.Id, out var entry) ? entry.Scale : Vector2.Zero;
+
+    private static bool Covers(Vector2 held, Vector2 needed) => needed.X <= held.X && needed.Y <= held.Y;
+
+    /// <summary>The step to upload at: denser one way, a texture may already be denser the other, and it never gets coarser.</summary>
+    private Vector2 StepFor(Sprite sprite, Vector2 density)
+    {
+        var scale = UploadScale.For(density);
+        return _textures.TryGetValue(sprite.Id, out var entry) ? Vector2.Max(scale, entry.Scale) : scale;
     }
 
     /// <summary>A scene has loaded: frees the textures last drawn before the scene that just ended.</summary>
@@ -61,23 +154,42 @@ public sealed unsafe class TextureCache : IDisposable
         }
     }
 
-    private static Texture2D Upload(Sprite sprite)
+    private Texture2D Upload(Sprite sprite, Vector2 scale)
     {
+        if (_shrunk.Remove(sprite.Id, out var ready))
+        {
+            using (ready)
+                if (ready.Scale == scale) return Upload(sprite, ready.Pixels.Pointer, ready.Width, ready.Height);
+        }
+        var (width, height) = AreaDownsampler.SizeAt(sprite.Width, sprite.Height, scale);
+        bool whole = width == sprite.Width && height == sprite.Height;
         if (sprite.HoldsPixels)
-            fixed (byte* pixels = sprite.Pixels) return Upload(sprite, pixels);
+        {
+            var pixels = sprite.Pixels;
+            if (whole)
+                fixed (byte* p = pixels) return Upload(sprite, p, width, height);
+            return UploadShrunk(sprite, pixels, width, height);
+        }
         // Pixels not in memory go from their source to the GPU through a buffer freed at once, not a managed array left behind.
         using var scratch = new NativeBuffer(sprite.Width * sprite.Height * 4);
         sprite.CopyPixelsTo(scratch.Span);
-        return Upload(sprite, scratch.Pointer);
+        return whole ? Upload(sprite, scratch.Pointer, width, height) : UploadShrunk(sprite, scratch.Span, width, height);
     }
 
-    private static Texture2D Upload(Sprite sprite, byte* pixels)
+    private static Texture2D UploadShrunk(Sprite sprite, ReadOnlySpan<byte> pixels, int width, int height)
+    {
+        using var shrunk = new NativeBuffer(width * height * 4);
+        AreaDownsampler.Shrink(pixels, sprite.Width, sprite.Height, shrunk.Span, width, height);
+        return Upload(sprite, shrunk.Pointer, width, height);
+    }
+
+    private static Texture2D Upload(Sprite sprite, byte* pixels, int width, int height)
     {
         var image = new RlImage
         {
             Data = pixels,
-            Width = sprite.Width,
-            Height = sprite.Height,
+            Width = width,
+            Height = height,
             Mipmaps = 1,
             Format = PixelFormat.UncompressedR8G8B8A8,
         };
@@ -90,6 +202,7 @@ public sealed unsafe class TextureCache : IDisposable
 
     public void Dispose()
     {
+        FrameDrawn();
         foreach (var entry in _textures.Values) Raylib.UnloadTexture(entry.Texture);
         _textures.Clear();
         Bytes = 0;

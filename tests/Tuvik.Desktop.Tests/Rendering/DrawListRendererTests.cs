@@ -207,4 +207,86 @@ public class DrawListRendererTests
         Assert.Equal(1, window.Textures.Count);
         Assert.Equal(16 * 16 * 4, window.Textures.Bytes);
     }
+
+    /// <summary>A picture painted at 400 pixels per unit: at scale 1 the window shows 96 of every 400 of its pixels.</summary>
+    private static Sprite FinelyPainted(int blockSize, params (byte, byte, byte)[] columns)
+    {
+        var blocks = TestScene.Blocks("fine", blockSize, new Vector2(0.5f, 0.5f), columns);
+        return new Sprite("fine", blocks.Width, blocks.Height, blocks.Pixels, 400f, blocks.Pivot);
+    }
+
+    [DisplayFact]
+    public void A_picture_is_uploaded_as_dense_as_it_is_drawn_and_again_only_when_drawn_denser()
+    {
+        using var window = new OffscreenWindow();
+        var sprite = FinelyPainted(200, Red, Green); // 400x200: 96x48 target pixels at scale 1
+        SpriteRenderer? drawn = null;
+        var app = TestScene.Start(a => drawn = TestScene.AddSprite(a, sprite, Vector2.Zero));
+        var steps = new List<(Vector2 Scale, long Bytes, int Reuploads)>();
+        foreach (var scale in new[] { 0.5f, 1f, 1.8f, 1.2f, -1.8f, 4f, 2f })
+        {
+            drawn!.Transform.LocalScale = new Vector3(scale, MathF.Abs(scale), 1);
+            window.Draw(app.BuildDrawList());
+            steps.Add((window.Textures.ScaleOf(sprite), window.Textures.Bytes, window.Textures.Reuploads));
+            // Wherever the texture's size, the picture fills its world box: red left of the pivot, green right.
+            var picture = window.Read();
+            float half = 48 * MathF.Abs(scale);
+            var (left, right) = scale > 0 ? (Red, Green) : (Green, Red);
+            AssertColour(left, picture, Cx - half * 0.5f, Cy);
+            AssertColour(right, picture, Cx + half * 0.5f, Cy);
+            AssertColour(Blue, picture, Cx - half - 3, Cy);
+            AssertColour(Blue, picture, Cx + half + 3, Cy);
+        }
+        Assert.Equal(
+        [
+            (new Vector2(0.25f), 100 * 50 * 4, 0), // drawn smaller than painted: counted at its painted size
+            (new Vector2(0.25f), 100 * 50 * 4, 0), // so growing into place uploads nothing more
+            (new Vector2(0.4375f), 175 * 88 * 4, 1), // drawn denser: once more, at the next step up
+            (new Vector2(0.4375f), 175 * 88 * 4, 1), // drawn smaller again: kept
+            (new Vector2(0.4375f), 175 * 88 * 4, 1), // mirrored at the same size
+            (Vector2.One, 400 * 200 * 4, 2),
+            (Vector2.One, 400 * 200 * 4, 2), // never coarser while the scene lasts
+        ], steps);
+        Assert.Equal(1, window.Textures.Count);
+    }
+
+    [DisplayFact]
+    public void A_picture_drawn_twice_in_a_frame_is_uploaded_once_for_the_larger()
+    {
+        using var window = new OffscreenWindow();
+        var sprite = FinelyPainted(400, Red);
+        var app = TestScene.Start(a =>
+        {
+            TestScene.AddSprite(a, sprite, new Vector2(-1, 0), scale: new Vector2(1.2f, 1.2f));
+            TestScene.AddSprite(a, sprite, new Vector2(1, 0), scale: new Vector2(3f, 3f));
+        });
+        window.Draw(app.BuildDrawList());
+        Assert.Equal((new Vector2(0.75f), 0), (window.Textures.ScaleOf(sprite), window.Textures.Reuploads));
+    }
+
+    [DisplayFact]
+    public void A_stretched_picture_keeps_the_density_it_needs_each_way()
+    {
+        using var window = new OffscreenWindow();
+        var sprite = FinelyPainted(400, Red);
+        SpriteRenderer? drawn = null;
+        var app = TestScene.Start(a => drawn = TestScene.AddSprite(a, sprite, Vector2.Zero, scale: new Vector2(2f, 1f)));
+        window.Draw(app.BuildDrawList());
+        Assert.Equal(new Vector2(0.5f, 0.25f), window.Textures.ScaleOf(sprite));
+        drawn!.Transform.LocalScale = new Vector3(1f, 3f, 1); // taller, narrower: the width it had stays
+        window.Draw(app.BuildDrawList());
+        Assert.Equal((new Vector2(0.5f, 0.75f), 1, 200L * 300 * 4), (window.Textures.ScaleOf(sprite), window.Textures.Reuploads, window.Textures.Bytes));
+    }
+
+    [Theory]
+    [InlineData(0.01f, 0.25f)]
+    [InlineData(0.25f, 0.25f)]
+    [InlineData(0.255f, 0.25f)] // a shade over a step keeps it
+    [InlineData(0.3f, 0.3125f)]
+    [InlineData(0.533f, 0.5625f)] // a picture painted at 180 per unit in a 540x960 window
+    [InlineData(0.66f, 0.6875f)]
+    [InlineData(0.96f, 1f)]
+    [InlineData(3f, 1f)] // never more pixels than were painted
+    public void The_upload_step_is_the_drawn_density_rounded_up(float density, float step) =>
+        Assert.Equal(step, Tuvik.Desktop.Rendering.UploadScale.For(density));
 }

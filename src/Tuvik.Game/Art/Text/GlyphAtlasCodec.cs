@@ -1,4 +1,5 @@
-using System.Security.Cryptography;
+// Not a cryptographic hash: these only name cache folders, and OpenSSL costs megabytes of memory to load.
+using System.IO.Hashing;
 using System.Text;
 
 namespace Tuvik.Game.Art.Text;
@@ -21,7 +22,7 @@ public sealed class GlyphAtlasCodec : IAssetCodec<GlyphAtlas>
     {
         var info = new FileInfo(path);
         var id = $"{Path.GetFullPath(path)}|{(info.Exists ? info.Length : -1)}|{(info.Exists ? info.LastWriteTimeUtc.Ticks : 0)}";
-        var name = Path.GetFileNameWithoutExtension(path) + "-" + Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(id)))[..12];
+        var name = Path.GetFileNameWithoutExtension(path) + "-" + Convert.ToHexString(XxHash128.Hash(Encoding.UTF8.GetBytes(id)))[..12];
         var shelf = new MadeAssets<GlyphAtlas>(new Dictionary<string, Func<GlyphAtlas>>
         {
             [name] = () => GlyphAtlasPainter.PaintFile(path) ?? throw new InvalidDataException($"{path} gives no letters"),
