@@ -111,13 +111,18 @@ public class WardrobeTableTests
         Assert.Equal(HatSeat.Ordinary, WardrobeArt.Seat(WardrobeArt.BundleHat));
     }
 
-    /// <summary>Start-up paints what every session shows; skins and clothes that are not worn wait until asked for.</summary>
+    /// <summary>
+    /// Start-up paints what every session shows: the default skin, the power looks and the large hats
+    /// every run holds ready; skins and clothes that are not worn wait until asked for.
+    /// </summary>
     [Fact]
-    public void Only_the_default_skin_and_the_power_looks_are_painted_at_start_up()
+    public void Only_the_default_skin_the_power_looks_and_the_large_hats_are_painted_at_start_up()
     {
         var birds = new BirdFamily().Recipes().ToList();
         Assert.All(birds, r => Assert.Equal(!(r.Name.StartsWith("Bird_Default_") || r.Name.StartsWith("Bird_Gold_")
             || r.Name.StartsWith("Bird_Ice_") || r.Name.StartsWith("Bird_Fire_")), r.OnDemand));
-        Assert.All(new ClothesFamily().Recipes(), r => Assert.True(r.OnDemand, r.Name));
+        var large = new[] { HatSeat.Hat1, HatSeat.Hat2, HatSeat.Hat3 }.SelectMany(s => new[] { WardrobeArt.LargeHat(s, false), WardrobeArt.LargeHat(s, true) }).ToHashSet();
+        Assert.Equal(6, large.Count);
+        Assert.All(new ClothesFamily().Recipes(), r => Assert.Equal(!large.Contains(r.Name), r.OnDemand));
     }
 }
