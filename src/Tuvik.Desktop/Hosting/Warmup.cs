@@ -8,7 +8,8 @@ namespace Tuvik.Desktop.Hosting;
 
 /// <summary>
 /// Gets the first scene's pictures and every sound ready on background threads while the window
-/// opens (and the picture shrinker's code compiled) (read from the disk cache, else painted and synthesised, a few at a time), so the first
+/// opens (read from the disk cache, else painted and synthesised, a few at a time), and the code
+/// of the menu's build and first frame compiled, so the first
 /// frame waits only for what is not ready by then. After the first frame it paints ahead, into the
 /// cache and on one thread, what the other scenes will ask for, then gives the heap back.
 /// </summary>
@@ -20,7 +21,20 @@ public static class Warmup
         // shows, but painting in parallel what it asks for beats painting it one by one as it asks.
         Run(log, cacheOpened, $"pictures of {firstScene}", () => ReadyWithPixels(ScenePictures.ExpectedFor(firstScene)), timeline),
         Run(log, cacheOpened, $"{SoundBank.All.Count} sounds", SoundBank.SynthesizeAll, timeline),
-        Task.Run(AreaDownsampler.Prime));
+        Task.Run(AreaDownsampler.Prime),
+        Task.Run(() =>
+        {
+            try
+            {
+                int compiled = CodeWarmup.PrepareMenuStart();
+                timeline?.Mark($"{compiled} methods compiled");
+            }
+            catch (Exception e)
+            {
+                // Only a head start: the code compiles when first called anyway.
+                log.Warning($"Compiling ahead stopped: {e.Message}");
+            }
+        }));
 
     // The first frame uploads what it shows at once: its pixels are read here, in parallel, rather than one by one then.
     private static void ReadyWithPixels(IReadOnlyList<string> names)
