@@ -38,6 +38,8 @@ public sealed class GameWindow : IDisposable
     public TextureCache Textures { get; }
     public DrawListRenderer Renderer { get; }
     public PerfMeter Perf { get; } = new();
+    /// <summary>What each recent frame took and did (read by the bench).</summary>
+    public FrameMarks Marks { get; } = new();
 
     /// <summary>Starts the game in the window that is open, at the layout the window's shape gets.</summary>
     /// <param name="text">Draws the texts (the caller keeps and disposes it).</param>
@@ -54,6 +56,8 @@ public sealed class GameWindow : IDisposable
     /// <summary>One frame of <paramref name="deltaTime"/> seconds, presented.</summary>
     public void Frame(float deltaTime)
     {
+        Marks.Begin();
+        int uploads = Textures.Uploads;
         var start = Stopwatch.GetTimestamp();
         var box = FitToWindow(); // before the game reads the pointer: input and picture share the box
         _overlay.HandleInput(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -63,7 +67,8 @@ public sealed class GameWindow : IDisposable
         _audio?.Update();
         var updated = Stopwatch.GetTimestamp();
 
-        if (App.Scenes.ActiveScene != _scene)
+        bool sceneLoaded = App.Scenes.ActiveScene != _scene;
+        if (sceneLoaded)
         {
             _scene = App.Scenes.ActiveScene;
             Textures.SceneChanged();
@@ -73,7 +78,9 @@ public sealed class GameWindow : IDisposable
         DrawPicture(box);
         var drawn = Stopwatch.GetTimestamp();
         _compositor.Present();
-        Perf.AddFrame(updated - start, drawn - updated, Stopwatch.GetTimestamp() - drawn);
+        var presented = Stopwatch.GetTimestamp();
+        Perf.AddFrame(updated - start, drawn - updated, presented - drawn);
+        Marks.End(updated - start, drawn - updated, presented - drawn, Textures.Uploads - uploads, sceneLoaded);
         if (Perf.Frames == 1)
         {
             _services.Startup.Mark("first frame");
@@ -125,5 +132,6 @@ public sealed class GameWindow : IDisposable
     {
         _compositor.Dispose();
         Textures.Dispose();
+        Marks.Dispose();
     }
 }

@@ -34,6 +34,9 @@ public sealed class DrawListRenderer
     public TextDrawer Text { get; }
     public int TextLayoutCount => Text.PlainLayoutCount;
 
+    /// <summary>Pixels asked for, by layer (the bench reads and resets it).</summary>
+    public FillCounter Fill { get; } = new();
+
     /// <summary>Sprites drawn in the last list (after culling), for the bench.</summary>
     public int LastDrawnSprites { get; private set; }
 
@@ -55,6 +58,7 @@ public sealed class DrawListRenderer
         if (first < 0)
         {
             Raylib.ClearBackground(ToRaylib(list.Background.WithAlpha(1f)));
+            Fill.Add(FillCounter.HostSlot(FillCounter.Clear), (double)width * height, blended: false);
             first = 0;
         }
         ReserveDensities(list, first, width, height, ppu);
@@ -70,7 +74,7 @@ public sealed class DrawListRenderer
             {
                 if (DrawSprite(in item, at, ppu, width, height)) drawn++;
             }
-            else DrawText(in item, at, ppu);
+            else DrawText(in item, at, ppu, width, height);
         }
         SetBlending(true);
         Raylib.EndBlendMode();
@@ -176,8 +180,13 @@ public sealed class DrawListRenderer
         if (!Place(in item, at, ppu, out var p) || !Visible(in p, item.Rotation, width, height)) return false;
         var sprite = item.Sprite!;
         var texture = _textures.Get(sprite, p.Density);
-        SetBlending(!(item.Color.a >= 1f && sprite.IsOpaque));
+        bool blended = !(item.Color.a >= 1f && sprite.IsOpaque);
+        SetBlending(blended);
         Raylib.DrawTexturePro(texture, p.SourceIn(texture), p.Dest, p.Origin, -item.Rotation, ToRaylib(item.Color));
+        var pixels = item.Rotation == 0f
+            ? FillCounter.Clipped(p.Dest.X - p.Origin.X, p.Dest.Y - p.Origin.Y, p.Dest.Width, p.Dest.Height, width, height)
+            : Math.Min((double)p.Dest.Width * p.Dest.Height, (double)width * height);
+        Fill.Add(item.Layer, pixels, blended, sprite.Name);
         return true;
     }
 
@@ -191,7 +200,7 @@ public sealed class DrawListRenderer
         _blending = on;
     }
 
-    private void DrawText(in DrawItem item, Vector2 at, float ppu)
+    private void DrawText(in DrawItem item, Vector2 at, float ppu, int width, int height)
     {
         if (item.Text == null) return;
         SetBlending(true);
@@ -204,6 +213,11 @@ public sealed class DrawListRenderer
             if (widest > room && widest > 0) size *= room / widest;
         }
         Text.Draw(item.Text, at, size, item.Alignment, item.Color, item.Style, item.Rotation);
+        if (item.Color.a > 0f && size >= 1f)
+        {
+            var lines = 1 + item.Text.AsSpan().Count('\n');
+            Fill.Add(item.Layer, Math.Min((double)Text.Width(item.Text, size) * size * LineSpacing * lines, (double)width * height), blended: true, "text");
+        }
     }
 
     /// <summary>A plain text at a pixel of the target, <paramref name="size"/> pixels tall, vertically centred on it.</summary>

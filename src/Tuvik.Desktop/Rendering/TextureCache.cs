@@ -52,6 +52,8 @@ public sealed unsafe class TextureCache : IDisposable
     public int Count => _textures.Count;
     /// <summary>Bytes of sprite pixels on the GPU.</summary>
     public long Bytes { get; private set; }
+    /// <summary>Textures uploaded since the start, first uploads and denser ones alike.</summary>
+    public int Uploads { get; private set; }
     /// <summary>Textures uploaded again at a higher step since the start.</summary>
     public int Reuploads { get; private set; }
 
@@ -120,6 +122,7 @@ public sealed unsafe class TextureCache : IDisposable
             Reuploads++;
         }
         var texture = Upload(sprite, scale);
+        Uploads++;
         sprite.ReleasePixels();
         long bytes = (long)texture.Width * texture.Height * 4;
         _textures[sprite.Id] = new Entry { Texture = texture, Bytes = bytes, Scene = _scene, Scale = scale };
