@@ -124,7 +124,7 @@ public sealed class GameWindow : IDisposable
     {
         _compositor.BeginPicture(box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Renderer.Draw(App.BuildDrawList(), box.Width, box.Height);
-        _compositor.EndPicture();
+        _compositor.EndPicture(Renderer.Fill);
         _overlay.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()); // over the whole window, bars included
     }
 

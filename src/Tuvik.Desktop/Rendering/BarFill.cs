@@ -8,7 +8,9 @@ namespace Tuvik.Desktop.Rendering;
 /// The bars beside (or above and below) a picture that does not fill the window: the picture's
 /// outer edge, softened, mirrored out past the seam and stretched across the bar, then dimmed.
 /// So the scene's sky, walls or bark run on into the bars in their own colours, out of focus,
-/// and follow the picture as it changes (night, the black cover).
+/// and follow the picture as it changes (night, the black cover). The soft copy is taken from
+/// the window's back buffer, where the picture was just drawn: copied at half size, then halved
+/// on until it is a few pixels tall, about a sixteenth of the picture's pixels in all.
 /// </summary>
 public sealed class BarFill : IDisposable
 {
@@ -20,14 +22,24 @@ public sealed class BarFill : IDisposable
 
     private readonly List<RenderTexture2D> _steps = new();
 
-    /// <summary>Halves the picture step by step (each step averages 2x2 pixels) into the soft copy.</summary>
-    public void Update(Texture2D picture)
+    /// <summary>
+    /// Makes the soft copy of the picture drawn in the back buffer in <paramref name="box"/>:
+    /// copied at half size, then halved step by step (each step averages 2x2 pixels).
+    /// </summary>
+    public void Update(Letterbox box, int windowWidth, int windowHeight, FillCounter? fill = null)
     {
-        Fit(picture.Width, picture.Height);
+        Fit(box.Width, box.Height);
         Rlgl.DrawRenderBatchActive();
+        // The framebuffer may be denser than the window's coordinates (a high-density screen); GL counts rows from the bottom.
+        float sx = Raylib.GetRenderWidth() / (float)Math.Max(1, windowWidth), sy = Raylib.GetRenderHeight() / (float)Math.Max(1, windowHeight);
+        int left = (int)(box.X * sx), right = (int)((box.X + box.Width) * sx);
+        int bottom = (int)((windowHeight - box.Y - box.Height) * sy), top = (int)((windowHeight - box.Y) * sy);
+        var first = _steps[0];
+        FramebufferCopy.FromWindow(left, bottom, right, top, first);
+        fill?.Add(FillCounter.HostSlot(FillCounter.Bars), (double)first.Texture.Width * first.Texture.Height, blended: false);
         Rlgl.DisableColorBlend();
-        var source = picture;
-        for (int i = 0; i < _steps.Count; i++)
+        var source = first.Texture;
+        for (int i = 1; i < _steps.Count; i++)
         {
             var step = _steps[i];
             Raylib.BeginTextureMode(step);
@@ -35,13 +47,14 @@ public sealed class BarFill : IDisposable
             Raylib.DrawTexturePro(source, new Rectangle(0, 0, source.Width, -source.Height),
                 new Rectangle(0, 0, step.Texture.Width, step.Texture.Height), Vector2.Zero, 0f, RlColor.White);
             Raylib.EndTextureMode();
+            fill?.Add(FillCounter.HostSlot(FillCounter.Bars), (double)step.Texture.Width * step.Texture.Height, blended: false);
             source = step.Texture;
         }
         Rlgl.EnableColorBlend();
     }
 
     /// <summary>Fills the window around the box with the soft copy, mirrored past the picture's edges.</summary>
-    public void Draw(Letterbox box, int windowWidth, int windowHeight)
+    public void Draw(Letterbox box, int windowWidth, int windowHeight, FillCounter? fill = null)
     {
         if (_steps.Count == 0) return;
         var soft = _steps[^1].Texture;
@@ -57,6 +70,7 @@ public sealed class BarFill : IDisposable
         Region(soft, new Rectangle(box.X, bottom, box.Width, windowHeight - bottom), 0, soft.Height, soft.Width, (windowHeight - bottom) * ky);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
+        fill?.Add(FillCounter.HostSlot(FillCounter.Bars), (double)windowWidth * windowHeight - (double)box.Width * box.Height, blended: false);
     }
 
     private static float Stretch(int bar, int picture) => bar <= 0 ? 1f : Math.Min(1f, picture * EdgeShare / bar);
@@ -74,7 +88,7 @@ public sealed class BarFill : IDisposable
     {
         int count = 0;
         for (int h = height; h > SoftHeight; h /= 2) count++;
-        count = Math.Max(1, count);
+        count = Math.Max(1, count); // the first step is the half-size copy
         bool same = _steps.Count == count && _steps[0].Texture.Width == Math.Max(1, width / 2) && _steps[0].Texture.Height == Math.Max(1, height / 2);
         if (same) return;
         Dispose();

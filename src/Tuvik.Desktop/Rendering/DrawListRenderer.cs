@@ -23,6 +23,7 @@ public sealed class DrawListRenderer
     private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
 
     private readonly TextureCache _textures;
+    private readonly Occluders _occluders = new();
     private bool _blending;
 
     public DrawListRenderer(TextureCache textures, TextDrawer text)
@@ -55,10 +56,10 @@ public sealed class DrawListRenderer
         var ppu = PixelsPerUnit(list, height);
         var items = list.Items;
         var first = LastFullCover(list, width, height, ppu);
+        CollectOccluders(list, Math.Max(0, first), width, height, ppu);
         if (first < 0)
         {
-            Raylib.ClearBackground(ToRaylib(list.Background.WithAlpha(1f)));
-            Fill.Add(FillCounter.HostSlot(FillCounter.Clear), (double)width * height, blended: false);
+            ClearUncovered(list.Background.WithAlpha(1f), width, height);
             first = 0;
         }
         ReserveDensities(list, first, width, height, ppu);
@@ -72,7 +73,7 @@ public sealed class DrawListRenderer
             var at = WorldToPixel(item.Position, list, width, height);
             if (item.Kind == DrawKind.Sprite)
             {
-                if (DrawSprite(in item, at, ppu, width, height)) drawn++;
+                if (DrawSprite(in item, i, at, ppu, width, height)) drawn++;
             }
             else DrawText(in item, at, ppu, width, height);
         }
@@ -80,6 +81,51 @@ public sealed class DrawListRenderer
         Raylib.EndBlendMode();
         _textures.FrameDrawn();
         LastDrawnSprites = drawn;
+    }
+
+    /// <summary>The opaque, unturned pictures from <paramref name="first"/> on, whose cover spares drawing what lies under them.</summary>
+    private void CollectOccluders(DrawList list, int first, int width, int height, float ppu)
+    {
+        _occluders.Begin(width, height);
+        var items = list.Items;
+        var target = new PixelRect(0, 0, width, height);
+        for (int i = first; i < items.Count; i++)
+        {
+            var item = items[i];
+            if (item.Kind != DrawKind.Sprite || item.Rotation != 0f || item.Color.a < 1f || item.Sprite is not { IsOpaque: true }) continue;
+            if (!Place(in item, WorldToPixel(item.Position, list, width, height), ppu, out var p)) continue;
+            _occluders.Add(i, Unturned(in p).Intersect(target));
+        }
+    }
+
+    /// <summary>The background where no opaque picture will cover it: the whole target cleared, or only the pieces left.</summary>
+    private void ClearUncovered(EColor background, int width, int height)
+    {
+        var target = new PixelRect(0, 0, width, height);
+        Span<PixelRect> pieces = stackalloc PixelRect[Occluders.MaxPieces];
+        int count = _occluders.Uncovered(target, -1, pieces);
+        if (count == 1 && pieces[0] == target)
+        {
+            Raylib.ClearBackground(ToRaylib(background));
+            Fill.Add(FillCounter.HostSlot(FillCounter.Clear), target.Area, blended: false);
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        var colour = ToRaylib(background);
+        for (int i = 0; i < count; i++)
+        {
+            Raylib.DrawRectangleRec(new Rectangle(pieces[i].Left, pieces[i].Top, pieces[i].Width, pieces[i].Height), colour);
+            Fill.Add(FillCounter.HostSlot(FillCounter.Clear), pieces[i].Area, blended: false);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
+    private static PixelRect Unturned(in Placement p)
+    {
+        float left = p.Dest.X - p.Origin.X, top = p.Dest.Y - p.Origin.Y;
+        return new PixelRect(left, top, left + p.Dest.Width, top + p.Dest.Height);
     }
 
     /// <summary>
@@ -175,19 +221,50 @@ public sealed class DrawListRenderer
         return -1;
     }
 
-    private bool DrawSprite(in DrawItem item, Vector2 at, float ppu, int width, int height)
+    private bool DrawSprite(in DrawItem item, int index, Vector2 at, float ppu, int width, int height)
     {
         if (!Place(in item, at, ppu, out var p) || !Visible(in p, item.Rotation, width, height)) return false;
         var sprite = item.Sprite!;
-        var texture = _textures.Get(sprite, p.Density);
         bool blended = !(item.Color.a >= 1f && sprite.IsOpaque);
+        if (item.Rotation != 0f)
+        {
+            var texture = _textures.Get(sprite, p.Density);
+            SetBlending(blended);
+            Raylib.DrawTexturePro(texture, p.SourceIn(texture), p.Dest, p.Origin, -item.Rotation, ToRaylib(item.Color));
+            Fill.Add(item.Layer, Math.Min((double)p.Dest.Width * p.Dest.Height, (double)width * height), blended, sprite.Name);
+            return true;
+        }
+        // Unturned: only the pieces that no later opaque picture covers.
+        var whole = Unturned(in p);
+        Span<PixelRect> pieces = stackalloc PixelRect[Occluders.MaxPieces];
+        int count = _occluders.Uncovered(whole.Intersect(new PixelRect(0, 0, width, height)), index, pieces);
+        if (count == 0) return false;
+        var tex = _textures.Get(sprite, p.Density);
         SetBlending(blended);
-        Raylib.DrawTexturePro(texture, p.SourceIn(texture), p.Dest, p.Origin, -item.Rotation, ToRaylib(item.Color));
-        var pixels = item.Rotation == 0f
-            ? FillCounter.Clipped(p.Dest.X - p.Origin.X, p.Dest.Y - p.Origin.Y, p.Dest.Width, p.Dest.Height, width, height)
-            : Math.Min((double)p.Dest.Width * p.Dest.Height, (double)width * height);
-        Fill.Add(item.Layer, pixels, blended, sprite.Name);
+        var source = p.SourceIn(tex);
+        var tint = ToRaylib(item.Color);
+        for (int i = 0; i < count; i++)
+        {
+            var piece = pieces[i];
+            Raylib.DrawTexturePro(tex, Part(source, whole, piece), new Rectangle(piece.Left, piece.Top, piece.Width, piece.Height), Vector2.Zero, 0f, tint);
+            Fill.Add(item.Layer, piece.Area, blended, sprite.Name);
+        }
         return true;
+    }
+
+    /// <summary>
+    /// The part of the texture region <paramref name="source"/> (negative sizes mirror it) that
+    /// lands on <paramref name="piece"/> of the picture drawn over <paramref name="whole"/>.
+    /// </summary>
+    private static Rectangle Part(Rectangle source, PixelRect whole, PixelRect piece)
+    {
+        float x0 = (piece.Left - whole.Left) / whole.Width, x1 = (piece.Right - whole.Left) / whole.Width;
+        float y0 = (piece.Top - whole.Top) / whole.Height, y1 = (piece.Bottom - whole.Top) / whole.Height;
+        float w = MathF.Abs(source.Width), h = MathF.Abs(source.Height);
+        // A mirrored region is given by its far end and a negative size, so the piece's start maps to the picture's far side.
+        float x = source.Width >= 0 ? source.X + w * x0 : source.X + w * (1 - x1);
+        float y = source.Height >= 0 ? source.Y + h * y0 : source.Y + h * (1 - y1);
+        return new Rectangle(x, y, MathF.CopySign(w * (x1 - x0), source.Width), MathF.CopySign(h * (y1 - y0), source.Height));
     }
 
     /// <summary>Opaque pictures replace what is under them: without blending the renderer need not read it.</summary>
