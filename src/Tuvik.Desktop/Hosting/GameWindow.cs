@@ -4,6 +4,8 @@ using Tuvik.Desktop.Audio;
 using Tuvik.Desktop.Input;
 using Tuvik.Desktop.Rendering;
 using Tuvik.Desktop.Rendering.HouseVideo;
+using Tuvik.Desktop.Rendering.Sides;
+using Tuvik.Game.Shell.Sides;
 
 namespace Tuvik.Desktop.Hosting;
 
@@ -19,6 +21,7 @@ public sealed class GameWindow : IDisposable
     private readonly RaylibAudio? _audio;
     private readonly WindowCompositor _compositor = new();
     private readonly HouseVideoOverlay _overlay;
+    private readonly SidePanelPainter _sides;
     private float _layoutAspect;
     private Scene? _scene;
 
@@ -32,6 +35,7 @@ public sealed class GameWindow : IDisposable
         Renderer = renderer;
         _overlay = new HouseVideoOverlay(services.Advertising, renderer, audio,
             () => Tuvik.Game.Services.AudioManager.instance is { Muted: true }, hold => _audio?.HoldPlaying(hold));
+        _sides = new SidePanelPainter(new SidePanels(app), renderer, textures);
     }
 
     public GameApp App { get; }
@@ -64,6 +68,7 @@ public sealed class GameWindow : IDisposable
         _input.Blocked = _overlay.BlocksInput;
         App.Frame(deltaTime); // ticks the video service too
         _overlay.Update();
+        _sides.Update();
         _audio?.Update();
         var updated = Stopwatch.GetTimestamp();
 
@@ -125,6 +130,7 @@ public sealed class GameWindow : IDisposable
         _compositor.BeginPicture(box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Renderer.Draw(App.BuildDrawList(), box.Width, box.Height);
         _compositor.EndPicture(Renderer.Fill);
+        if (!_compositor.Direct) _sides.Draw(box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Renderer.Fill);
         _overlay.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()); // over the whole window, bars included
     }
 
