@@ -8,7 +8,7 @@ namespace Tuvik.Desktop.Rendering;
 /// buffer: when it does not fill the window, clipped to its box and moved to it, so no pixel is
 /// drawn off screen and copied again (with a software renderer, at full HD, that copy and its
 /// clears cost more than the game's own drawing). The bars are then made from what was drawn
-/// (see <see cref="BarFill"/>) and drawn straight into the window beside it.
+/// (see <see cref="BarFill"/>): the window cleared around it, soft bands along its seams.
 /// </summary>
 public sealed class WindowCompositor : IDisposable
 {
@@ -27,6 +27,7 @@ public sealed class WindowCompositor : IDisposable
         _direct = box.Fills(windowWidth, windowHeight);
         Raylib.BeginDrawing();
         if (_direct) return;
+        _bars.Clear();
         Raylib.BeginScissorMode(box.X, box.Y, box.Width, box.Height);
         Raylib.BeginMode2D(new Camera2D(new Vector2(box.X, box.Y), Vector2.Zero, 0f, 1f));
     }
