@@ -13,7 +13,8 @@ namespace Tuvik.Bench.Window;
 /// pacer). Then where the fill goes (pixels per layer, in screens) and the steady frames of the
 /// capped play: median, 99th percentile and longest after each scene's first two seconds, with
 /// what the longest frames were doing. Needs a display (e.g. Xvfb :N -screen 0 1920x2160x24).
-/// TUVIK_BENCH_ROUNDS and TUVIK_BENCH_SECONDS (capped seconds per round) shorten or lengthen it.
+/// TUVIK_BENCH_ROUNDS, TUVIK_BENCH_SECONDS (capped seconds per round) and TUVIK_BENCH_SIZES
+/// (e.g. "1920x1080,540x960") shorten or lengthen it.
 /// </summary>
 public sealed class WindowBenchmark : IBenchmark
 {
@@ -31,13 +32,14 @@ public sealed class WindowBenchmark : IBenchmark
         }
         int rounds = EnvInt("TUVIK_BENCH_ROUNDS", 2);
         double cappedSeconds = EnvInt("TUVIK_BENCH_SECONDS", 5);
-        using var session = new WindowSession(Sizes[0].W, Sizes[0].H);
+        var sizes = EnvSizes() ?? Sizes;
+        using var session = new WindowSession(sizes[0].W, sizes[0].H);
         using var bare = new BareLoop(BareOrder.Natural);
         using var grouped = new BareLoop(BareOrder.Grouped);
         var window = session.Window;
         for (int i = 0; i < WarmupFrames; i++) window.Frame(1f / 60f);
         var summary = new List<string>();
-        foreach (var (w, h) in Sizes)
+        foreach (var (w, h) in sizes)
         {
             session.Resize(w, h);
             for (int i = 0; i < SettleFrames; i++) { window.Frame(1f / 60f); bare.Frame(); grouped.Frame(); }
@@ -158,6 +160,16 @@ public sealed class WindowBenchmark : IBenchmark
     {
         var list = values.ToList();
         return FormattableString.Invariant($"{list.Min():F2}–{list.Max():F2}");
+    }
+
+    private static (int W, int H)[]? EnvSizes()
+    {
+        var text = Environment.GetEnvironmentVariable("TUVIK_BENCH_SIZES");
+        if (string.IsNullOrWhiteSpace(text)) return null;
+        return text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Select(s => s.Split('x'))
+            .Select(p => (int.Parse(p[0], System.Globalization.CultureInfo.InvariantCulture), int.Parse(p[1], System.Globalization.CultureInfo.InvariantCulture)))
+            .ToArray();
     }
 
     private static int EnvInt(string name, int fallback) =>

@@ -127,8 +127,9 @@ public sealed class GameWindow : IDisposable
 
     private void DrawPicture(Letterbox box)
     {
-        _compositor.BeginPicture(box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        Renderer.Draw(App.BuildDrawList(), box.Width, box.Height);
+        var list = App.BuildDrawList();
+        _compositor.BeginPicture(box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Renderer, list);
+        Renderer.Draw(list, box.Width, box.Height);
         _compositor.EndPicture(Renderer.Fill);
         if (!_compositor.Direct) _sides.Draw(box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Renderer.Fill);
         _overlay.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()); // over the whole window, bars included

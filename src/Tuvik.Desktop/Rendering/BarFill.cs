@@ -9,10 +9,9 @@ namespace Tuvik.Desktop.Rendering;
 /// almost nothing with a software renderer, where every pixel drawn costs and only a whole-window
 /// clear is free: the window is cleared to one calm colour, the picture's mean edge colour dimmed,
 /// and along each seam a soft band carries the picture's own edge colours (its sky, walls or bark,
-/// out of focus) out into that colour. The edge colours are read from a soft copy of the picture
-/// just drawn in the back buffer (copied at a quarter of its size, then halved until a few pixels
-/// tall), so the bars follow the picture as it changes (night, the black cover); the calm colour
-/// follows a frame later.
+/// out of focus) out into that colour. The edge colours are read from a soft copy of the frame's
+/// picture (drawn small every few frames, then averaged down to a few pixels), so the bars follow
+/// the picture as it changes (night, the black cover), a few frames behind.
 /// </summary>
 public sealed class BarFill : IDisposable
 {
@@ -20,12 +19,16 @@ public sealed class BarFill : IDisposable
     public const int SoftHeight = 24;
     /// <summary>How far the soft band reaches into a bar, as a share of the picture's width (or height, for bars above and below).</summary>
     public const float BandShare = 0.1f;
+    /// <summary>The soft copy is made on every this many frames.</summary>
+    public const int UpdateEvery = 4;
     /// <summary>Multiplies the edge colours, so the bars stay behind the picture.</summary>
     public static readonly RlColor Dim = new(112, 112, 122, 255);
 
-    private readonly List<RenderTexture2D> _steps = new();
-    private byte[] _soft = Array.Empty<byte>();
+    private RenderTexture2D _small;
+    private byte[] _read = Array.Empty<byte>(), _soft = Array.Empty<byte>();
     private int _softWidth, _softHeight;
+    private bool _ready;
+    private int _sinceUpdate;
     private RlColor _calm = new(40, 44, 52, 255);
 
     /// <summary>The colour the window is cleared to around the picture.</summary>
@@ -35,41 +38,27 @@ public sealed class BarFill : IDisposable
     public void Clear() => Raylib.ClearBackground(_calm);
 
     /// <summary>
-    /// Makes the soft copy of the picture drawn in the back buffer in <paramref name="box"/> and
-    /// reads it back: copied at a quarter of its size, then halved step by step (each step averages 2x2 pixels).
+    /// Makes the soft copy of this frame's picture: the draw list drawn at an eighth of the box's
+    /// size (before anything goes into the window, so the window's own drawing is never
+    /// interrupted), read back and averaged down on the CPU until it is a few pixels tall (every
+    /// further pass on the GPU would cost more than the pixels it draws).
     /// </summary>
-    public void Update(Letterbox box, int windowWidth, int windowHeight, FillCounter? fill = null)
+    public void Update(Letterbox box, DrawListRenderer renderer, DrawList list)
     {
-        Fit(box.Width, box.Height);
-        Rlgl.DrawRenderBatchActive();
-        // The framebuffer may be denser than the window's coordinates (a high-density screen); GL counts rows from the bottom.
-        float sx = Raylib.GetRenderWidth() / (float)Math.Max(1, windowWidth), sy = Raylib.GetRenderHeight() / (float)Math.Max(1, windowHeight);
-        int left = (int)(box.X * sx), right = (int)((box.X + box.Width) * sx);
-        int bottom = (int)((windowHeight - box.Y - box.Height) * sy), top = (int)((windowHeight - box.Y) * sy);
-        var first = _steps[0];
-        FramebufferCopy.FromWindow(left, bottom, right, top, first);
-        fill?.Add(FillCounter.HostSlot(FillCounter.Bars), (double)first.Texture.Width * first.Texture.Height, blended: false);
-        Rlgl.DisableColorBlend();
-        var source = first.Texture;
-        for (int i = 1; i < _steps.Count; i++)
-        {
-            var step = _steps[i];
-            Raylib.BeginTextureMode(step);
-            // Both are render textures, stored bottom-up: the negative height keeps the copy the same way up.
-            Raylib.DrawTexturePro(source, new Rectangle(0, 0, source.Width, -source.Height),
-                new Rectangle(0, 0, step.Texture.Width, step.Texture.Height), Vector2.Zero, 0f, RlColor.White);
-            Raylib.EndTextureMode();
-            fill?.Add(FillCounter.HostSlot(FillCounter.Bars), (double)step.Texture.Width * step.Texture.Height, blended: false);
-            source = step.Texture;
-        }
-        Rlgl.EnableColorBlend();
-        ReadBack(_steps[^1].Texture);
+        bool refit = Fit(box.Width, box.Height);
+        // Even that pass costs more than its pixels: blurred and dimmed, the bands lose nothing by following every few frames.
+        if (!refit && ++_sinceUpdate < UpdateEvery) return;
+        _sinceUpdate = 0;
+        Raylib.BeginTextureMode(_small);
+        renderer.DrawSoft(list, _small.Texture.Width, _small.Texture.Height);
+        Raylib.EndTextureMode();
+        if (ReadBack(_small.Texture)) Average();
     }
 
     /// <summary>The soft bands along the seams, from the picture's edge colours out into the calm colour.</summary>
     public void Draw(Letterbox box, int windowWidth, int windowHeight, FillCounter? fill = null)
     {
-        if (_softWidth == 0) return;
+        if (!_ready) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
         int right = box.X + box.Width, bottom = box.Y + box.Height;
@@ -160,16 +149,15 @@ public sealed class BarFill : IDisposable
         return new RlColor(r / n, g / n, b / n, 255);
     }
 
-    private unsafe void ReadBack(Texture2D soft)
+    private unsafe bool ReadBack(Texture2D small)
     {
-        var image = Raylib.LoadImageFromTexture(soft);
+        var image = Raylib.LoadImageFromTexture(small);
         try
         {
             int bytes = image.Width * image.Height * 4;
-            if (image.Format != PixelFormat.UncompressedR8G8B8A8 || image.Data == null) return;
-            if (_soft.Length != bytes) _soft = new byte[bytes];
-            new ReadOnlySpan<byte>(image.Data, bytes).CopyTo(_soft);
-            (_softWidth, _softHeight) = (image.Width, image.Height);
+            if (image.Format != PixelFormat.UncompressedR8G8B8A8 || image.Data == null || bytes != _read.Length) return false;
+            new ReadOnlySpan<byte>(image.Data, bytes).CopyTo(_read);
+            return true;
         }
         finally
         {
@@ -177,27 +165,51 @@ public sealed class BarFill : IDisposable
         }
     }
 
-    private void Fit(int width, int height)
+    /// <summary>Each soft pixel the mean of the block of the small copy it covers.</summary>
+    private void Average()
     {
-        // The copy starts at a quarter of the picture's size; each further step halves it.
-        int count = 1;
-        for (int h = height / 4; h > SoftHeight; h /= 2) count++;
-        int firstWidth = Math.Max(1, width / 4), firstHeight = Math.Max(1, height / 4);
-        if (_steps.Count == count && _steps[0].Texture.Width == firstWidth && _steps[0].Texture.Height == firstHeight) return;
-        Dispose();
-        for (int i = 0; i < count; i++)
+        int w = _small.Texture.Width, h = _small.Texture.Height;
+        for (int sy = 0; sy < _softHeight; sy++)
         {
-            var step = Raylib.LoadRenderTexture(Math.Max(1, firstWidth >> i), Math.Max(1, firstHeight >> i));
-            Raylib.SetTextureFilter(step.Texture, TextureFilter.Bilinear);
-            Raylib.SetTextureWrap(step.Texture, TextureWrap.Clamp);
-            _steps.Add(step);
+            int y0 = sy * h / _softHeight, y1 = Math.Max(y0 + 1, (sy + 1) * h / _softHeight);
+            for (int sx = 0; sx < _softWidth; sx++)
+            {
+                int x0 = sx * w / _softWidth, x1 = Math.Max(x0 + 1, (sx + 1) * w / _softWidth);
+                int r = 0, g = 0, b = 0;
+                for (int y = y0; y < y1; y++)
+                    for (int x = x0; x < x1; x++)
+                    {
+                        int at = (y * w + x) * 4;
+                        (r, g, b) = (r + _read[at], g + _read[at + 1], b + _read[at + 2]);
+                    }
+                int n = (y1 - y0) * (x1 - x0), to = (sy * _softWidth + sx) * 4;
+                (_soft[to], _soft[to + 1], _soft[to + 2], _soft[to + 3]) = ((byte)(r / n), (byte)(g / n), (byte)(b / n), 255);
+            }
         }
+        _ready = true;
+    }
+
+    /// <returns>true when the small copy was made anew for the size</returns>
+    private bool Fit(int width, int height)
+    {
+        int smallWidth = Math.Max(1, width / 8), smallHeight = Math.Max(1, height / 8);
+        if (_small.Id != 0 && _small.Texture.Width == smallWidth && _small.Texture.Height == smallHeight) return false;
+        Dispose();
+        _small = Raylib.LoadRenderTexture(smallWidth, smallHeight);
+        _read = new byte[smallWidth * smallHeight * 4];
+        // Halved (in effect) until at most SoftHeight tall.
+        int shift = 0;
+        while ((smallHeight >> shift) > SoftHeight) shift++;
+        (_softWidth, _softHeight) = (Math.Max(1, smallWidth >> shift), Math.Max(1, smallHeight >> shift));
+        _soft = new byte[_softWidth * _softHeight * 4];
+        return true;
     }
 
     public void Dispose()
     {
-        foreach (var step in _steps) Raylib.UnloadRenderTexture(step);
-        _steps.Clear();
+        if (_small.Id != 0) Raylib.UnloadRenderTexture(_small);
+        _small = default;
         _softWidth = _softHeight = 0;
+        _ready = false;
     }
 }

@@ -25,6 +25,7 @@ public sealed class DrawListRenderer
     private readonly TextureCache _textures;
     private readonly Occluders _occluders = new();
     private bool _blending;
+    private bool _soft;
 
     public DrawListRenderer(TextureCache textures, TextDrawer text)
     {
@@ -51,8 +52,17 @@ public sealed class DrawListRenderer
         return new Vector2(width * 0.5f + (world.X - list.CameraPosition.X) * ppu, height * 0.5f - (world.Y - list.CameraPosition.Y) * ppu);
     }
 
-    public void Draw(DrawList list, int width, int height)
+    public void Draw(DrawList list, int width, int height) => Draw(list, width, height, soft: false);
+
+    /// <summary>
+    /// The list drawn small, for the bars' soft copy: only pictures already on the GPU (nothing is
+    /// uploaded for it), no texts; its pixels count as the bars'.
+    /// </summary>
+    public void DrawSoft(DrawList list, int width, int height) => Draw(list, width, height, soft: true);
+
+    private void Draw(DrawList list, int width, int height, bool soft)
     {
+        _soft = soft;
         var ppu = PixelsPerUnit(list, height);
         var items = list.Items;
         var first = LastFullCover(list, width, height, ppu);
@@ -62,8 +72,11 @@ public sealed class DrawListRenderer
             ClearUncovered(list.Background.WithAlpha(1f), width, height);
             first = 0;
         }
-        ReserveDensities(list, first, width, height, ppu);
-        _textures.ShrinkReserved();
+        if (!soft)
+        {
+            ReserveDensities(list, first, width, height, ppu);
+            _textures.ShrinkReserved();
+        }
         BeginStraightAlpha();
         _blending = true;
         int drawn = 0;
@@ -75,13 +88,26 @@ public sealed class DrawListRenderer
             {
                 if (DrawSprite(in item, i, at, ppu, width, height)) drawn++;
             }
-            else DrawText(in item, at, ppu, width, height);
+            else if (!soft) DrawText(in item, at, ppu, width, height);
         }
         SetBlending(true);
         Raylib.EndBlendMode();
+        if (soft) return;
         _textures.FrameDrawn();
         LastDrawnSprites = drawn;
     }
+
+    /// <summary>The sprite's texture for this pass; false when a soft pass finds it not yet uploaded.</summary>
+    private bool Texture(Sprite sprite, Vector2 density, out Texture2D texture)
+    {
+        if (_soft) return _textures.TryGetHeld(sprite, out texture);
+        texture = _textures.Get(sprite, density);
+        return true;
+    }
+
+    /// <summary>Counts pixels on the item's layer, or as the bars' for a soft pass.</summary>
+    private void Count(int layer, double pixels, bool blended, string? picture) =>
+        Fill.Add(_soft ? FillCounter.HostSlot(FillCounter.Bars) : layer, pixels, blended, _soft ? null : picture);
 
     /// <summary>The opaque, unturned pictures from <paramref name="first"/> on, whose cover spares drawing what lies under them.</summary>
     private void CollectOccluders(DrawList list, int first, int width, int height, float ppu)
@@ -107,7 +133,7 @@ public sealed class DrawListRenderer
         if (count == 1 && pieces[0] == target)
         {
             Raylib.ClearBackground(ToRaylib(background));
-            Fill.Add(FillCounter.HostSlot(FillCounter.Clear), target.Area, blended: false);
+            Count(FillCounter.HostSlot(FillCounter.Clear), target.Area, blended: false, null);
             return;
         }
         Rlgl.DrawRenderBatchActive();
@@ -116,7 +142,7 @@ public sealed class DrawListRenderer
         for (int i = 0; i < count; i++)
         {
             Raylib.DrawRectangleRec(new Rectangle(pieces[i].Left, pieces[i].Top, pieces[i].Width, pieces[i].Height), colour);
-            Fill.Add(FillCounter.HostSlot(FillCounter.Clear), pieces[i].Area, blended: false);
+            Count(FillCounter.HostSlot(FillCounter.Clear), pieces[i].Area, blended: false, null);
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
@@ -228,10 +254,10 @@ public sealed class DrawListRenderer
         bool blended = !(item.Color.a >= 1f && sprite.IsOpaque);
         if (item.Rotation != 0f)
         {
-            var texture = _textures.Get(sprite, p.Density);
+            if (!Texture(sprite, p.Density, out var texture)) return false;
             SetBlending(blended);
             Raylib.DrawTexturePro(texture, p.SourceIn(texture), p.Dest, p.Origin, -item.Rotation, ToRaylib(item.Color));
-            Fill.Add(item.Layer, Math.Min((double)p.Dest.Width * p.Dest.Height, (double)width * height), blended, sprite.Name);
+            Count(item.Layer, Math.Min((double)p.Dest.Width * p.Dest.Height, (double)width * height), blended, sprite.Name);
             return true;
         }
         // Unturned: only the pieces that no later opaque picture covers.
@@ -239,7 +265,7 @@ public sealed class DrawListRenderer
         Span<PixelRect> pieces = stackalloc PixelRect[Occluders.MaxPieces];
         int count = _occluders.Uncovered(whole.Intersect(new PixelRect(0, 0, width, height)), index, pieces);
         if (count == 0) return false;
-        var tex = _textures.Get(sprite, p.Density);
+        if (!Texture(sprite, p.Density, out var tex)) return false;
         SetBlending(blended);
         var source = p.SourceIn(tex);
         var tint = ToRaylib(item.Color);
@@ -247,7 +273,7 @@ public sealed class DrawListRenderer
         {
             var piece = pieces[i];
             Raylib.DrawTexturePro(tex, Part(source, whole, piece), new Rectangle(piece.Left, piece.Top, piece.Width, piece.Height), Vector2.Zero, 0f, tint);
-            Fill.Add(item.Layer, piece.Area, blended, sprite.Name);
+            Count(item.Layer, piece.Area, blended, sprite.Name);
         }
         return true;
     }

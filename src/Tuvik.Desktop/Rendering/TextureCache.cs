@@ -130,6 +130,13 @@ public sealed unsafe class TextureCache : IDisposable
         return texture;
     }
 
+    /// <summary>The sprite's texture if it is on the GPU already, at whatever density: nothing is uploaded.</summary>
+    public bool TryGetHeld(Sprite sprite, out Texture2D texture)
+    {
+        texture = _textures.TryGetValue(sprite.Id, out var entry) ? entry.Texture : default;
+        return texture.Id != 0;
+    }
+
     /// <summary>The steps across and down the sprite's texture is held at, or zero when it is not on the GPU.</summary>
     public Vector2 ScaleOf(Sprite sprite) => _textures.TryGetValue(sprite.Id, out var entry) ? entry.Scale : Vector2.Zero;
 

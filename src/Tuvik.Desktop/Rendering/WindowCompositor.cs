@@ -7,8 +7,10 @@ namespace Tuvik.Desktop.Rendering;
 /// Puts the game's picture into the window. The picture is always drawn in place in the back
 /// buffer: when it does not fill the window, clipped to its box and moved to it, so no pixel is
 /// drawn off screen and copied again (with a software renderer, at full HD, that copy and its
-/// clears cost more than the game's own drawing). The bars are then made from what was drawn
-/// (see <see cref="BarFill"/>): the window cleared around it, soft bands along its seams.
+/// clears cost more than the game's own drawing). The bars (see <see cref="BarFill"/>) are the
+/// window cleared around it and soft bands along its seams, their colours from a small copy of
+/// the picture drawn before the window's drawing starts: reading the window back mid-frame would
+/// make the renderer finish and restart the frame, which costs more than the whole picture.
 /// </summary>
 public sealed class WindowCompositor : IDisposable
 {
@@ -21,10 +23,12 @@ public sealed class WindowCompositor : IDisposable
     public bool Direct => _direct;
 
     /// <summary>Starts the picture: draw the layout (0,0 at its top-left, the box's size) until <see cref="EndPicture"/>.</summary>
-    public void BeginPicture(Letterbox box, int windowWidth, int windowHeight)
+    /// <param name="renderer">Draws <paramref name="list"/>, this frame's picture, small for the bars first when there are bars.</param>
+    public void BeginPicture(Letterbox box, int windowWidth, int windowHeight, DrawListRenderer renderer, DrawList list)
     {
         (_box, _windowWidth, _windowHeight) = (box, windowWidth, windowHeight);
         _direct = box.Fills(windowWidth, windowHeight);
+        if (!_direct) _bars.Update(box, renderer, list);
         Raylib.BeginDrawing();
         if (_direct) return;
         _bars.Clear();
@@ -39,7 +43,6 @@ public sealed class WindowCompositor : IDisposable
         if (_direct) return;
         Raylib.EndMode2D();
         Raylib.EndScissorMode();
-        _bars.Update(_box, _windowWidth, _windowHeight, fill);
         _bars.Draw(_box, _windowWidth, _windowHeight, fill);
     }
 

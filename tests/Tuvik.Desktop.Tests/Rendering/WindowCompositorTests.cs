@@ -47,10 +47,11 @@ public unsafe class WindowCompositorTests
         var box = new Letterbox(135, 240, 270, 480);
         using var compositor = new WindowCompositor();
         Picture picture = null!;
-        for (int frame = 0; frame < 2; frame++) // the calm colour follows a frame later
+        for (int frame = 0; frame < 2 * BarFill.UpdateEvery + 1; frame++) // the pictures are on the GPU after the first; the bars follow every few frames
         {
-            compositor.BeginPicture(box, 540, 960);
-            window.Renderer.Draw(app.BuildDrawList(), box.Width, box.Height);
+            var list = app.BuildDrawList();
+            compositor.BeginPicture(box, 540, 960, window.Renderer, list);
+            window.Renderer.Draw(list, box.Width, box.Height);
             compositor.EndPicture();
             picture = ReadWindow();
             compositor.Present();
