@@ -7,7 +7,7 @@ namespace Tuvik.Desktop.Hosting;
 public readonly record struct FrameMark(
     int Frame, double Ms, double UpdateMs, double DrawMs, double PresentMs, double ThreadCpuMs,
     int Collections0, int Collections1, int Collections2, long Allocated, int JitMethods, double JitMs,
-    int Uploads, long BytesRead, bool SceneLoaded, float SceneSeconds)
+    int Uploads, long BytesRead, bool SceneLoaded, float SceneSeconds, string? Uploaded = null)
 {
     /// <summary>What stands out in the frame, e.g. "gen0 collection, 3 textures uploaded, 12 methods compiled (4.1 ms)".</summary>
     public string Doing()
@@ -17,7 +17,7 @@ public readonly record struct FrameMark(
         if (Collections2 > 0) parts.Add("gen2 collection");
         else if (Collections1 > 0) parts.Add("gen1 collection");
         else if (Collections0 > 0) parts.Add("gen0 collection");
-        if (Uploads > 0) parts.Add($"{Uploads} textures uploaded");
+        if (Uploads > 0) parts.Add($"{Uploads} textures uploaded (the last {Uploaded})");
         if (JitMethods > 0) parts.Add(FormattableString.Invariant($"{JitMethods} methods compiled ({JitMs:F1} ms)"));
         if (BytesRead > 0) parts.Add($"{BytesRead / 1024.0:F0} KB read");
         if (Allocated > 0) parts.Add($"{Allocated} B allocated");
@@ -54,7 +54,7 @@ public sealed class FrameMarks : IDisposable
     public void Begin() => _before = Read();
 
     /// <summary>Records the frame begun last, with its parts in stopwatch ticks.</summary>
-    public void End(long updateTicks, long drawTicks, long presentTicks, int uploads, bool sceneLoaded)
+    public void End(long updateTicks, long drawTicks, long presentTicks, int uploads, bool sceneLoaded, string? uploaded = null)
     {
         var now = Read();
         var stamp = Stopwatch.GetTimestamp();
@@ -65,7 +65,7 @@ public sealed class FrameMarks : IDisposable
             b.Cpu < 0 ? -1 : (now.Cpu - b.Cpu) / 1e6,
             now.Gc0 - b.Gc0, now.Gc1 - b.Gc1, now.Gc2 - b.Gc2, now.Allocated - b.Allocated,
             (int)(now.Jit - b.Jit), (now.JitTime - b.JitTime).TotalMilliseconds,
-            uploads, b.Read < 0 ? 0 : now.Read - b.Read, sceneLoaded, (float)((stamp - _sceneStart) * MsPerTick / 1000.0));
+            uploads, b.Read < 0 ? 0 : now.Read - b.Read, sceneLoaded, (float)((stamp - _sceneStart) * MsPerTick / 1000.0), uploads > 0 ? uploaded : null);
     }
 
     /// <summary>The kept frames, oldest first.</summary>

@@ -85,7 +85,7 @@ public sealed class GameWindow : IDisposable
         _compositor.Present();
         var presented = Stopwatch.GetTimestamp();
         Perf.AddFrame(updated - start, drawn - updated, presented - drawn);
-        Marks.End(updated - start, drawn - updated, presented - drawn, Textures.Uploads - uploads, sceneLoaded);
+        Marks.End(updated - start, drawn - updated, presented - drawn, Textures.Uploads - uploads, sceneLoaded, Textures.LastUploaded);
         if (Perf.Frames == 1)
         {
             _services.Startup.Mark("first frame");

@@ -54,6 +54,8 @@ public sealed unsafe class TextureCache : IDisposable
     public long Bytes { get; private set; }
     /// <summary>Textures uploaded since the start, first uploads and denser ones alike.</summary>
     public int Uploads { get; private set; }
+    /// <summary>The picture uploaded last (for the frame markers).</summary>
+    public string? LastUploaded { get; private set; }
     /// <summary>Textures uploaded again at a higher step since the start.</summary>
     public int Reuploads { get; private set; }
 
@@ -123,6 +125,7 @@ public sealed unsafe class TextureCache : IDisposable
         }
         var texture = Upload(sprite, scale);
         Uploads++;
+        LastUploaded = sprite.Name;
         sprite.ReleasePixels();
         long bytes = (long)texture.Width * texture.Height * 4;
         _textures[sprite.Id] = new Entry { Texture = texture, Bytes = bytes, Scene = _scene, Scale = scale };
