@@ -76,4 +76,28 @@ public unsafe class WindowCompositorTests
             Assert.False(bar.R > 200 && bar.G > 200, $"the picture's yellow bar leaks into the bar at x {x}: {bar}");
         }
     }
+
+    [DisplayFact]
+    public void Steady_frames_with_bars_allocate_nothing()
+    {
+        using var window = new OffscreenWindow();
+        var halves = TestScene.Blocks("halves", 100, new Vector2(0.5f, 0.5f), Green, Red);
+        var app = TestScene.Start(a => TestScene.AddSprite(a, halves, Vector2.Zero, scale: new Vector2(20, 20)), width: 270, height: 480);
+        var box = new Letterbox(135, 240, 270, 480);
+        using var compositor = new WindowCompositor();
+        void Frame()
+        {
+            var list = app.BuildDrawList();
+            compositor.BeginPicture(box, 540, 960, window.Renderer, list);
+            window.Renderer.Draw(list, box.Width, box.Height);
+            compositor.EndPicture(window.Renderer.Fill);
+            compositor.Present();
+        }
+        for (int i = 0; i < 10; i++) Frame();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 4 * BarFill.UpdateEvery; i++) Frame();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
