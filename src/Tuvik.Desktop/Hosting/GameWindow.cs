@@ -80,6 +80,8 @@ public sealed class GameWindow : IDisposable
             NativeHeap.Trim(); // what the textures just freed goes back to the system, not to a thread's arena
         }
         if (App.Screen.LayoutAspect != _layoutAspect) box = FitToWindow(); // a scene load took the new shape
+        if (sceneLoaded && Camera.FindMain(App) is { } camera)
+            SceneTextures.Upload(App, Textures, box.Height / (2f * camera.OrthographicSize));
         DrawPicture(box);
         var drawn = Stopwatch.GetTimestamp();
         _compositor.Present();
