@@ -25,6 +25,7 @@ public sealed class SidePanelPainter(SidePanels content, DrawListRenderer render
     private static readonly RlColor SignTint = new(222, 216, 210, 255);
 
     private IReadOnlyList<SideRow>? _rows;
+    private Sprite? _plank;
     private (Letterbox Box, int Width, int Height) _laidOutFor;
     private bool _stale = true;
 
@@ -45,7 +46,7 @@ public sealed class SidePanelPainter(SidePanels content, DrawListRenderer render
             (_laidOutFor, _stale) = ((box, windowWidth, windowHeight), false);
         }
         if (_rows == null) return;
-        var plank = ArtLibrary.Get("Plank");
+        var plank = _plank ??= ArtLibrary.Get("Plank");
         DrawListRenderer.BeginStraightAlpha();
         for (int i = 0; i < _rows.Count; i++)
         {
