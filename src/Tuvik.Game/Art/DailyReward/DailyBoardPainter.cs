@@ -13,6 +13,8 @@ namespace Tuvik.Game.Art.DailyReward;
 internal static class DailyBoardPainter
 {
     public const float BoardWidth = 5.4f, BoardHeight = 7.7f;
+    // about the board's centre, with room above for the ribbon's arch
+    public const float CanvasHeight = BoardHeight + 0.9f;
     public const float SlotWidth = 1.42f, SlotHeight = 1.55f, PrizeWidth = 4.6f;
     public const float CollectWidth = 2.7f, CollectHeight = 1.05f;
 

@@ -16,7 +16,7 @@ public class HomeArtContractTests
             (HomeArt.WoodX, HomeArt.WoodXSize), (HomeArt.ScreenShadow, HomeArt.ScreenShadowSize),
             (HomeArt.BuySet, HomeArt.BuyButtonSize), (HomeArt.BuyBuy, HomeArt.BuyButtonSize), (HomeArt.BuyUnlock, HomeArt.BuyButtonSize),
             (HomeArt.BuyRefused, HomeArt.BuyButtonSize), (HomeArt.PricePlank, HomeArt.PricePlankSize), (HomeArt.Tick, HomeArt.TickSize),
-            (HomeArt.NewStamp, HomeArt.NewStampSize), (HomeArt.Lock, HomeArt.LockSize), (HomeArt.LockOpen, HomeArt.LockSize),
+            (HomeArt.NewStamp, HomeArt.NewStampSize), (HomeArt.Lock, HomeArt.LockSize), (HomeArt.LockOpen, HomeArt.LockOpenSize),
             (HomeArt.ArrowUp, HomeArt.UpDownArrowSize), (HomeArt.ArrowDown, HomeArt.UpDownArrowSize),
             (HomeArt.StepLeft, HomeArt.StepArrowSize), (HomeArt.StepRight, HomeArt.StepArrowSize),
             (HomeArt.HintArrow, HomeArt.HintArrowSize), (HomeArt.SelectSquare, HomeArt.SelectSquareSize),
@@ -28,7 +28,7 @@ public class HomeArtContractTests
             (HomeArt.WardrobeWear, HomeArt.WardrobeWearSize), (HomeArt.WardrobeRemove, HomeArt.WardrobeWearSize), (HomeArt.WardrobeNote, HomeArt.WardrobeNoteSize),
             (HomeArt.ItemCard, HomeArt.ItemCardSize), (HomeArt.ItemCardPro, HomeArt.ItemCardSize),
             (HomeArt.TourPanel, HomeArt.TourPanelSize), (HomeArt.TourNext, HomeArt.TourButtonSize), (HomeArt.TourFinish, HomeArt.TourButtonSize),
-            (HomeArt.StatsBoard, HomeArt.StatsBoardSize), (HomeArt.StatsBar, HomeArt.StatsBarSize), (HomeArt.StatsBarBest, HomeArt.StatsBarSize),
+            (HomeArt.StatsBoard, HomeArt.StatsBoardPictureSize), (HomeArt.StatsBar, HomeArt.StatsBarSize), (HomeArt.StatsBarBest, HomeArt.StatsBarSize),
             (HomeArt.StatsHighLine, HomeArt.StatsHighLineSize), (HomeArt.StatsReset, HomeArt.StatsResetSize)]);
         for (int s = 0; s < HomeArt.CategoryCount; s++) rows.Add((HomeArt.CategoryIcon(s), HomeArt.CategoryIconSize));
         foreach (var d in Enum.GetValues<NudgeDirection>()) rows.Add((HomeArt.NudgeArrow(d), HomeArt.NudgeArrowSize));
