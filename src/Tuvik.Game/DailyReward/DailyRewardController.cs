@@ -82,12 +82,7 @@ public sealed class DailyRewardController : Behaviour, IDailyRewardClock
 
     public override void Awake()
     {
-        if (instance is { IsDestroyed: false } && instance != this)
-        {
-            App.Destroy(GameObject);
-            return;
-        }
-        instance = this;
+        if (!SingleInstance.Claim(ref instance, this)) return;
         if (!ChangeManually) return;
         Prefs.Atomically(() =>
         {

@@ -40,12 +40,7 @@ public sealed class AdsManager : Behaviour, IAdvertisingListener, IRewardedVideo
 
     public override void Awake()
     {
-        if (instance is { IsDestroyed: false } && instance != this)
-        {
-            App.Destroy(GameObject);
-            return;
-        }
-        instance = this;
+        if (!SingleInstance.Claim(ref instance, this)) return;
         App.DontDestroyOnLoad(GameObject);
     }
 
