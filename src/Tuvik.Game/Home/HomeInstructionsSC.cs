@@ -1,7 +1,7 @@
 using Tuvik.Game.Services;
 using Tuvik.Game.Shell;
 using Tuvik.Game.Wardrobe;
-using L = Tuvik.Game.Scenes.SortingLayerNames;
+using L = Tuvik.Game.SortingLayerNames;
 
 namespace Tuvik.Game.Home;
 

@@ -5,7 +5,7 @@ using Tuvik.Game.Scenes.Home;
 using Tuvik.Game.Scenes.Menu;
 using Tuvik.Game.Services;
 using Tuvik.Game.Shell;
-using L = Tuvik.Game.Scenes.SortingLayerNames;
+using L = Tuvik.Game.SortingLayerNames;
 using static Tuvik.Game.Scenes.Home.HomeLayout;
 
 namespace Tuvik.Game.Scenes;

@@ -5,7 +5,7 @@ using Tuvik.Game.Home;
 using Tuvik.Game.Panels;
 using Tuvik.Game.Services;
 using Tuvik.Game.Wardrobe;
-using L = Tuvik.Game.Scenes.SortingLayerNames;
+using L = Tuvik.Game.SortingLayerNames;
 using static Tuvik.Game.Scenes.Home.HomeLayout;
 using static Tuvik.Game.Scenes.Home.WoodBuilder;
 

@@ -1,7 +1,7 @@
 using Tuvik.Game.DailyReward;
 using Tuvik.Game.Shell;
 
-namespace Tuvik.Game.Panels;
+namespace Tuvik.Game.DailyReward;
 
 /// <summary>
 /// The bridge to the rewarded video, kept for the whole process. It checks whether a video is
