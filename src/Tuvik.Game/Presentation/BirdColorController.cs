@@ -27,8 +27,7 @@ public sealed class BirdColorController : Behaviour
 
     public override void Awake()
     {
-        if (instance is { IsDestroyed: false } other && other != this) { App.Destroy(this); return; }
-        instance = this;
+        if (!SingleInstance.Claim(ref instance, this, SingleInstance.Remove.Component)) return;
         _sr = GetComponent<SpriteRenderer>();
     }
 

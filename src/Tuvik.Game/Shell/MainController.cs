@@ -55,12 +55,7 @@ public sealed class MainController : Behaviour
 
     public override void Awake()
     {
-        if (instance is { IsDestroyed: false } && instance != this)
-        {
-            App.Destroy(GameObject);
-            return;
-        }
-        instance = this;
+        if (!SingleInstance.Claim(ref instance, this)) return;
         if (Prefs.GetInt(PrefKeys.IsFirstTime) == 0)
         {
             // The very first launch introduces the daily chest instead.

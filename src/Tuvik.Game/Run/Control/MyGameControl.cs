@@ -42,12 +42,7 @@ public sealed class MyGameControl : Behaviour
 
     public override void Awake()
     {
-        if (instance is { IsDestroyed: false } other && other != this)
-        {
-            App.Destroy(GameObject);
-            return;
-        }
-        instance = this;
+        if (!SingleInstance.Claim(ref instance, this)) return;
         // The run's flags are class-wide and would otherwise carry the last run's ending into this one.
         gameOver = gamePaused = IcePwr = FirePwr = GoldPwr = false;
         AudioManager.instance?.InMainScene();
