@@ -7,13 +7,28 @@ public interface IArrowKeysUser
     bool UsesArrows(NavigationDevice device);
 }
 
-/// <summary>Whether any live key handler of the scene is using the arrows: then only Tab moves the focus.</summary>
-public static class ArrowKeys
+/// <summary>
+/// The key handlers of the app that may use the arrows, enlisted while enabled; while any of them
+/// uses them only Tab moves the focus. Kept as a list so that a steering key press finds no garbage.
+/// </summary>
+public sealed class ArrowKeys
 {
-    public static bool Taken(GameApp app, NavigationDevice device)
+    private readonly List<IArrowKeysUser> _users = new();
+
+    public static void Enlist(Behaviour user)
     {
-        foreach (var user in app.Registry.FindObjectsOfType<IArrowKeysUser>())
-            if (user is Behaviour { IsActiveAndEnabled: true } && user.UsesArrows(device)) return true;
+        if (user is IArrowKeysUser u && user.App.GetService<ArrowKeys>() is { } keys && !keys._users.Contains(u)) keys._users.Add(u);
+    }
+
+    public static void Dismiss(Behaviour user)
+    {
+        if (user is IArrowKeysUser u) user.App.GetService<ArrowKeys>()?._users.Remove(u);
+    }
+
+    public bool Taken(NavigationDevice device)
+    {
+        for (int i = 0; i < _users.Count; i++)
+            if (_users[i] is Behaviour { IsActiveAndEnabled: true } && _users[i].UsesArrows(device)) return true;
         return false;
     }
 }

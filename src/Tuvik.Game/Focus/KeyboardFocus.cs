@@ -6,7 +6,9 @@ public static class KeyboardFocus
     public static void Install(GameApp app)
     {
         app.Focus.Reachable = ModalFocus.Reachable;
-        app.Focus.ArrowsTaken = device => ArrowKeys.Taken(app, device);
+        var arrows = new ArrowKeys();
+        app.SetService(arrows);
+        app.Focus.ArrowsTaken = arrows.Taken;
         app.SceneLoaded += _ => FocusRing.Add(app);
     }
 }

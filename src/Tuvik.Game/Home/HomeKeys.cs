@@ -30,6 +30,9 @@ public sealed class HomeKeys : Behaviour, IArrowKeysUser
 
     private static bool Pressed(KeyCode key) => Input.GetKeyDown(key);
 
+    public override void OnEnable() => ArrowKeys.Enlist(this);
+    public override void OnDisable() => ArrowKeys.Dismiss(this);
+
     /// <summary>The arrows select and nudge the furniture, work the cupboard and step a panel's row; the pad's directions stay the focus's.</summary>
     public bool UsesArrows(NavigationDevice device)
     {

@@ -36,7 +36,13 @@ public sealed class SteeringKeys : Behaviour, IArrowKeysUser
 
     public bool UsesArrows(NavigationDevice device) => !MyGameControl.gameOver && !MyGameControl.gamePaused;
 
-    public override void OnEnable() => HeldDir = TouchDetector.Direction.None;
+    public override void OnEnable()
+    {
+        HeldDir = TouchDetector.Direction.None;
+        ArrowKeys.Enlist(this);
+    }
+
+    public override void OnDisable() => ArrowKeys.Dismiss(this);
 
     public override void Update()
     {
