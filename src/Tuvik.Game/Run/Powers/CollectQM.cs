@@ -1,4 +1,3 @@
-using Tuvik.Game.Presentation;
 using Tuvik.Game.Run.Bird;
 using Tuvik.Game.Run.Control;
 using Tuvik.Game.Services;

@@ -1,4 +1,4 @@
-using Tuvik.Game.Presentation;
+using Tuvik.Game.Run.World;
 using Tuvik.Game.Run.Control;
 
 namespace Tuvik.Game.Run.Powers;

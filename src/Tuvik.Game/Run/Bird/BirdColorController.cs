@@ -1,6 +1,6 @@
 using Tuvik.Game.Run.World;
 
-namespace Tuvik.Game.Presentation;
+namespace Tuvik.Game.Run.Bird;
 
 /// <summary>
 /// The run bird's tint: a slow darkening at night, a five-second blink when a power starts or runs
