@@ -1,5 +1,4 @@
 using Tuvik.Game.Services;
-using Tuvik.Game.Wardrobe;
 
 namespace Tuvik.Game.Shell;
 

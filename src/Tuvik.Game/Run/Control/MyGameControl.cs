@@ -40,6 +40,9 @@ public sealed class MyGameControl : Behaviour
     /// <summary>Seconds of play so far: scaled time, so pauses and the tutorial do not count.</summary>
     public float PlayTime;
 
+    /// <summary>Seconds after the bird dies before the control that drops the board at once is offered.</summary>
+    private const float DropBoardOfferedAfter = 0.5f;
+
     public override void Awake()
     {
         if (!SingleInstance.Claim(ref instance, this)) return;
@@ -68,7 +71,7 @@ public sealed class MyGameControl : Behaviour
         if (!SatToActive)
         {
             Timer += Time.DeltaTime;
-            if (Timer > 0.5f)
+            if (Timer > DropBoardOfferedAfter)
             {
                 SetScoreBoardDown?.SetActive(true);
                 SatToActive = true;
