@@ -190,7 +190,7 @@ public class KeyboardFocusTests
         Assert.DoesNotContain("PlayButton", names);
     }
 
-    public static TheoryData<string> Screens => new() { "menu to the run", "menu to the home", "pause", "board", "home wood", "daily board", "statistics", "cupboard", "message" };
+    public static TheoryData<string> Screens => new() { "menu to the run", "menu to the home", "pause", "board", "home wood", "daily board", "statistics", "cupboard", "message", "reset question", "tour" };
 
     /// <summary>Each screen can be left or worked by the keyboard alone: Tab to one of its controls, Enter, and it acts.</summary>
     [Theory]
@@ -259,6 +259,23 @@ public class KeyboardFocusTests
                 NotificationSC.instance!.DisplayError("test\n");
                 Assert.True(kit.Host.StepUntil(() => NotificationSC.instance.FullyDown, 5f));
                 return (kit.Host, "NotificationBox", () => !NotificationSC.NotificationIsShown);
+            }
+            case "reset question":
+            {
+                var kit = StatisticsKit.Enter();
+                kit.Open();
+                kit.Host.StepSeconds(0.6f);
+                kit.TapReset();
+                Assert.True(kit.Reset.Asking);
+                return (kit.Host, "ResetNo", () => !kit.Reset.Asking && !NotificationSC.NotificationIsShown);
+            }
+            case "tour":
+            {
+                var kit = HomeKit.Enter((PrefKeys.CanUnlockWhiteC, 1), (PrefKeys.HatBought, 1));
+                kit.OpenWood();
+                kit.WaitForNext();
+                int step = kit.Tour().InstNum;
+                return (kit.Host, "TourNext", () => kit.Tour().InstNum > step);
             }
             default:
                 throw new ArgumentException(screen);
