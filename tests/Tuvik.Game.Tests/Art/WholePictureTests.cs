@@ -28,6 +28,8 @@ public class WholePictureTests
         ("^Twig_", "left", "grows out of the trunk"),
         ("^SeedBunch(_Gold)?$", "top", "its stalk joins the twig it hangs from"),
         ("^Home_Light_[0-9]+$", "top", "the cord runs up to the ceiling"),
+        ("^FocusRingCorner$", "bottom right", "a piece of the focus ring, its line running on into the edges beside it"),
+        ("^FocusRingEdge$", "left right", "a piece of the focus ring, stretched along its length"),
     ];
 
     public static TheoryData<string> Names()
