@@ -36,6 +36,9 @@ public sealed class HomeFamily : IPainterFamily
         }
     }
 
+    /// <summary>The size a home picture is painted at (world units), from the table that paints it.</summary>
+    internal static Vector2 PaintedSize(string name) => new HomeFamily().Pictures()[name].Size;
+
     /// <summary>The table of every picture, filled once.</summary>
     private Dictionary<string, Picture> Pictures()
     {
