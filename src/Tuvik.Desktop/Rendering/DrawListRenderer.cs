@@ -9,8 +9,10 @@ namespace Tuvik.Desktop.Rendering;
 /// pixels by the list's camera, sprites with pivot, rotation, mirroring scale and tint, texts
 /// through <see cref="TextDrawer"/>. A software renderer pays for every pixel, so it draws only
 /// what can show: nothing off the target or fully transparent, nothing under the last opaque picture that
-/// covers the whole target (which also stands in for the clear), and opaque pictures without
-/// blending. Allocates nothing per frame once textures and text layouts exist.
+/// covers the whole target, no part of an unturned picture (or of the clear) that later large
+/// opaque pictures cover (see <see cref="Occluders"/>), and opaque pictures without blending.
+/// Counts the pixels it asks for by layer (<see cref="Fill"/>). Allocates nothing per frame once
+/// textures and text layouts exist.
 /// </summary>
 public sealed class DrawListRenderer
 {
