@@ -19,7 +19,8 @@ namespace Tuvik.Bench.Window;
 public sealed class WindowBenchmark : IBenchmark
 {
     private const int WarmupFrames = 300, SettleFrames = 120, MeasuredFrames = 600, FillFrames = 240, Longest = 5;
-    private static readonly (int W, int H)[] Sizes = [(540, 960), (1400, 800), (1080, 1920), (1920, 1080)];
+    // The tallest last: pictures are uploaded as dense as the tallest window has drawn them and never get coarser, which would load the shorter ones after it.
+    private static readonly (int W, int H)[] Sizes = [(540, 960), (1400, 800), (1920, 1080), (1080, 1920)];
 
     public string Name => "window";
 
