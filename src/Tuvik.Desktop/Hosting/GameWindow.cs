@@ -133,7 +133,7 @@ public sealed class GameWindow : IDisposable
         _compositor.BeginPicture(box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Renderer, list);
         Renderer.Draw(list, box.Width, box.Height);
         _compositor.EndPicture(Renderer.Fill);
-        if (!_compositor.Direct) _sides.Draw(box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Renderer.Fill);
+        if (!_compositor.Direct) _sides.Draw(box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), _compositor.BarColour, Renderer.Fill);
         _overlay.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()); // over the whole window, bars included
     }
 

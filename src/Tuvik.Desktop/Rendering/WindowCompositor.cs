@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Tuvik.Desktop.Hosting;
+using RlColor = Raylib_cs.Color;
 
 namespace Tuvik.Desktop.Rendering;
 
@@ -18,6 +19,9 @@ public sealed class WindowCompositor : IDisposable
     private Letterbox _box;
     private int _windowWidth, _windowHeight;
     private bool _direct;
+
+    /// <summary>The bars' calm colour (what stands on them can match it).</summary>
+    public RlColor BarColour => _bars.Calm;
 
     /// <summary>True when this frame's picture fills the window, without bars.</summary>
     public bool Direct => _direct;

@@ -21,8 +21,8 @@ public sealed class SidePanelPainter(SidePanels content, DrawListRenderer render
     private static readonly EColor Note = new(1f, 0.97f, 0.9f, 0.8f);
     private static readonly RlColor Gold = new(255, 219, 77, 255);
     private static readonly RlColor Track = new(28, 20, 14, 150);
-    /// <summary>The signs a little dimmer than the picture's, as the bars are.</summary>
-    private static readonly RlColor SignTint = new(222, 216, 210, 255);
+    /// <summary>The signs a little dimmer than the picture's by day, dimmer still on a dark bar (night, a cover), so they stay calm.</summary>
+    private static readonly RlColor DayTint = new(222, 216, 210, 255), NightTint = new(150, 146, 142, 255);
 
     private IReadOnlyList<SideRow>? _rows;
     private Sprite? _plank;
@@ -38,7 +38,8 @@ public sealed class SidePanelPainter(SidePanels content, DrawListRenderer render
         if (content.Refresh()) _stale = true;
     }
 
-    public void Draw(Letterbox box, int windowWidth, int windowHeight, FillCounter? fill = null)
+    /// <param name="bar">The colour of the bars the signs stand on.</param>
+    public void Draw(Letterbox box, int windowWidth, int windowHeight, RlColor bar, FillCounter? fill = null)
     {
         if (_stale || _laidOutFor != (box, windowWidth, windowHeight))
         {
@@ -47,12 +48,13 @@ public sealed class SidePanelPainter(SidePanels content, DrawListRenderer render
         }
         if (_rows == null) return;
         var plank = _plank ??= ArtLibrary.Get("Plank");
+        var tint = SignTint(bar);
         DrawListRenderer.BeginStraightAlpha();
         for (int i = 0; i < _rows.Count; i++)
         {
             var row = _rows[i];
             var texture = textures.Get(plank, new Vector2(row.Plank.Width / plank.Width));
-            Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), ToRaylib(row.Plank), Vector2.Zero, 0f, SignTint);
+            Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), ToRaylib(row.Plank), Vector2.Zero, 0f, tint);
             renderer.Text.Draw(row.Line.Label, row.LabelAt, row.LabelSize, TextAlignment.Center, Cream, TextStyles.Outlined);
             renderer.Text.Draw(row.Line.Value, row.ValueAt, row.ValueSize, TextAlignment.Center, Cream, TextStyles.Outlined);
             if (row.Line.HasProgress)
@@ -66,6 +68,15 @@ public sealed class SidePanelPainter(SidePanels content, DrawListRenderer render
             fill?.Add(FillCounter.HostSlot(FillCounter.Panels), (double)row.Bounds.Width * row.Bounds.Height, blended: true);
         }
         Raylib.EndBlendMode();
+    }
+
+    /// <summary>From the night tint on a bar as dark as the night sky's to the day tint on one as light as the day's.</summary>
+    private static RlColor SignTint(RlColor bar)
+    {
+        float light = (0.3f * bar.R + 0.59f * bar.G + 0.11f * bar.B) / 255f;
+        float t = Math.Clamp((light - 0.08f) / 0.25f, 0f, 1f);
+        byte Mix(byte night, byte day) => (byte)(night + (day - night) * t);
+        return new RlColor(Mix(NightTint.R, DayTint.R), Mix(NightTint.G, DayTint.G), Mix(NightTint.B, DayTint.B), (byte)255);
     }
 
     private static Rectangle ToRaylib(RectangleF r) => new(r.X, r.Y, r.Width, r.Height);
