@@ -15,6 +15,9 @@ internal static class PreferenceFileOpener
 {
     private static readonly string[] SideFiles = ["-wal", "-journal", "-shm"];
 
+    /// <summary>Called at each step of a repair ("rebuilt", "moved-aside"), for the tests that kill one half-way.</summary>
+    internal static Action<string>? RepairStepForTest;
+
     /// <summary>
     /// How the session goes on: with a database, or (without one) on the values in <see cref="Rows"/>
     /// and the table rows in <see cref="Tables"/>; a table missing from it cannot be read, for
@@ -45,6 +48,7 @@ internal static class PreferenceFileOpener
 
         try
         {
+            FinishInterruptedRepair(path, log);
             if (HasOnlyItsLog(path))
                 return Repair(path, durability, log, $"it is empty, but its write-ahead log {Path.GetFileName(path)}-wal is beside it (a bad copy of the folder?)", Salvage.LogOnly);
             // SQLite would delete a -wal beside a foreign file when it gives up on it; such files are moved aside untouched.
@@ -100,7 +104,9 @@ internal static class PreferenceFileOpener
         {
             DeleteWithSideFiles(rebuilt);
             PreferenceFileWriter.Create(rebuilt, scan.Rows.Values, scan.Tables);
+            RepairStepForTest?.Invoke("rebuilt");
             moved = DamagedFileQuarantine.MoveAside(path, DateTime.Now);
+            RepairStepForTest?.Invoke("moved-aside");
             File.Move(rebuilt, path);
         }
         catch (Exception e) when (IsEnvironmentFailure(e))
@@ -116,6 +122,25 @@ internal static class PreferenceFileOpener
             : scan.Summary();
         log.Warning($"Preference file {path} is damaged ({reason}). Moved it to {string.Join(", ", moved)}; {kept}.");
         return OpenChecked(path, durability, log, repairIfDamaged: false);
+    }
+
+    /// <summary>
+    /// A repair stopped half-way (the game killed) leaves its new file as <c>.rebuilding</c>: once
+    /// the damaged file is moved aside, it is the save and is renamed into place; before that, it
+    /// may be unfinished and is dropped (the damaged file is repaired again).
+    /// </summary>
+    private static void FinishInterruptedRepair(string path, ILog log)
+    {
+        var rebuilt = path + ".rebuilding";
+        if (PathKinds.Of(rebuilt) != PathKind.RegularFile) return;
+        var saveIsGone = !File.Exists(path) && SideFiles.All(side => !File.Exists(path + side));
+        if (saveIsGone && !File.Exists(rebuilt + "-journal"))
+        {
+            File.Move(rebuilt, path);
+            log.Warning($"Preference file {path} was being repaired when the game last stopped; finished the repair from {rebuilt}.");
+            return;
+        }
+        DeleteWithSideFiles(rebuilt);
     }
 
     private static Result Newer(string path, ILog log, string version)
