@@ -62,9 +62,20 @@ internal static class PreferenceFileOpener
         return OpenChecked(path, durability, log, repairIfDamaged: true);
     }
 
+    /// <summary>How often a file found in use is tried again before the session is told it is another copy's.</summary>
+    private const int InUseAttempts = 3;
+
     private static Result OpenChecked(string path, PreferenceDurability durability, ILog log, bool repairIfDamaged)
     {
         var outcome = PreferenceDatabase.TryOpen(path, durability, out var database, out var rows, out var detail);
+        // Two copies started together on a new file can each hold the other off (each keeps the
+        // lock of its first read); both let go on failing, so trying again a random while later
+        // leaves the file to exactly one of them.
+        for (var attempt = 1; outcome == OpenOutcome.InUse && attempt < InUseAttempts; attempt++)
+        {
+            Thread.Sleep(Random.Shared.Next(20, 400));
+            outcome = PreferenceDatabase.TryOpen(path, durability, out database, out rows, out detail);
+        }
         switch (outcome)
         {
             case OpenOutcome.Opened:

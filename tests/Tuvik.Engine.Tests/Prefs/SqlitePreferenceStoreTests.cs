@@ -240,6 +240,37 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void TwoCopiesStartedTogetherOnAFreshFolderLeaveExactlyOneOwnerWhoseProgressIsKept()
+    {
+        for (var trial = 0; trial < 3; trial++)
+        {
+            var path = _folder.File($"fresh-{trial}/prefs.db");
+            using var bothReady = new Barrier(2);
+            var logs = new[] { new MemoryLog(), new MemoryLog() };
+            var stores = new SqlitePreferenceStore[2];
+            var copies = Enumerable.Range(0, 2).Select(i => new Thread(() =>
+            {
+                bothReady.SignalAndWait();
+                stores[i] = SqlitePreferenceStore.Open(path, logs[i]);
+                stores[i].SetInt("TotalSeeds", 100 + i);
+            })).ToList();
+            copies.ForEach(t => t.Start());
+            copies.ForEach(t => t.Join());
+
+            var owners = Enumerable.Range(0, 2).Where(i => stores[i].IsPersistent).ToList();
+            Assert.True(owners.Count == 1, $"trial {trial}: {owners.Count} owner(s); " + string.Join(" | ", logs.SelectMany(l => l.Lines).Select(l => l.Message)));
+            var owner = owners[0];
+            var other = 1 - owner;
+            Assert.Equal(PreferenceFileState.Unavailable, stores[other].FileState);
+            Assert.Contains("is in use by another running copy of the game", Assert.Single(logs[other].Lines).Message);
+            Assert.Empty(logs[owner].Lines);
+            foreach (var store in stores) store.Dispose();
+            using var reopened = SqlitePreferenceStore.Open(path, new MemoryLog());
+            Assert.Equal(100 + owner, reopened.GetInt("TotalSeeds"));
+        }
+    }
+
+    [Fact]
     public void TheFolderIsCreatedAndADisposedStoreRefusesWrites()
     {
         var nested = _folder.File(Path.Combine("a", "b", "prefs.db"));
