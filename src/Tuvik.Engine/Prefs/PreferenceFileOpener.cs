@@ -42,7 +42,7 @@ internal static class PreferenceFileOpener
         }
         foreach (var file in new[] { path }.Concat(SideFiles.Select(s => path + s)))
         {
-            if (PathKinds.WhyNotAFile(file) is { } why)
+            if (PathKinds.WhyNotOwnFile(file) is { } why)
                 return Unavailable(log, $"Preference file {file} {why}");
         }
 
