@@ -84,6 +84,41 @@ public sealed class PreferenceFaultTests : IDisposable
         Assert.Equal((2199, 1, 2, 77), (reopened.GetInt("TotalSeeds"), reopened.GetInt("BE2"), reopened.GetInt("CurrentBed"), reopened.GetInt("HighScore")));
     }
 
+    [FaultTheory(Needs.SmallDisk)]
+    [InlineData(false, 0)]
+    [InlineData(false, 4096)]
+    [InlineData(false, 8192)]
+    [InlineData(true, 0)]
+    [InlineData(true, 4096)]
+    [InlineData(true, 8192)]
+    public void A_session_started_on_a_nearly_full_disk_keeps_its_changes_and_saves_them_when_space_comes_back(bool saved, int free)
+    {
+        using var disk = new SmallDisk(256 << 10);
+        var path = disk.File("prefs.db");
+        // A save closed cleanly has no write-ahead log beside it: the session must make one.
+        if (saved) using (var before = SqlitePreferenceStore.Open(path, new MemoryLog())) before.SetInt("TotalSeeds", 1);
+        Assert.False(File.Exists(path + "-wal"));
+        disk.Fill(leave: free);
+
+        using (var store = SqlitePreferenceStore.Open(path, _log))
+        {
+            Assert.Equal(PreferenceFileState.Saving, store.FileState);
+            store.SetInt("TotalSeeds", 40);
+            store.Atomically(() =>
+            {
+                store.SetInt("GamesPlayed", 1);
+                store.AddRow("runs", DamagedPreferenceFileTests.Run(120));
+            });
+            disk.Free();
+            store.SetInt("HighScore", 120);
+            Assert.Equal(0, store.UnsavedCount);
+        }
+        Assert.DoesNotContain(Errors, e => e.Contains("nothing will be saved"));
+        using var reopened = SqlitePreferenceStore.Open(path, _log);
+        Assert.Equal((40, 1, 120), (reopened.GetInt("TotalSeeds"), reopened.GetInt("GamesPlayed"), reopened.GetInt("HighScore")));
+        Assert.Equal([120L], reopened.ReadRows("runs", 30).Rows.Select(r => r.Integer("score")));
+    }
+
     [FaultTheory(Needs.ReadOnlyPlaces)]
     [InlineData("file", "the file is read-only")]
     [InlineData("folder", "the data folder {folder} is read-only")]
