@@ -74,11 +74,20 @@ public static class OwnFiles
             }
             Wrap(() => { File.Move(temporary, path, overwrite: true); return 0; });
         }
-        catch
+        catch (Exception e)
         {
             try { File.Delete(temporary); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            // .NET names the temporary file in its message; the caller names the real one.
+            if (e is IOException and not FileInTheWayException) throw new IOException(WithoutPath(e.Message), e);
             throw;
         }
+    }
+
+    /// <summary>"No space left on device : '/x/y.tmp'" as "No space left on device".</summary>
+    private static string WithoutPath(string message)
+    {
+        var at = message.IndexOf(" : '", StringComparison.Ordinal);
+        return (at > 0 ? message[..at] : message).TrimEnd('.', ' ');
     }
 
     /// <summary>A name beside <paramref name="path"/> that no other process or thread picks.</summary>
