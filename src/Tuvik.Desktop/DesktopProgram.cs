@@ -43,6 +43,12 @@ public static class DesktopProgram
             return ExitCodes.Usage;
         }
 
+        if (settings.Command == HostCommand.Window && DisplayCheck.WhyNoDisplay(Environment.GetEnvironmentVariable) is { } noDisplay)
+        {
+            Console.Error.WriteLine($"tuvik: {noDisplay}; {DisplayCheck.HowToPlayWithout}");
+            return ExitCodes.Crash;
+        }
+
         // Never fails on the data folder: a log or save that cannot be written is said, and the game plays on.
         using (var services = GameServices.Open(settings))
         {
