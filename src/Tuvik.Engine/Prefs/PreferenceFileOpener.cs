@@ -27,6 +27,8 @@ internal static class PreferenceFileOpener
     {
         public IReadOnlyDictionary<string, TableScan> Tables { get; init; } = new Dictionary<string, TableScan>();
         public string? TablesProblem { get; init; }
+        /// <summary>Why this session saves nothing, for the player's screen; null when it saves.</summary>
+        public SaveProblem? Problem { get; init; }
     }
 
     public static Result Open(string path, PreferenceDurability durability, ILog log)
@@ -38,12 +40,12 @@ internal static class PreferenceFileOpener
         }
         catch (Exception e) when (IsEnvironmentFailure(e))
         {
-            return Unavailable(log, $"The data folder {folder} cannot be created ({e.Message.TrimEnd('.')})");
+            return Unavailable(log, $"The data folder {folder} cannot be created ({e.Message.TrimEnd('.')})", NoFolder);
         }
         foreach (var file in new[] { path }.Concat(SideFiles.Select(s => path + s)))
         {
             if (PathKinds.WhyNotOwnFile(file) is { } why)
-                return Unavailable(log, $"Preference file {file} {why}");
+                return Unavailable(log, $"Preference file {file} {why}", NotAFile);
         }
 
         try
@@ -85,7 +87,7 @@ internal static class PreferenceFileOpener
             case OpenOutcome.Newer:
                 return Newer(path, log, detail);
             case OpenOutcome.InUse:
-                return Unavailable(log, $"Preference file {path} is in use by another running copy of the game; close the other copy to keep your progress");
+                return Unavailable(log, $"Preference file {path} is in use by another running copy of the game; close the other copy to keep your progress", InUse);
             default:
                 return ReadOnly(path, log, detail.TrimEnd('.'));
         }
@@ -125,7 +127,7 @@ internal static class PreferenceFileOpener
             TryDeleteWithSideFiles(rebuilt);
             log.Error($"Preference file {path} is damaged ({reason}) and cannot be repaired ({e.Message.TrimEnd('.')}). " +
                       $"This session plays on the {scan.Rows.Count} value(s) that could be read from it, and nothing will be saved.");
-            return new Result(null, PreferenceFileState.NotSaving, scan.Rows.Values) { Tables = scan.Tables };
+            return new Result(null, PreferenceFileState.NotSaving, scan.Rows.Values) { Tables = scan.Tables, Problem = Damaged };
         }
 
         var kept = scan.NothingRead
@@ -161,7 +163,7 @@ internal static class PreferenceFileOpener
                   $"up to {PreferenceSchema.Version}). It is left untouched: this session plays on a copy of its {rows.Count} value(s) " +
                   "in memory, and nothing will be saved. Update the game to go on with your progress.");
         // Its tables of rows may be shaped differently now: they are not read at all.
-        return new Result(null, PreferenceFileState.NotSaving, rows) { TablesProblem = $"the save file was written by a newer version of the game (save format {version})" };
+        return new Result(null, PreferenceFileState.NotSaving, rows) { TablesProblem = $"the save file was written by a newer version of the game (save format {version})", Problem = FromNewer };
     }
 
     /// <summary>The file cannot be opened for writing: find out why, and play on what can be read of it.</summary>
@@ -171,14 +173,14 @@ internal static class PreferenceFileOpener
         if (!File.Exists(path))
         {
             log.Error($"Preference file {path} cannot be created: {cause}. This session starts with empty values, and nothing will be saved.");
-            return new Result(null, PreferenceFileState.NotSaving, []);
+            return new Result(null, PreferenceFileState.NotSaving, []) { Problem = CannotWrite(cause) };
         }
         var scan = ReadCopy(path, out var readError);
         if (readError != null)
-            return Unavailable(log, $"Preference file {path} cannot be written ({cause}) or read ({readError})");
+            return Unavailable(log, $"Preference file {path} cannot be written ({cause}) or read ({readError})", Unreadable);
         log.Error($"Preference file {path} cannot be written: {cause}. Your progress ({scan.Rows.Count} value(s)) is loaded, " +
                   "but changes made in this session are kept in memory only and will not be saved.");
-        return new Result(null, PreferenceFileState.NotSaving, scan.Rows.Values) { Tables = scan.Tables };
+        return new Result(null, PreferenceFileState.NotSaving, scan.Rows.Values) { Tables = scan.Tables, Problem = CannotWrite(cause) };
     }
 
     private static PreferenceRowScan ReadCopy(string path, out string? error)
@@ -195,11 +197,25 @@ internal static class PreferenceFileOpener
         }
     }
 
-    private static Result Unavailable(ILog log, string problem)
+    private static Result Unavailable(ILog log, string problem, SaveProblem said)
     {
         log.Error(problem + ". This session starts with empty values, and nothing will be saved.");
-        return new Result(null, PreferenceFileState.Unavailable, []) { TablesProblem = "the save file could not be read" };
+        return new Result(null, PreferenceFileState.Unavailable, []) { TablesProblem = "the save file could not be read", Problem = said };
     }
+
+    private static readonly SaveProblem InUse = new("in-use", "another copy of Tuvik is using your save");
+    private static readonly SaveProblem Unreadable = new("unreadable", "your save cannot be read");
+    private static readonly SaveProblem NotAFile = new("not-a-file", "something that is not a save is in its place");
+    private static readonly SaveProblem NoFolder = new("no-folder", "the folder for your save cannot be made");
+    private static readonly SaveProblem Damaged = new("damaged", "your save is damaged and cannot be repaired");
+    private static readonly SaveProblem FromNewer = new("newer", "your save is from a newer version of Tuvik");
+
+    private static SaveProblem CannotWrite(string cause) => cause switch
+    {
+        "the file is read-only" => new("read-only", "your save file is read-only"),
+        _ when cause.StartsWith("the data folder", StringComparison.Ordinal) && cause.EndsWith("is read-only", StringComparison.Ordinal) => new("read-only-folder", "the folder of your save is read-only"),
+        _ => new("cannot-write", "your save cannot be written"),
+    };
 
     private static bool HasOnlyItsLog(string path) =>
         (!File.Exists(path) || new FileInfo(path).Length == 0) && File.Exists(path + "-wal") && new FileInfo(path + "-wal").Length > 32;

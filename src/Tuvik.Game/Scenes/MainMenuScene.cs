@@ -42,6 +42,7 @@ public static class MainMenuScene
         DailyChestBuilder.Build(app, column.ChestPlace);
         MenuButtons.AddSeeds(app);
         MenuButtons.AddTitleAndHighScore(app);
+        SaveNoticeBuilder.Build(app);
         app.CreateObject("MainMenu").AddComponent<MainMenu>();
     }
 }

@@ -71,12 +71,14 @@ public sealed class PreferenceFaultTests : IDisposable
                 store.SetInt("CurrentBed", 2);
             });
             Assert.True(store.UnsavedCount > 0, "the disk was not full");
+            Assert.Equal(new SaveProblem("disk-full", "the disk is full"), store.SaveProblem);
             Assert.Equal($"Progress is not being saved: {path} cannot be written (SQLite Error 13: 'database or disk is full'). " +
                          "Changes are kept in memory and saved as soon as writing works again.", Assert.Single(Errors));
 
             disk.Free();
             store.SetInt("HighScore", 77);
             Assert.Equal(0, store.UnsavedCount);
+            Assert.Null(store.SaveProblem);
             Assert.Single(Errors);
             Assert.Contains(_log.Lines, l => l.Message.StartsWith("Progress is being saved again: stored 4 pending change(s)"));
         }
@@ -137,6 +139,7 @@ public sealed class PreferenceFaultTests : IDisposable
         using (var store = SqlitePreferenceStore.Open(path, _log))
         {
             Assert.Equal(PreferenceFileState.NotSaving, store.FileState);
+            Assert.Equal(readOnly == "file" ? "your save file is read-only" : "the folder of your save is read-only", store.SaveProblem?.Words);
             Assert.Equal((120, 45), (store.GetInt("TotalSeeds"), store.GetInt("HighScore")));
             store.SetInt("TotalSeeds", 130);
             Assert.Equal(130, store.GetInt("TotalSeeds"));
