@@ -57,9 +57,9 @@ public sealed class AssetCache : IDisposable
         if (key.Length == 0 || !key.All(char.IsAsciiLetterOrDigit)) throw new ArgumentException($"a cache key is letters and digits, not '{key}'", nameof(key));
         var folder = Path.Combine(root, key);
         var marker = Path.Combine(folder, MarkerFile);
-        if (FirstNotAFolder(root, folder) is { } notAFolder)
+        if ((FolderProblem.Of(root) ?? FolderProblem.Of(folder)) is { } unusable)
         {
-            log.Warning($"Cache: {notAFolder.Path} is {PathKinds.Describe(notAFolder.Kind)}, not a folder; pictures and sounds are made anew at every start");
+            log.Warning($"Cache: {root} cannot be used ({unusable}); pictures and sounds are made anew at every start");
             return null;
         }
         if (PathKinds.WhyNotOwnFile(marker) is { } why)
@@ -93,23 +93,6 @@ public sealed class AssetCache : IDisposable
             log.Info($"Cache: {folder} cannot be written ({e.Message.TrimEnd('.')}); what it holds is read, and nothing new is kept");
             return new AssetCache(Path.GetFullPath(root), key, log, writable: false);
         }
-    }
-
-    /// <summary>The first of the cache's folders that is there but not a folder (a file, a pipe).</summary>
-    private static (string Path, PathKind Kind)? FirstNotAFolder(params string[] folders)
-    {
-        foreach (var folder in folders)
-        {
-            try
-            {
-                if (PathKinds.Of(folder) is not (PathKind.Folder or PathKind.Missing) and var kind) return (folder, kind);
-            }
-            catch (IOException)
-            {
-                return null; // said when it is made
-            }
-        }
-        return null;
     }
 
     /// <summary>Whether an entry of that name is on disk (not checked: reading it checks it).</summary>
