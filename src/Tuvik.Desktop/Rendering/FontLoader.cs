@@ -31,15 +31,15 @@ public static class FontLoader
     public static string? Locate(string? settingPath, ILog log)
     {
         var path = settingPath;
-        if (path != null && !File.Exists(path))
+        if (path != null && PathKinds.WhyNotAFile(path) is { } why)
         {
-            log.Warning($"Font {path} (fontPath setting) does not exist; asking fontconfig instead");
+            // Reading a named pipe would wait for ever; a folder is not a font that is missing.
+            log.Warning($"Font {path} (fontPath setting) {why}; asking fontconfig instead");
             path = null;
         }
-        else if (path != null && PathKinds.WhyNotAFile(path) is { } why)
+        else if (path != null && !File.Exists(path))
         {
-            // Reading a named pipe would wait for ever.
-            log.Warning($"Font {path} (fontPath setting) {why}; asking fontconfig instead");
+            log.Warning($"Font {path} (fontPath setting) does not exist; asking fontconfig instead");
             path = null;
         }
         path ??= FindWithFontconfig(log);

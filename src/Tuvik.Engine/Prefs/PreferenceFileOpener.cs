@@ -53,6 +53,9 @@ internal static class PreferenceFileOpener
             FinishInterruptedRepair(path, log);
             if (HasOnlyItsLog(path))
                 return Repair(path, durability, log, $"it is empty, but its write-ahead log {Path.GetFileName(path)}-wal is beside it (a bad copy of the folder?)", Salvage.LogOnly);
+            // One made a moment ago is another copy's that is starting too, not a save that was lost.
+            if (new FileInfo(path) is { Exists: true, Length: 0 } empty && DateTime.UtcNow - empty.LastWriteTimeUtc > TimeSpan.FromSeconds(10))
+                log.Warning($"Preference file {path} is empty (0 bytes); the game starts fresh in it");
             // SQLite would delete a -wal beside a foreign file when it gives up on it; such files are moved aside untouched.
             if (!HasSqliteHeaderOrIsEmpty(path))
                 return Repair(path, durability, log, "not an SQLite database", Salvage.None);

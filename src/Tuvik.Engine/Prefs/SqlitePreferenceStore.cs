@@ -83,6 +83,16 @@ public sealed class SqlitePreferenceStore : CachedPreferenceStore, ISaveStatus, 
         return new SqlitePreferenceStore(fullPath, durability, log, opened);
     }
 
+    // Keys already said to be read as the kind they do not hold.
+    private readonly HashSet<string> _saidOtherKind = new(StringComparer.Ordinal);
+
+    protected override void ReadAsOtherKind(string key, PreferenceKind stored)
+    {
+        if (!_saidOtherKind.Add(key)) return;
+        var (holds, readAs) = stored == PreferenceKind.Float ? ("a float", "a whole number") : ("a whole number", "a float");
+        _log.Warning($"Preference file {Location}: {Excerpt.Of(key, 60)} holds {holds} but is read as {readAs}; the game's default is used");
+    }
+
     protected override void PersistSet(string key, StoredValue value) => Persist(key, value);
 
     protected override void PersistDelete(string key) => Persist(key, null);

@@ -37,7 +37,8 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         Assert.Equal(0, reopened.GetInt("kind"));
         Assert.False(reopened.HasKey("deleted"));
         Assert.Equal(6, reopened.All().Count);
-        Assert.Empty(_log.Lines);
+        // The one read of a float as a whole number is said, nothing else.
+        Assert.Equal([$"Preference file {DbPath}: kind holds a float but is read as a whole number; the game's default is used"], _log.Lines.Select(l => l.Message));
     }
 
     [Theory]
