@@ -11,7 +11,8 @@ public enum Needs
     ReadOnlyPlaces = 2,
     NamedPipes = 4,
     Display = 8,
-    OrdinaryUser = 16,
+    SystemCallTrace = 16,
+    OrdinaryUser = 32,
 }
 
 internal static class NeedsCheck
@@ -21,9 +22,9 @@ internal static class NeedsCheck
         if (needs.HasFlag(Needs.SmallDisk) && Machine.CannotMount is { } mount) return mount;
         if (needs.HasFlag(Needs.ReadOnlyPlaces) && Machine.CannotMakeReadOnly is { } readOnly) return readOnly;
         if (needs.HasFlag(Needs.NamedPipes) && Machine.CannotMakePipes is { } pipes) return pipes;
+        if (needs.HasFlag(Needs.SystemCallTrace) && Machine.CannotTrace is { } trace) return trace;
         if (needs.HasFlag(Needs.OrdinaryUser) && Machine.CannotRunAsOrdinaryUser is { } user) return user;
-        if (needs.HasFlag(Needs.Display) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            return "needs an X display (DISPLAY is unset; .ci/run starts Xvfb)";
+        if (needs.HasFlag(Needs.Display) && PrivateDisplay.WhyNone is { } display) return display;
         return null;
     }
 }

@@ -27,6 +27,15 @@ public static class Machine
         return Shell.TryRun("setpriv", ["--reuid=65534", "--regid=65534", "--clear-groups", "true"], out var error) ? null : "setpriv cannot switch to nobody: " + error;
     });
 
+    /// <summary>Null when a process's system calls can be traced (strace), else why not.</summary>
+    public static string? CannotTrace => s_trace.Value;
+
+    private static readonly Lazy<string?> s_trace = new(() =>
+    {
+        if (!OperatingSystem.IsLinux()) return "system calls are traced on Linux only";
+        return Shell.TryRun("strace", ["-o", "/dev/null", "true"], out var error) ? null : "strace cannot trace here (apt-get install strace): " + error;
+    });
+
     private static readonly Lazy<string?> s_mount = new(() =>
     {
         if (!IsRoot) return "mounting a small disk needs root";
