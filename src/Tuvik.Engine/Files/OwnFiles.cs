@@ -94,9 +94,6 @@ public static class OwnFiles
     public static string TemporaryName(string path) =>
         $"{path}.{Environment.ProcessId}-{Guid.NewGuid():N}.tmp";
 
-    /// <summary>Whether a file name is one of <see cref="TemporaryName"/>'s (a leftover of a process that died writing).</summary>
-    public static bool IsTemporaryName(string name) => name.EndsWith(".tmp", StringComparison.Ordinal);
-
     // A denied open is an I/O failure like any other to the callers.
     private static T Wrap<T>(Func<T> open)
     {
