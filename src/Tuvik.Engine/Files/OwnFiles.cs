@@ -91,7 +91,7 @@ public static class OwnFiles
     }
 
     /// <summary>A name beside <paramref name="path"/> that no other process or thread picks.</summary>
-    public static string TemporaryName(string path) =>
+    private static string TemporaryName(string path) =>
         $"{path}.{Environment.ProcessId}-{Guid.NewGuid():N}.tmp";
 
     // A denied open is an I/O failure like any other to the callers.
