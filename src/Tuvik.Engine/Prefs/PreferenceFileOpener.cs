@@ -208,7 +208,7 @@ internal static class PreferenceFileOpener
 
     private static readonly SaveProblem InUse = new("in-use", "another copy of Tuvik is using your save");
     private static readonly SaveProblem Unreadable = new("unreadable", "your save cannot be read");
-    private static readonly SaveProblem NotAFile = new("not-a-file", "something that is not a save is in its place");
+    private static readonly SaveProblem NotAFile = new("not-a-file", "something else stands where your save keeps its files");
     private static readonly SaveProblem NoFolder = new("no-folder", "the folder for your save cannot be made");
     private static readonly SaveProblem Damaged = new("damaged", "your save is damaged and cannot be repaired");
     private static readonly SaveProblem FromNewer = new("newer", "your save is from a newer version of Tuvik");

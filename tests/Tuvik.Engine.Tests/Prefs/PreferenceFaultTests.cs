@@ -174,6 +174,7 @@ public sealed class PreferenceFaultTests : IDisposable
     [InlineData("prefs.db", "pipe")]
     [InlineData("prefs.db", "folder")]
     [InlineData("prefs.db-wal", "pipe")]
+    [InlineData("prefs.db-shm", "folder")]
     public async Task Something_that_is_not_a_regular_file_in_place_of_the_save_is_named_and_left_alone(string name, string obstacle)
     {
         var path = _folder.File("prefs.db");
@@ -184,6 +185,7 @@ public sealed class PreferenceFaultTests : IDisposable
         using var store = await Task.Run(() => SqlitePreferenceStore.Open(path, _log)).WaitAsync(TimeSpan.FromSeconds(30));
 
         Assert.Equal(PreferenceFileState.Unavailable, store.FileState);
+        Assert.Equal("something else stands where your save keeps its files", store.SaveProblem?.Words);
         store.SetInt("TotalSeeds", 1);
         Assert.Equal($"Preference file {_folder.File(name)} is {(obstacle == "pipe" ? "a named pipe" : "a folder")}, not a regular file. " +
                      "This session starts with empty values, and nothing will be saved.", Assert.Single(Errors));
