@@ -148,7 +148,7 @@ internal static class PreferenceFileOpener
     private static void FinishInterruptedRepair(string path, ILog log)
     {
         var rebuilt = path + ".rebuilding";
-        if (PathKinds.Of(rebuilt) != PathKind.RegularFile) return;
+        if (PathKinds.OfEntry(rebuilt) != PathKind.RegularFile) return; // a link there is not the game's
         var saveIsGone = !File.Exists(path) && SideFiles.All(side => !File.Exists(path + side));
         if (saveIsGone && !File.Exists(rebuilt + "-journal"))
         {
