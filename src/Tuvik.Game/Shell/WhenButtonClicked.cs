@@ -155,8 +155,17 @@ public sealed partial class WhenButtonClicked : Behaviour
         }
     }
 
+    /// <summary>The sound button's icon follows the registry, whoever muted it (the button, M, the settings).</summary>
+    private void ShowMuteState()
+    {
+        if (ThisImg == null || AudioManager.instance is not { IsDestroyed: false } audio) return;
+        var shown = audio.Muted ? MuteSP : SoundIsPlayingSP;
+        if (shown != null && ThisImg.Sprite != shown) ThisImg.Sprite = shown;
+    }
+
     public override void Update()
     {
+        if (WhichButton == Butn.Sound) ShowMuteState();
         if (Unable())
         {
             if (BTN != null) BTN.Enabled = false;
