@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Tuvik.Desktop.Audio;
+using Tuvik.Desktop.Input;
 using Tuvik.Desktop.Options;
 using Tuvik.Desktop.Rendering;
 using Tuvik.Game;
@@ -50,6 +51,7 @@ public sealed class WindowHost(GameServices services)
                 Console.WriteLine(autoplay.Summary());
             }
             _log.Info($"Quitting: {reason}");
+            _log.Info($"Input: {window.Input.Clicks} clicks and {window.Input.KeyPresses} key presses reached the game");
             var screenshotFailed = settings.Screenshot != null && !window.WriteScreenshot(settings.Screenshot);
             window.App.NotifyQuit();
             var textures = window.Textures;
@@ -79,18 +81,19 @@ public sealed class WindowHost(GameServices services)
         {
             if (Raylib.WindowShouldClose()) return "window closed";
             if (quit.Raised) return "signal";
-            HandleWindowEvents(app);
+            window.BeginInput();
+            HandleWindowEvents(app, window.Input);
             window.Frame(window.Perf.Frames == 0 ? 1f / FrameRateControl.DefaultFramesPerSecond : Raylib.GetFrameTime());
             if (window.Perf.Frames == 1) Warmup.AfterFirstFrame(warmup, _log);
             if (window.Perf.Frames >= limit) return $"{limit} frames";
             if (app.QuitRequested) return "the game quit";
             if (autoplay is { Done: true }) return "the autoplay runs are done";
             pacing.Apply(app.Time);
-            pacing.Wait();
+            pacing.Wait(() => window.Events.Poll(window.Input));
         }
     }
 
-    private void HandleWindowEvents(GameApp app)
+    private void HandleWindowEvents(GameApp app, InputLatch input)
     {
         var minimized = Raylib.IsWindowMinimized();
         var focused = Raylib.IsWindowFocused() && !minimized;
@@ -98,7 +101,7 @@ public sealed class WindowHost(GameServices services)
         if (focused != app.HasFocus) _log.Info(focused ? "Focus gained" : "Focus lost");
         app.SetPaused(minimized);
         app.SetFocus(focused);
-        if (Raylib.IsKeyPressed(KeyboardKey.M) && !MuteToggle.Toggle(app)) _log.Info("M: no sound registry to mute yet");
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        if (input.WasPressed(KeyboardKey.M) && !MuteToggle.Toggle(app)) _log.Info("M: no sound registry to mute yet");
+        if (input.WasPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
     }
 }

@@ -153,6 +153,7 @@ public sealed partial class WhenButtonClicked : Behaviour
             audio?.UnMuteAll();
             Prefs.SetInt(PrefKeys.Muted, 0);
         }
+        Debug.Log(audio is { Muted: true } ? "Sound muted (sound button)" : "Sound on (sound button)");
     }
 
     /// <summary>The sound button's icon follows the registry, whoever muted it (the button, M, the settings).</summary>
