@@ -1,8 +1,10 @@
+using Tuvik.Game.Services;
+
 namespace Tuvik.Game.Run.Bird;
 
 /// <summary>
 /// The direction rule shared by the bird and its movement: the touch reader's direction, with a
-/// held steering key (A/D, arrows) taking over while it is down, the newest key winning.
+/// held steering key (the player's two, A/D at first, and the arrows) taking over while it is down, the newest key winning.
 /// </summary>
 public static class Steering
 {
@@ -24,16 +26,18 @@ public sealed class SteeringKeys : Behaviour
 {
     public static TouchDetector.Direction HeldDir = TouchDetector.Direction.None;
 
-    private static bool LeftHeld => Input.GetKey(KeyCode.A) || Input.GetKey(KeyCode.LeftArrow);
-    private static bool RightHeld => Input.GetKey(KeyCode.D) || Input.GetKey(KeyCode.RightArrow);
+    private PlayerSettings? _keys;
 
     public override void OnEnable() => HeldDir = TouchDetector.Direction.None;
 
     public override void Update()
     {
-        bool left = LeftHeld, right = RightHeld;
-        bool leftDown = Input.GetKeyDown(KeyCode.A) || Input.GetKeyDown(KeyCode.LeftArrow);
-        bool rightDown = Input.GetKeyDown(KeyCode.D) || Input.GetKeyDown(KeyCode.RightArrow);
+        _keys ??= PlayerSettings.Of(App);
+        KeyCode leftKey = _keys.SteerLeft, rightKey = _keys.SteerRight;
+        bool left = Input.GetKey(leftKey) || Input.GetKey(KeyCode.LeftArrow);
+        bool right = Input.GetKey(rightKey) || Input.GetKey(KeyCode.RightArrow);
+        bool leftDown = Input.GetKeyDown(leftKey) || Input.GetKeyDown(KeyCode.LeftArrow);
+        bool rightDown = Input.GetKeyDown(rightKey) || Input.GetKeyDown(KeyCode.RightArrow);
         if (leftDown && !rightDown) HeldDir = TouchDetector.Direction.Left;
         else if (rightDown && !leftDown) HeldDir = TouchDetector.Direction.Right;
         // The newest side was let go: the other side takes over if still held.
