@@ -36,6 +36,8 @@ public sealed class GameServices : IDisposable
     public HouseVideoAdvertising Advertising { get; }
     public DesktopReminders Notifications { get; }
     public SeededRandom Random { get; }
+    /// <summary>The player's settings (volumes, full screen, steering keys), shared by the game and the host.</summary>
+    public PlayerSettings Player { get; } = new();
     /// <summary>The steps of this launch's start, said in the log at the first frame.</summary>
     public StartupTimeline Startup { get; } = new();
     /// <summary>
@@ -73,6 +75,7 @@ public sealed class GameServices : IDisposable
             [typeof(ILocalNotifications)] = Notifications,
             [typeof(IRandom)] = Random,
             [typeof(GameOptions)] = GameOptionsOf(Settings),
+            [typeof(PlayerSettings)] = Player,
         },
     };
 
