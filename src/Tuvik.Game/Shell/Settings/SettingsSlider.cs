@@ -45,7 +45,8 @@ public sealed class SettingsSlider : Behaviour
     {
         _dragging = true;
         Panel?.MakeCurrent(this);
-        SetFromScreen(new Vector2(Input.MousePosition.X, Input.MousePosition.Y));
+        // A finger where there is one (the window's mouse is one), else the mouse.
+        SetFromScreen(Input.TouchCount > 0 ? Input.GetTouch(0).Position : new Vector2(Input.MousePosition.X, Input.MousePosition.Y));
     }
 
     public override void OnDrag(PointerDrag drag)

@@ -1,0 +1,48 @@
+using Tuvik.Desktop.Options;
+
+namespace Tuvik.Desktop.Tests.Smoke;
+
+/// <summary>The real window keeps its size, place and the player's settings across a start, and ends cleanly with them written.</summary>
+public sealed class WindowMemoryTests : IDisposable
+{
+    private readonly TempFolder _data = new();
+
+    public void Dispose() => _data.Dispose();
+
+    private string Log => File.ReadAllText(_data.File("tuvik.log"));
+
+    [GameWindowFact]
+    public void Asked_to_stop_the_game_ends_cleanly_with_its_window_and_settings_written_and_opens_the_same_next_time()
+    {
+        File.WriteAllText(_data.File(SettingsFile.FileName), """{ "musicVolume": 40, "window": { "x": 20, "y": 30, "width": 600, "height": 900 } }""");
+        using (var game = DesktopExe.Start("--data-dir", _data.Path, "--seed", "2"))
+        {
+            Assert.True(SpinWait.SpinUntil(() => File.Exists(_data.File("tuvik.log")) && Log.Contains("first frame"), TimeSpan.FromSeconds(60)), "no first frame");
+            game.Interrupt();
+            var r = game.Finish(TimeSpan.FromSeconds(60));
+            Assert.True(r.ExitCode == ExitCodes.Ok, $"exit code {r.ExitCode}\n{r.Stderr}");
+        }
+        Assert.Contains("Quitting: signal", Log);
+        Assert.Contains("Layout 600x900 in a 600x900 window", Log);
+        Assert.DoesNotContain("on no monitor", Log);
+        var kept = DesktopSettings.Load(["--data-dir", _data.Path]);
+        Assert.Equal(40, kept.FileValues.MusicVolume);
+        Assert.Equal((600, 900), (kept.RememberedWindow!.Width, kept.RememberedWindow.Height));
+        Assert.True(File.Exists(_data.File("prefs.db")));
+    }
+
+    [GameWindowFact]
+    public void A_remembered_place_on_no_monitor_is_ignored_and_a_damaged_value_is_said_once()
+    {
+        File.WriteAllText(_data.File(SettingsFile.FileName), """{ "effectsVolume": "loud", "window": { "x": 90000, "y": 90000, "width": 540, "height": 960 } }""");
+        var r = DesktopExe.Run(TimeSpan.FromSeconds(120), "--data-dir", _data.Path, "--frames", "30", "--seed", "2");
+        Assert.True(r.ExitCode == ExitCodes.Ok, $"exit code {r.ExitCode}\n{r.Stderr}");
+        Assert.Contains("the remembered place 90000,90000 is on no monitor now", Log);
+        Assert.Single(Log.Split('\n'), l => l.Contains("'effectsVolume' must be"));
+        var kept = DesktopSettings.Load(["--data-dir", _data.Path]);
+        Assert.Equal(100, kept.FileValues.EffectsVolume);
+        Assert.Empty(kept.FileValues.Problems);
+        Assert.InRange(kept.RememberedWindow!.X, -540, 16384);
+        Assert.NotEqual(90000, kept.RememberedWindow.X);
+    }
+}
