@@ -39,7 +39,8 @@ public static class CommandLineParser
           --help                    this text
 
         settings.json in the data folder may hold width, height, fontPath, worldTimeUrl,
-        reachabilityUrl, adGameId and developer; the command line wins over it.
+        reachabilityUrl, adGameId and developer; the command line wins over it. The game
+        keeps the settings panel's values and the window's size and place there too.
         """;
 
     private delegate CommandLine Apply(CommandLine line, string option, string value);
