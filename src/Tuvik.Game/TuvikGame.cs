@@ -16,6 +16,7 @@ public static class TuvikGame
         var settings = Services.PlayerSettings.Of(app);
         settings.ApplyVolumes(app.Audio);
         settings.Changed += () => settings.ApplyVolumes(app.Audio);
+        Focus.KeyboardFocus.Install(app);
         return app;
     }
 

@@ -24,6 +24,8 @@ public sealed class RaylibInput : IInputSource
     /// <summary>The presses and releases of every event poll since the last frame; the host moves it on each frame.</summary>
     public InputLatch Latch { get; } = new();
 
+    private readonly RaylibGamepad _pad = new();
+
     public void Poll(InputSnapshot snapshot)
     {
         if (Blocked) return;
@@ -45,5 +47,6 @@ public sealed class RaylibInput : IInputSource
         snapshot.MouseButtonHeld = held;
         snapshot.MouseScroll = Latch.Wheel;
         if (held) snapshot.Fingers.Add((MouseFinger, mouse));
+        _pad.Poll(snapshot.Pad);
     }
 }

@@ -63,11 +63,14 @@ public class SettingsPanelTests
         Assert.Equal(settings.MusicVolume / 100f, host.App.Audio.GainOf(AudioGroup.Music), 3);
         Assert.Equal(1f, host.App.Audio.GainOf(AudioGroup.Effects));
 
-        // The keys move the slider last worked, in steps of ten, and stop at the ends.
+        // With the focus on the slider the arrows move it, in steps of ten, and stop at the ends.
+        for (int i = 0; i < 12 && host.App.Focus.Focused?.Name != "MusicSlider"; i++) Key(host, KeyCode.Tab);
+        Assert.Equal("MusicSlider", host.App.Focus.Focused?.Name);
         Key(host, KeyCode.RightArrow);
         Assert.Equal(30, settings.MusicVolume);
         for (int i = 0; i < 5; i++) Key(host, KeyCode.LeftArrow);
         Assert.Equal(0, settings.MusicVolume);
+        Assert.Equal("MusicSlider", host.App.Focus.Focused?.Name); // the focus stayed on it
 
         // A drag along the effects groove from near its right end to its left third.
         var effects = host.Find("EffectsSlider");
@@ -86,6 +89,27 @@ public class SettingsPanelTests
         Assert.Equal(settings.EffectsVolume / 100f, host.App.Audio.GainOf(AudioGroup.Effects), 3);
         // The sound registry's own volumes are left alone: its fades and the mute work as before.
         Assert.Equal(1f, AudioManager.instance!.sounds.Single(s => s.name == "THEME").volume);
+    }
+
+    [Fact]
+    public void The_pads_d_pad_moves_the_focused_slider_and_B_closes_the_board()
+    {
+        var host = FreeMenu();
+        host.Input.PadConnected = true;
+        Key(host, KeyCode.S);
+        var settings = PlayerSettings.Of(host.App);
+        for (int i = 0; i < 12 && host.App.Focus.Focused?.Name != "EffectsSlider"; i++) Key(host, KeyCode.Tab);
+        Assert.Equal("EffectsSlider", host.App.Focus.Focused?.Name);
+        foreach (var (button, volume) in new[] { (PadButton.DPadLeft, 90), (PadButton.DPadLeft, 80), (PadButton.DPadRight, 90) })
+        {
+            host.Input.TapPadButton(button);
+            host.Step();
+            Assert.Equal(volume, settings.EffectsVolume);
+        }
+        Assert.Equal("EffectsSlider", host.App.Focus.Focused?.Name);
+        host.Input.TapPadButton(PadButton.B);
+        host.Step();
+        Assert.False(host.Find("SettingsBoard").ActiveSelf);
     }
 
     [Fact]

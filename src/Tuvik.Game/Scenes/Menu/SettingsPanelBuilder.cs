@@ -4,7 +4,7 @@ using Tuvik.Game.Art.Text;
 using Tuvik.Game.Shell;
 using Tuvik.Game.Shell.Settings;
 using static Tuvik.Game.Scenes.Home.WoodBuilder;
-using L = Tuvik.Game.Scenes.SortingLayerNames;
+using L = Tuvik.Game.SortingLayerNames;
 
 namespace Tuvik.Game.Scenes.Menu;
 

@@ -101,11 +101,14 @@ public sealed class SettingsPanel : Behaviour
             Close();
             return;
         }
-        if (Current != null)
-        {
-            if (Input.GetKeyDown(KeyCode.LeftArrow)) Current.Nudge(-1);
-            if (Input.GetKeyDown(KeyCode.RightArrow)) Current.Nudge(1);
-        }
+        // The focus on a slider gives it the arrows and the d-pad; a focus on another control moves with them instead.
+        var focus = App.Focus;
+        var slider = focus.Visible ? focus.Focused?.GetComponent<SettingsSlider>() : Current;
+        if (slider == null) return;
+        Current = slider;
+        bool pad = focus.Visible;
+        if (Input.GetKeyDown(KeyCode.LeftArrow) || pad && Input.Pad.Pressed(PadDirection.Left)) slider.Nudge(-1);
+        if (Input.GetKeyDown(KeyCode.RightArrow) || pad && Input.Pad.Pressed(PadDirection.Right)) slider.Nudge(1);
     }
 
     private void CaptureKey(bool left)

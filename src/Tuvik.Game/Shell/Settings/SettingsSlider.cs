@@ -4,10 +4,10 @@ namespace Tuvik.Game.Shell.Settings;
 
 /// <summary>
 /// One volume of the settings panel, 0 to 100 %: a press or a drag on the groove sets it where the
-/// pointer is, and the left and right keys move it by <see cref="KeyStep"/> while it is the
-/// panel's current slider. The knob, the filled part and the figure follow the stored value.
+/// pointer is, and the left and right keys (the pad's too) move it by <see cref="KeyStep"/> while
+/// it has the keyboard focus, or while it is the slider last worked when the focus is not shown. The knob, the filled part and the figure follow the stored value.
 /// </summary>
-public sealed class SettingsSlider : Behaviour
+public sealed class SettingsSlider : Behaviour, IFocusKeys
 {
     public const int KeyStep = 10;
 
@@ -36,7 +36,7 @@ public sealed class SettingsSlider : Behaviour
     public void Nudge(int steps) =>
         Set(steps > 0 ? (Value / KeyStep + steps) * KeyStep : ((Value + KeyStep - 1) / KeyStep + steps) * KeyStep);
 
-    /// <summary>The keys it reads itself while it is the one being worked.</summary>
+    /// <summary>The keys it reads itself while it has the focus (the focus leaves them to it).</summary>
     public bool TakesKey(KeyCode key) => key is KeyCode.LeftArrow or KeyCode.RightArrow;
 
     public override void OnPointerEnter() => Panel?.MakeCurrent(this);
