@@ -45,4 +45,13 @@ public sealed class WindowMemoryTests : IDisposable
         Assert.InRange(kept.RememberedWindow!.X, -540, 16384);
         Assert.NotEqual(90000, kept.RememberedWindow.X);
     }
+
+    [GameWindowFact]
+    public void A_window_asked_for_smaller_than_a_readable_picture_opens_at_the_smallest_size()
+    {
+        var r = DesktopExe.Run(TimeSpan.FromSeconds(120), "--data-dir", _data.Path, "--frames", "10", "--seed", "2", "--width", "200", "--height", "300");
+        Assert.True(r.ExitCode == ExitCodes.Ok, $"exit code {r.ExitCode}\n{r.Stderr}");
+        Assert.Contains("200x300 is smaller than the smallest window 270x480", Log);
+        Assert.Contains("Layout 270x480 in a 270x480 window", Log);
+    }
 }
