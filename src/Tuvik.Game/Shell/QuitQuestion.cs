@@ -62,5 +62,10 @@ public sealed class QuitQuestion : Behaviour
         if (Input.GetKeyDown(KeyCode.Escape) && _wasFree && MenuIsFree) Ask();
     }
 
-    public override void LateUpdate() => _wasFree = !Asking && MenuIsFree;
+    public override void LateUpdate()
+    {
+        // A message that came and went meanwhile let go of the lock; the question still holds the menu.
+        if (Asking) NotificationSC.NotificationIsShown = true;
+        _wasFree = !Asking && MenuIsFree;
+    }
 }

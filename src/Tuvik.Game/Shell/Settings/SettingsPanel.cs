@@ -136,6 +136,8 @@ public sealed class SettingsPanel : Behaviour
     public override void LateUpdate()
     {
         if (!IsOpen) return;
+        // A message that came and went meanwhile let go of the lock; the board still holds the menu.
+        NotificationSC.NotificationIsShown = true;
         if (FullScreenSwitch != null) FullScreenSwitch.Sprite = Settings.FullScreen ? SwitchOn : SwitchOff;
         if (SteerLeftText != null) SteerLeftText.Value = Capturing == true ? "?" : KeyName(Settings.SteerLeft);
         if (SteerRightText != null) SteerRightText.Value = Capturing == false ? "?" : KeyName(Settings.SteerRight);
