@@ -38,8 +38,8 @@ internal static class SettingsPanelBuilder
             p.SwitchOn = ArtLibrary.Get("Btn_Yes");
             p.SwitchOff = ArtLibrary.Get("Btn_No");
         });
-        panel.Music = Slider(app, board, panel, "Music", MusicY, isMusic: true);
-        panel.Effects = Slider(app, board, panel, "Effects", EffectsY, isMusic: false);
+        panel.Music = Slider(app, board, "Music", MusicY, isMusic: true);
+        panel.Effects = Slider(app, board, "Effects", EffectsY, isMusic: false);
 
         Label(app, board, "FullScreenLabel", new(LabelX, FullScreenY), "Full screen", 34f, TextAlignment.Left, Cream);
         var toggle = PanelButton(app, board, "FullScreenButton", "Btn_No", new(ControlX, FullScreenY), new Vector2(1.3f, 0.9f) * 0.7f, panel.ToggleFullScreen);
@@ -80,7 +80,7 @@ internal static class SettingsPanelBuilder
         return question;
     }
 
-    private static SettingsSlider Slider(GameApp app, GameObject board, SettingsPanel panel, string name, float y, bool isMusic)
+    private static SettingsSlider Slider(GameApp app, GameObject board, string name, float y, bool isMusic)
     {
         Label(app, board, name + "Label", new(LabelX, y + 0.32f), name, 34f, TextAlignment.Left, Cream);
         var figure = Label(app, board, name + "Figure", new(-LabelX, y + 0.32f), "", 34f, TextAlignment.Right, Gold);
@@ -108,7 +108,6 @@ internal static class SettingsPanelBuilder
             s.KnobT = knob.Transform;
             s.FillT = fill.Transform;
             s.Figure = figure;
-            s.Panel = panel;
         });
     }
 

@@ -19,8 +19,6 @@ public sealed class SettingsPanel : Behaviour
     public Sprite? SwitchOn, SwitchOff;
     public Text? SteerLeftText, SteerRightText;
 
-    /// <summary>The slider the left and right keys move.</summary>
-    public SettingsSlider? Current { get; private set; }
     /// <summary>Waiting for the key to steer one side with: left or right; null when not.</summary>
     public bool? Capturing { get; private set; }
 
@@ -32,11 +30,7 @@ public sealed class SettingsPanel : Behaviour
 
     private PlayerSettings Settings => _settings ??= PlayerSettings.Of(App);
 
-    public override void Awake()
-    {
-        instance = this;
-        Current = Music;
-    }
+    public override void Awake() => instance = this;
 
     public override void Start() => _cover = BlackScreen?.GetComponent<SpriteRenderer>();
 
@@ -50,7 +44,6 @@ public sealed class SettingsPanel : Behaviour
         if (IsOpen || !MenuIsFree) return;
         AudioManager.instance?.Play("ButtonClicked");
         NotificationSC.NotificationIsShown = true;
-        Current = Music;
         Board?.SetActive(true);
     }
 
@@ -62,8 +55,6 @@ public sealed class SettingsPanel : Behaviour
         Board?.SetActive(false);
         NotificationSC.NotificationIsShown = false;
     }
-
-    public void MakeCurrent(SettingsSlider slider) => Current = slider;
 
     public void ToggleFullScreen()
     {
@@ -101,14 +92,10 @@ public sealed class SettingsPanel : Behaviour
             Close();
             return;
         }
-        // The focus on a slider gives it the arrows and the d-pad; a focus on another control moves with them instead.
-        var focus = App.Focus;
-        var slider = focus.Visible ? focus.Focused?.GetComponent<SettingsSlider>() : Current;
-        if (slider == null) return;
-        Current = slider;
-        bool pad = focus.Visible;
-        if (Input.GetKeyDown(KeyCode.LeftArrow) || pad && Input.Pad.Pressed(PadDirection.Left)) slider.Nudge(-1);
-        if (Input.GetKeyDown(KeyCode.RightArrow) || pad && Input.Pad.Pressed(PadDirection.Right)) slider.Nudge(1);
+        // The focus on a slider leaves it the arrows and the d-pad (on another control they move the focus).
+        if (App.Focus is not { Visible: true, Focused: { } focused } || focused.GetComponent<SettingsSlider>() is not { } slider) return;
+        if (Input.GetKeyDown(KeyCode.LeftArrow) || Input.Pad.Pressed(PadDirection.Left)) slider.Nudge(-1);
+        if (Input.GetKeyDown(KeyCode.RightArrow) || Input.Pad.Pressed(PadDirection.Right)) slider.Nudge(1);
     }
 
     private void CaptureKey(bool left)

@@ -5,7 +5,7 @@ namespace Tuvik.Game.Shell.Settings;
 /// <summary>
 /// One volume of the settings panel, 0 to 100 %: a press or a drag on the groove sets it where the
 /// pointer is, and the left and right keys (the pad's too) move it by <see cref="KeyStep"/> while
-/// it has the keyboard focus, or while it is the slider last worked when the focus is not shown. The knob, the filled part and the figure follow the stored value.
+/// it has the keyboard focus. The knob, the filled part and the figure follow the stored value.
 /// </summary>
 public sealed class SettingsSlider : Behaviour, IFocusKeys
 {
@@ -17,7 +17,6 @@ public sealed class SettingsSlider : Behaviour, IFocusKeys
     public Transform? KnobT;
     public Transform? FillT;
     public Text? Figure;
-    public SettingsPanel? Panel;
 
     private PlayerSettings? _settings;
     private bool _dragging;
@@ -39,12 +38,9 @@ public sealed class SettingsSlider : Behaviour, IFocusKeys
     /// <summary>The keys it reads itself while it has the focus (the focus leaves them to it).</summary>
     public bool TakesKey(KeyCode key) => key is KeyCode.LeftArrow or KeyCode.RightArrow;
 
-    public override void OnPointerEnter() => Panel?.MakeCurrent(this);
-
     public override void OnPointerDown()
     {
         _dragging = true;
-        Panel?.MakeCurrent(this);
         // A finger where there is one (the window's mouse is one), else the mouse.
         SetFromScreen(Input.TouchCount > 0 ? Input.GetTouch(0).Position : new Vector2(Input.MousePosition.X, Input.MousePosition.Y));
     }
