@@ -135,6 +135,7 @@ public class SettingsPanelTests
 
         host.Tap("SteerLeftKey");
         Assert.Equal("?", host.Find("SteerLeftKeyText").GetComponent<Text>()!.Value);
+        Assert.Equal(SettingsPanel.PressAKey, host.Find("SteerLeftLabel").GetComponent<Text>()!.Value);
         Key(host, KeyCode.Escape);
         Assert.Equal(KeyCode.A, settings.SteerLeft);
         Assert.True(host.Find("SettingsBoard").ActiveSelf); // Escape ended the capture, not the board
@@ -144,6 +145,7 @@ public class SettingsPanelTests
         Key(host, KeyCode.J);
         Assert.Equal(KeyCode.J, settings.SteerLeft);
         Assert.Equal("J", host.Find("SteerLeftKeyText").GetComponent<Text>()!.Value);
+        Assert.Equal(SettingsPanel.SteerLeftWords, host.Find("SteerLeftLabel").GetComponent<Text>()!.Value);
 
         // The other side's key taken over: the two swap, never share one.
         host.Tap("SteerRightKey");

@@ -45,8 +45,8 @@ internal static class SettingsPanelBuilder
         var toggle = PanelButton(app, board, "FullScreenButton", "Btn_No", new(ControlX, FullScreenY), new Vector2(1.3f, 0.9f) * 0.7f, panel.ToggleFullScreen);
         panel.FullScreenSwitch = toggle.GetComponent<Image>();
 
-        panel.SteerLeftText = SteerKey(app, board, panel, "SteerLeft", "Steer left", LeftY, left: true);
-        panel.SteerRightText = SteerKey(app, board, panel, "SteerRight", "Steer right", RightY, left: false);
+        (panel.SteerLeftCaption, panel.SteerLeftText) = SteerKey(app, board, panel, "SteerLeft", SettingsPanel.SteerLeftWords, LeftY, left: true);
+        (panel.SteerRightCaption, panel.SteerRightText) = SteerKey(app, board, panel, "SteerRight", SettingsPanel.SteerRightWords, RightY, left: false);
 
         Label(app, board, "WindowLabel", new(LabelX, WindowY), "Window size", 34f, TextAlignment.Left, Cream);
         PanelButton(app, board, "WindowResetButton", "Btn_Restart", new(ControlX, WindowY), new(0.7f, 0.7f), panel.ResetWindow);
@@ -111,13 +111,14 @@ internal static class SettingsPanelBuilder
         });
     }
 
-    private static Text SteerKey(GameApp app, GameObject board, SettingsPanel panel, string name, string caption, float y, bool left)
+    /// <returns>the row's caption and the text on its key cap</returns>
+    private static (Text Caption, Text Key) SteerKey(GameApp app, GameObject board, SettingsPanel panel, string name, string caption, float y, bool left)
     {
-        Label(app, board, name + "Label", new(LabelX, y), caption, 34f, TextAlignment.Left, Cream);
+        var label = Label(app, board, name + "Label", new(LabelX, y), caption, 34f, TextAlignment.Left, Cream);
         var cap = PanelButton(app, board, name + "Key", SettingsPainter.KeyCap, new(ControlX, y), SettingsPainter.KeyCapSize, () => panel.CaptureSteerKey(left));
         var text = Label(app, cap, name + "KeyText", new(0f, 0.05f), "", 36f, TextAlignment.Center, Ink);
         text.Style = null;
-        return text;
+        return (label, text);
     }
 
     private static GameObject PanelButton(GameApp app, GameObject parent, string name, string picture, Vector2 at, Vector2 size, Action click)

@@ -18,6 +18,10 @@ public sealed class SettingsPanel : Behaviour
     public Image? FullScreenSwitch;
     public Sprite? SwitchOn, SwitchOff;
     public Text? SteerLeftText, SteerRightText;
+    /// <summary>The rows' captions, which ask for the key while one is being captured.</summary>
+    public Text? SteerLeftCaption, SteerRightCaption;
+
+    public const string SteerLeftWords = "Steer left", SteerRightWords = "Steer right", PressAKey = "Press a key";
 
     /// <summary>Waiting for the key to steer one side with: left or right; null when not.</summary>
     public bool? Capturing { get; private set; }
@@ -128,6 +132,8 @@ public sealed class SettingsPanel : Behaviour
         if (FullScreenSwitch != null) FullScreenSwitch.Sprite = Settings.FullScreen ? SwitchOn : SwitchOff;
         if (SteerLeftText != null) SteerLeftText.Value = Capturing == true ? "?" : KeyName(Settings.SteerLeft);
         if (SteerRightText != null) SteerRightText.Value = Capturing == false ? "?" : KeyName(Settings.SteerRight);
+        if (SteerLeftCaption != null) SteerLeftCaption.Value = Capturing == true ? PressAKey : SteerLeftWords;
+        if (SteerRightCaption != null) SteerRightCaption.Value = Capturing == false ? PressAKey : SteerRightWords;
     }
 
     /// <summary>A key as it is printed on the keyboard.</summary>
