@@ -36,7 +36,7 @@ public sealed class WindowKeeper(DesktopSettings settings, PlayerSettings player
             if (place.IsOnAnyMonitor(Monitors())) Raylib.SetWindowPosition(place.X, place.Y);
             else log.Info($"Window: the remembered place {place.X},{place.Y} is on no monitor now; the window opens where the desktop puts it");
         }
-        if (player.FullScreen) Raylib.ToggleBorderlessWindowed();
+        ApplyFullScreen();
     }
 
     /// <summary>Once a frame: F11, the full-screen setting, a reset asked for, and the place to remember.</summary>
@@ -62,7 +62,9 @@ public sealed class WindowKeeper(DesktopSettings settings, PlayerSettings player
 
     private void ApplyFullScreen()
     {
-        if (player.FullScreen != IsFullScreen) Raylib.ToggleBorderlessWindowed();
+        if (player.FullScreen == IsFullScreen) return;
+        Raylib.ToggleBorderlessWindowed();
+        log.Info(IsFullScreen ? "Window: full screen" : "Window: windowed");
     }
 
     private void BackToFirstSize()

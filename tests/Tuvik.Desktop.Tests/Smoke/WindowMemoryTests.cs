@@ -1,4 +1,5 @@
 using Tuvik.Desktop.Options;
+using Tuvik.FaultKit;
 
 namespace Tuvik.Desktop.Tests.Smoke;
 
@@ -44,6 +45,46 @@ public sealed class WindowMemoryTests : IDisposable
         Assert.Empty(kept.FileValues.Problems);
         Assert.InRange(kept.RememberedWindow!.X, -540, 16384);
         Assert.NotEqual(90000, kept.RememberedWindow.X);
+    }
+
+    /// <summary>F11 as a player presses it, sent to the window through the X server.</summary>
+    [FaultFact(Needs.Display | Needs.KeySender)]
+    public void F11_turns_full_screen_on_and_off_and_full_screen_is_kept_for_the_next_start()
+    {
+        using (var game = DesktopExe.Start("--data-dir", _data.Path, "--seed", "2"))
+        {
+            Assert.True(SpinWait.SpinUntil(() => File.Exists(_data.File("tuvik.log")) && Log.Contains("first frame"), TimeSpan.FromSeconds(60)), "no first frame");
+            PressInWindow(game.Id, "F11");
+            Assert.True(SpinWait.SpinUntil(() => Log.Contains("Window: full screen"), TimeSpan.FromSeconds(20)), "F11 did not turn full screen on\n" + Log);
+            game.Interrupt();
+            Assert.Equal(ExitCodes.Ok, game.Finish(TimeSpan.FromSeconds(60)).ExitCode);
+        }
+        Assert.True(DesktopSettings.Load(["--data-dir", _data.Path]).FileValues.FullScreen == true);
+
+        File.Delete(_data.File("tuvik.log"));
+        using (var game = DesktopExe.Start("--data-dir", _data.Path, "--seed", "2"))
+        {
+            Assert.True(SpinWait.SpinUntil(() => File.Exists(_data.File("tuvik.log")) && Log.Contains("first frame"), TimeSpan.FromSeconds(60)), "no first frame");
+            Assert.Contains("Window: full screen", Log);
+            PressInWindow(game.Id, "F11");
+            Assert.True(SpinWait.SpinUntil(() => Log.Contains("Window: windowed"), TimeSpan.FromSeconds(20)), "F11 did not turn full screen off\n" + Log);
+            game.Interrupt();
+            Assert.Equal(ExitCodes.Ok, game.Finish(TimeSpan.FromSeconds(60)).ExitCode);
+        }
+        Assert.True(DesktopSettings.Load(["--data-dir", _data.Path]).FileValues.FullScreen == false);
+    }
+
+    /// <summary>Focuses the game's window and taps the key there, as the X server delivers a real key.</summary>
+    private static void PressInWindow(int pid, string key)
+    {
+        var info = new System.Diagnostics.ProcessStartInfo("xdotool") { RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var a in new[] { "search", "--sync", "--onlyvisible", "--pid", pid.ToString(System.Globalization.CultureInfo.InvariantCulture), "--name", "Tuvik",
+                     "windowfocus", "--sync", "key", "--clearmodifiers", key })
+            info.ArgumentList.Add(a);
+        using var xdotool = System.Diagnostics.Process.Start(info)!;
+        var error = xdotool.StandardError.ReadToEndAsync();
+        Assert.True(xdotool.WaitForExit(TimeSpan.FromSeconds(30)), "xdotool did not finish");
+        Assert.True(xdotool.ExitCode == 0, "xdotool: " + error.Result);
     }
 
     [GameWindowFact]
