@@ -22,6 +22,14 @@ public static class DesktopProgram
             Console.Error.WriteLine(CommandLineParser.Usage);
             return ExitCodes.Usage;
         }
+        // Neither reads nor makes a data folder.
+        if (line.Command == HostCommand.Version)
+        {
+            Console.WriteLine($"Tuvik {GameVersion.Text}");
+            return ExitCodes.Ok;
+        }
+        if (line.Command == HostCommand.WriteIcons)
+            return WriteIconsCommand.Run(line.CommandTarget!, Console.Out, Console.Error);
         try
         {
             settings = DesktopSettings.Load(line);

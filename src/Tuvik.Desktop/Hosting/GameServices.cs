@@ -47,7 +47,9 @@ public sealed class GameServices : IDisposable
     /// <summary>Opens the log and the save of the data folder; neither fails on a bad file, each says what is wrong.</summary>
     public static GameServices Open(DesktopSettings settings)
     {
-        return new GameServices(settings, new HostLog(settings.LogPath));
+        var log = new HostLog(settings.LogPath);
+        log.Info($"Tuvik {GameVersion.Text} on {Platform.HostPlatforms.Current} ({System.Runtime.InteropServices.RuntimeInformation.OSDescription}, {System.Runtime.InteropServices.RuntimeInformation.ProcessArchitecture})");
+        return new GameServices(settings, log);
     }
 
     /// <summary>

@@ -22,7 +22,7 @@ public sealed class WindowHost(GameServices services)
         // Started first: painting, synthesis and the painted letters overlap opening the window and the sound device.
         services.Startup.Mark("services");
         var warmup = Warmup.Start(_log, services.Assets, GameLauncher.SceneToOpen(settings.Scene), services.Startup);
-        var fontFile = Task.Run(() => FontLoader.Locate(settings.FontPath, _log));
+        var fontFile = Task.Run(() => FontLoader.Locate(settings.FontPath, _log, settings.CacheDir));
         var styledLetters = Task.WhenAll(fontFile, services.Assets)
             .ContinueWith(_ => StyledTextDrawer.Prepare(fontFile.Result, _log, services.Assets.Result), TaskScheduler.Default);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -30,6 +30,7 @@ public sealed class WindowHost(GameServices services)
         Raylib.InitWindow(settings.Width, settings.Height, TuvikGame.Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is a display available?)");
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game ("back")
+        WindowIcon.Set(_log);
         Raylib.SetWindowMinSize(CommandLineParser.MinWindowSide, CommandLineParser.MinWindowSide);
         services.Startup.Mark("window");
 

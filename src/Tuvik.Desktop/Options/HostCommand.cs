@@ -9,4 +9,6 @@ public enum HostCommand
     PrintPrefs,
     ContactSheet,
     ExportSounds,
+    Version,
+    WriteIcons,
 }

@@ -24,6 +24,27 @@ public sealed class ExecutableTests : IDisposable
     }
 
     [Fact]
+    public void Version_prints_the_build_s_version_and_the_log_opens_with_it()
+    {
+        var stamped = System.Text.RegularExpressions.Regex.Match(
+            File.ReadAllText(Path.Combine(RepoRoot(), "Directory.Build.props")), "<Version>([^<]+)</Version>").Groups[1].Value;
+        Assert.NotEmpty(stamped);
+
+        var r = DesktopExe.Run(Timeout, "--version");
+        DesktopExe.Run(Timeout, "--data-dir", _data.Path, "--headless", "--frames", "1");
+
+        Assert.Equal((ExitCodes.Ok, $"Tuvik {stamped}"), (r.ExitCode, r.Stdout.Trim()));
+        Assert.Matches($@"^\S+ \S+ INFO +Tuvik {System.Text.RegularExpressions.Regex.Escape(stamped)} on ", File.ReadLines(_data.File("tuvik.log")).First());
+    }
+
+    private static string RepoRoot()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Tuvik.sln"))) dir = dir.Parent;
+        return dir?.FullName ?? throw new InvalidOperationException("the tests run outside the repository");
+    }
+
+    [Fact]
     public void A_malformed_settings_file_stops_the_launch_naming_the_file()
     {
         var file = _data.File(SettingsFile.FileName);

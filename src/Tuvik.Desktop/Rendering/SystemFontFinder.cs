@@ -1,0 +1,79 @@
+using System.IO.Hashing;
+using SkiaSharp;
+using Tuvik.Desktop.Platform;
+
+namespace Tuvik.Desktop.Rendering;
+
+/// <summary>
+/// Finds the texts' TrueType font through SkiaSharp's font manager (fontconfig, DirectWrite or
+/// CoreText): the first of the platform's bold sans families that it really has, else whatever
+/// bold sans it offers for the first of them. The manager gives the font's bytes, not its file,
+/// while the letters are painted and cached from a file; so the bytes are kept as a file in the
+/// game's cache (once: the same bytes keep the same file and its painted letters).
+/// </summary>
+public static class SystemFontFinder
+{
+    /// <summary>A font the manager gave: its family and the file that now holds its bytes.</summary>
+    public sealed record Found(string Family, string File);
+
+    /// <returns>the font, or null when the manager has no usable bold sans at all</returns>
+    public static Found? Find(HostPlatform platform, string? cacheDir, ILog log)
+    {
+        var families = PlatformFonts.BoldSansFamilies(platform);
+        var manager = PlatformFonts.ManagerName(platform);
+        try
+        {
+            var fonts = SKFontManager.Default;
+            // First only the families asked for by name, then the manager's own stand-in for the first.
+            foreach (var exact in new[] { true, false })
+            foreach (var family in exact ? families : families.Take(1))
+            {
+                using var typeface = fonts.MatchFamily(family, SKFontStyle.Bold);
+                if (typeface == null) continue;
+                if (exact && !string.Equals(typeface.FamilyName, family, StringComparison.OrdinalIgnoreCase)) continue;
+                var bytes = TrueTypeBytes(typeface);
+                if (bytes == null) continue;
+                var file = Keep(bytes, typeface.FamilyName, cacheDir);
+                log.Info($"Font: {typeface.FamilyName} {(typeface.IsBold ? "Bold" : typeface.FontWeight.ToString())} through {manager} (asked for {(exact ? family : string.Join(", ", families))}), kept as {file}");
+                return new Found(typeface.FamilyName, file);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DllNotFoundException or TypeInitializationException)
+        {
+            log.Warning($"Font: {manager} could not be asked ({e.Message})");
+            return null;
+        }
+        log.Warning($"No TrueType font found ({manager} has none of {string.Join(", ", families)}); using raylib's built-in font");
+        return null;
+    }
+
+    /// <summary>The font file's bytes when it is a single TrueType font (what raylib reads), else null.</summary>
+    internal static byte[]? TrueTypeBytes(SKTypeface typeface)
+    {
+        using var stream = typeface.OpenStream(out var index);
+        if (stream == null || index != 0 || !stream.HasLength || stream.Length is < 12 or > MaxFontBytes) return null;
+        var bytes = new byte[stream.Length];
+        if (stream.Read(bytes, bytes.Length) != bytes.Length) return null;
+        return IsTrueType(bytes) ? bytes : null;
+    }
+
+    /// <summary>A font bigger than this is no font for the game's texts (the whole Latin range fits in well under 2 MB).</summary>
+    private const int MaxFontBytes = 64 * 1024 * 1024;
+
+    // 0x00010000 and "true" are TrueType outlines; OpenType with CFF outlines ("OTTO") and collections ("ttcf") are not read by raylib.
+    internal static bool IsTrueType(ReadOnlySpan<byte> data) =>
+        data.Length >= 4 && (data[..4].SequenceEqual(new byte[] { 0, 1, 0, 0 }) || data[..4].SequenceEqual("true"u8));
+
+    private static string Keep(byte[] bytes, string family, string? cacheDir)
+    {
+        var folder = Path.Combine(cacheDir ?? Path.Combine(Path.GetTempPath(), "tuvik-" + Environment.UserName), "fonts");
+        var safeName = new string(family.Where(char.IsAsciiLetterOrDigit).ToArray());
+        var file = Path.Combine(folder, $"{(safeName.Length > 0 ? safeName : "font")}-Bold-{Convert.ToHexString(XxHash64.Hash(bytes))}.ttf");
+        if (File.Exists(file) && new FileInfo(file).Length == bytes.Length) return file;
+        Directory.CreateDirectory(folder);
+        var temp = file + "." + Environment.ProcessId + ".tmp";
+        File.WriteAllBytes(temp, bytes);
+        File.Move(temp, file, overwrite: true);
+        return file;
+    }
+}
