@@ -51,6 +51,13 @@ public static class DesktopProgram
             return ExitCodes.Usage;
         }
 
+        if (settings.Command == HostCommand.Notify)
+        {
+            using var log = new HostLog(settings.LogPath);
+            return Notifications.NotifyCommand.Run(settings.CommandTarget!, new Notifications.ReminderFile(settings.RemindersPath, log),
+                Notifications.FreedesktopNotifier.ForSession(), log);
+        }
+
         // Never fails on the data folder: a log or save that cannot be written is said, and the game plays on.
         using (var services = GameServices.Open(settings))
         {

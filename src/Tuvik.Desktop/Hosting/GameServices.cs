@@ -24,7 +24,7 @@ public sealed class GameServices : IDisposable
         _prefs = Task.Run(() => SqlitePreferenceStore.Open(settings.PrefsPath, log));
         Web = new HttpWebClient();
         Advertising = new HouseVideoAdvertising(Rendering.HouseVideo.HouseVideoClip.Length);
-        Notifications = new DesktopReminders(new ReminderFile(settings.RemindersPath, log), FreedesktopNotifier.ForSession(), log);
+        Notifications = ReminderPlatform.Open(Platform.HostPlatforms.Current, settings, log);
         Random = new SeededRandom(settings.Seed);
     }
 

@@ -40,6 +40,8 @@ public static class CommandLineParser
           --contact-sheet FILE      write every painted picture, labelled, to one PNG
           --export-sounds DIR       write every named sound as a WAV file
           --write-icons DIR         write the game's icon as PNGs of every standard size, .ico and .icns
+          --notify ID               show pending reminder ID of the data folder now and exit
+                                    (what a reminder's system timer starts)
           --version                 print the game's version
           --help                    this text
 
@@ -57,6 +59,7 @@ public static class CommandLineParser
         new("-h", false, (l, o, _) => WithCommand(l, o, HostCommand.Help, null)),
         new("--version", false, (l, o, _) => WithCommand(l, o, HostCommand.Version, null)),
         new("--write-icons", true, (l, o, v) => WithCommand(l, o, HostCommand.WriteIcons, v)),
+        new("--notify", true, (l, o, v) => WithCommand(l, o, HostCommand.Notify, ParseInt(o, v, 0, int.MaxValue).ToString(CultureInfo.InvariantCulture))),
         new("--headless", false, (l, o, _) => WithCommand(l, o, HostCommand.Headless, null)),
         new("--print-prefs", false, (l, o, _) => WithCommand(l, o, HostCommand.PrintPrefs, null)),
         new("--contact-sheet", true, (l, o, v) => WithCommand(l, o, HostCommand.ContactSheet, v)),

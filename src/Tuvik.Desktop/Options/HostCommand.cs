@@ -11,4 +11,6 @@ public enum HostCommand
     ExportSounds,
     Version,
     WriteIcons,
+    /// <summary>Shows one stored reminder on the desktop and exits (what a system timer starts).</summary>
+    Notify,
 }
