@@ -25,12 +25,13 @@ public sealed class WindowHost(GameServices services)
         var fontFile = Task.Run(() => FontLoader.Locate(settings.FontPath, _log, settings.CacheDir));
         var styledLetters = Task.WhenAll(fontFile, services.Assets)
             .ContinueWith(_ => StyledTextDrawer.Prepare(fontFile.Result, _log, services.Assets.Result), TaskScheduler.Default);
+        var icon = WindowIcon.Paint();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(settings.Width, settings.Height, TuvikGame.Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is a display available?)");
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game ("back")
-        WindowIcon.Set(_log);
+        WindowIcon.Set(icon, _log);
         Raylib.SetWindowMinSize(CommandLineParser.MinWindowSide, CommandLineParser.MinWindowSide);
         services.Startup.Mark("window");
 

@@ -9,9 +9,22 @@ public static class WindowIcon
     /// <summary>Large enough for a task bar on a high-density screen; the desktop scales it down.</summary>
     public const int Size = 128;
 
-    public static unsafe void Set(ILog log)
+    /// <summary>Paints the icon off the main thread, while the window opens.</summary>
+    public static Task<byte[]> Paint() => Task.Run(() => GameIcon.Png(Size));
+
+    /// <summary>Sets the painted icon on the open window (main thread).</summary>
+    public static unsafe void Set(Task<byte[]> painted, ILog log)
     {
-        var png = GameIcon.Png(Size);
+        byte[] png;
+        try
+        {
+            png = painted.GetAwaiter().GetResult();
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException)
+        {
+            log.Warning($"The window icon could not be painted ({e.Message}); the desktop shows its own");
+            return;
+        }
         Raylib_cs.Image image;
         fixed (byte* data = png)
         fixed (byte* type = ".png\0"u8)
