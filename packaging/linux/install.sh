@@ -25,6 +25,6 @@ done
 sed "s|^Exec=.*|Exec=\"$here/Tuvik.Desktop\"|" "$here/share/applications/tuvik.desktop" >"$share/applications/tuvik.desktop.tmp"
 mv "$share/applications/tuvik.desktop.tmp" "$share/applications/tuvik.desktop"
 
-command -v update-desktop-database >/dev/null 2>&1 && update-desktop-database -q "$share/applications" || true
-command -v gtk-update-icon-cache >/dev/null 2>&1 && gtk-update-icon-cache -q -t "$share/icons/hicolor" || true
+# No icon or desktop caches are made: a user's folders have none, and the desktop reads them as they change.
+touch "$share/icons/hicolor" 2>/dev/null || true
 echo "Tuvik is in the menu: $share/applications/tuvik.desktop (icons in $share/icons/hicolor)"

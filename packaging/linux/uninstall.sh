@@ -10,6 +10,6 @@ rm -f "$share/applications/tuvik.desktop"
 for icon in "$share"/icons/hicolor/*/apps/tuvik.png; do
   [ -e "$icon" ] && rm -f "$icon"
 done
-command -v update-desktop-database >/dev/null 2>&1 && update-desktop-database -q "$share/applications" || true
-command -v gtk-update-icon-cache >/dev/null 2>&1 && gtk-update-icon-cache -q -t "$share/icons/hicolor" || true
+# No icon or desktop caches are made: a user's folders have none, and the desktop reads them as they change.
+touch "$share/icons/hicolor" 2>/dev/null || true
 echo "Tuvik is no longer in the menu (the saved game stays)"

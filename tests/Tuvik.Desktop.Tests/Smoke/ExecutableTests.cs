@@ -27,7 +27,7 @@ public sealed class ExecutableTests : IDisposable
     public void Version_prints_the_build_s_version_and_the_log_opens_with_it()
     {
         var stamped = System.Text.RegularExpressions.Regex.Match(
-            File.ReadAllText(Path.Combine(RepoRoot(), "Directory.Build.props")), "<Version>([^<]+)</Version>").Groups[1].Value;
+            File.ReadAllText(RepoFolder.File("Directory.Build.props")), "<Version>([^<]+)</Version>").Groups[1].Value;
         Assert.NotEmpty(stamped);
 
         var r = DesktopExe.Run(Timeout, "--version");
@@ -35,13 +35,6 @@ public sealed class ExecutableTests : IDisposable
 
         Assert.Equal((ExitCodes.Ok, $"Tuvik {stamped}"), (r.ExitCode, r.Stdout.Trim()));
         Assert.Matches($@"^\S+ \S+ INFO +Tuvik {System.Text.RegularExpressions.Regex.Escape(stamped)} on ", File.ReadLines(_data.File("tuvik.log")).First());
-    }
-
-    private static string RepoRoot()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Tuvik.sln"))) dir = dir.Parent;
-        return dir?.FullName ?? throw new InvalidOperationException("the tests run outside the repository");
     }
 
     [Fact]
