@@ -23,6 +23,7 @@ public sealed class DesktopReminders : ILocalNotifications, IFrameTicked, IDispo
     private readonly ILog _log;
     private readonly Func<DateTime> _utcNow;
     private readonly List<PendingNotification> _pending;
+    /// <summary>Due reminders waiting for the game's message box to be free; kept in the file until shown.</summary>
     private readonly List<PendingNotification> _toShowInGame = new();
     /// <summary>Due reminders the system is showing: kept in the file until its run of the game takes them out.</summary>
     private readonly List<PendingNotification> _leftToSystem = new();
@@ -81,6 +82,7 @@ public sealed class DesktopReminders : ILocalNotifications, IFrameTicked, IDispo
             foreach (var reminder in _pending) TakeBack(reminder);
             _pending.Clear();
             _leftToSystem.Clear();
+            _toShowInGame.Clear();
             FindSoonest();
             Save();
         }
@@ -120,7 +122,11 @@ public sealed class DesktopReminders : ILocalNotifications, IFrameTicked, IDispo
     {
         _desktop?.TakeMessages(_log);
         while (_messages.TryDequeue(out var m)) _log.Write(m.Level, m.Text);
-        if (_toShowInGame.Count > 0 && _inGame!.TryShow(_toShowInGame[0], unscaledDeltaTime)) _toShowInGame.RemoveAt(0);
+        if (_toShowInGame.Count > 0 && _inGame!.TryShow(_toShowInGame[0], unscaledDeltaTime))
+        {
+            _toShowInGame.RemoveAt(0);
+            Save();
+        }
         if (_utcNow() < _soonest) return;
         var now = _utcNow();
         foreach (var due in _pending.Where(p => p.DueUtc <= now).OrderBy(p => p.DueUtc).ToList())
@@ -186,7 +192,8 @@ public sealed class DesktopReminders : ILocalNotifications, IFrameTicked, IDispo
             var stored = _file.Load().Pending.Select(p => p.Id).ToHashSet();
             _leftToSystem.RemoveAll(p => !stored.Contains(p.Id));
         }
-        _file.Save(_leftToSystem.Count == 0 ? _pending : [.. _pending, .. _leftToSystem], _nextId);
+        // One waiting for the game's message box stays too, so quitting first shows it at the next start.
+        _file.Save(_leftToSystem.Count + _toShowInGame.Count == 0 ? _pending : [.. _pending, .. _leftToSystem, .. _toShowInGame], _nextId);
     }
 
     public void Dispose()

@@ -196,6 +196,40 @@ public sealed class DesktopRemindersTests : IDisposable
         return new DesktopExe.Result(process.ExitCode, stdout.Result, stderr.Result);
     }
 
+    private sealed class MessageBoxStandIn : IInGameReminder
+    {
+        public bool Free { get; set; }
+        public List<string> Shown { get; } = new();
+
+        public bool TryShow(PendingNotification reminder, float unscaledDeltaTime)
+        {
+            if (Free) Shown.Add(reminder.Title);
+            return Free;
+        }
+    }
+
+    [Fact]
+    public void Without_a_desktop_a_missed_reminder_waits_for_the_game_s_message_box_and_stays_saved_until_it_is_shown()
+    {
+        new ReminderFile(_folder.File(ReminderFile.FileName), _log).Save([new PendingNotification(1, Title, Body, _now.AddHours(-3))], nextId: 2);
+        var box = new MessageBoxStandIn();
+        DesktopReminders Start() => new(new ReminderFile(_folder.File(ReminderFile.FileName), _log), desktop: null, _log, () => _now, inGame: box);
+
+        var first = Start();
+        for (int i = 0; i < 10; i++) first.Tick(1 / 60f); // the box is busy (the start-up panel)
+        first.Dispose(); // and the player quits before it is free
+
+        var second = Start();
+        second.Tick(1 / 60f);
+        box.Free = true;
+        second.Tick(1 / 60f);
+        second.Tick(1 / 60f);
+        second.Dispose();
+
+        Assert.Equal(new[] { Title }, box.Shown);
+        Assert.Empty(new ReminderFile(_folder.File(ReminderFile.FileName), _log).Load().Pending);
+    }
+
     public static TheoryData<string?, string> NoBus => new()
     {
         { null, "no session bus" },
