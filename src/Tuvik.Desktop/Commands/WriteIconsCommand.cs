@@ -10,6 +10,8 @@ namespace Tuvik.Desktop.Commands;
 /// </summary>
 public static class WriteIconsCommand
 {
+    public const string IcoFileName = "tuvik.ico", IcnsFileName = "tuvik.icns";
+
     public static int Run(string directory, TextWriter output, TextWriter error)
     {
         try
@@ -21,9 +23,9 @@ public static class WriteIconsCommand
                 Directory.CreateDirectory(folder);
                 File.WriteAllBytes(Path.Combine(folder, "tuvik.png"), png);
             }
-            File.WriteAllBytes(Path.Combine(directory, "tuvik.ico"), IconContainers.Ico(IconContainers.IcoSizes.Select(s => (s, pngs.GetValueOrDefault(s) ?? GameIcon.Png(s)))));
-            File.WriteAllBytes(Path.Combine(directory, "tuvik.icns"), IconContainers.Icns(size => pngs.GetValueOrDefault(size) ?? GameIcon.Png(size)));
-            output.WriteLine($"Icons written to {directory}: {pngs.Count} PNGs, tuvik.ico, tuvik.icns");
+            File.WriteAllBytes(Path.Combine(directory, IcoFileName), IconContainers.Ico(IconContainers.IcoSizes.Select(s => (s, pngs.GetValueOrDefault(s) ?? GameIcon.Png(s)))));
+            File.WriteAllBytes(Path.Combine(directory, IcnsFileName), IconContainers.Icns(size => pngs.GetValueOrDefault(size) ?? GameIcon.Png(size)));
+            output.WriteLine($"Icons written to {directory}: {pngs.Count} PNGs, {IcoFileName}, {IcnsFileName}");
             return Options.ExitCodes.Ok;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

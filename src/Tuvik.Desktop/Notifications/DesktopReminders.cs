@@ -58,7 +58,7 @@ public sealed class DesktopReminders : ILocalNotifications, IFrameTicked, IDispo
         var missed = _pending.Where(p => p.DueUtc <= now).OrderBy(p => p.DueUtc).ToList();
         if (missed.Count > 0)
         {
-            _log.Info($"Notifications: {missed.Count} reminder(s) fell due while nothing could show them; shown now");
+            _log.Info($"Notifications: {missed.Count} reminder(s) fell due while nothing could show them; shown at this start");
             foreach (var reminder in missed) ShowNow(reminder);
             _pending.RemoveAll(missed.Contains);
             Save();

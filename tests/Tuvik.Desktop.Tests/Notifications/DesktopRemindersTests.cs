@@ -73,7 +73,7 @@ public sealed class DesktopRemindersTests : IDisposable
         _now = _now.AddMinutes(5); // the game was closed when the test reminder fell due
         var second = Open(_bus.Address);
         Assert.Equal(new[] { Title }, second.Pending.Select(p => p.Title));
-        Assert.Contains(_log.Lines, l => l.Message.Contains("fell due while nothing could show them; shown now"));
+        Assert.Contains(_log.Lines, l => l.Message.Contains("fell due while nothing could show them; shown at this start"));
         Assert.True(service.WaitNotified(1, Wait));
 
         _now = _now.AddHours(24);
