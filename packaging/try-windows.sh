@@ -60,6 +60,9 @@ shot menu 300
 shot home 300 --scene Home
 shot run 600 --scene Main --autoplay --seed 3
 
+# Wine's own helpers of this prefix (its server, its desktop) are ended with it.
+wineserver -k 2>/dev/null || true
+
 data=$(ls -d "$WINEPREFIX"/drive_c/users/*/AppData/Local/Tuvik 2>/dev/null | head -n 1)
 check() { # description, command...
   local what=$1

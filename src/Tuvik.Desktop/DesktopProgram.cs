@@ -54,6 +54,7 @@ public static class DesktopProgram
         if (settings.Command == HostCommand.Notify)
         {
             using var log = new HostLog(settings.LogPath);
+            log.Info($"Tuvik {GameVersion.Text} showing reminder {settings.CommandTarget}");
             return Notifications.NotifyCommand.Run(settings.CommandTarget!, new Notifications.ReminderFile(settings.RemindersPath, log),
                 Notifications.FreedesktopNotifier.ForSession(), log);
         }
