@@ -22,8 +22,8 @@ for tool in zip tar; do
   command -v "$tool" >/dev/null 2>&1 || { apt-get update -qq && apt-get install -y -qq "$tool" >/dev/null; }
 done
 
-version=$(dotnet msbuild src/Tuvik.Desktop -getProperty:Version -nologo | tr -d '[:space:]')
-[ -n "$version" ] || { echo "build-packages: no <Version> in Directory.Build.props" >&2; exit 1; }
+version=$(dotnet msbuild src/Tuvik.Desktop -getProperty:TuvikVersion -nologo | tr -d '[:space:]')
+[ -n "$version" ] || { echo "build-packages: no <TuvikVersion> in Directory.Build.props" >&2; exit 1; }
 echo "Tuvik $version: ${rids[*]}"
 rm -rf "$work"
 mkdir -p "$out" "$work"

@@ -27,7 +27,7 @@ public sealed class ExecutableTests : IDisposable
     public void Version_prints_the_build_s_version_and_the_log_opens_with_it()
     {
         var stamped = System.Text.RegularExpressions.Regex.Match(
-            File.ReadAllText(RepoFolder.File("Directory.Build.props")), "<Version>([^<]+)</Version>").Groups[1].Value;
+            File.ReadAllText(RepoFolder.File("Directory.Build.props")), "<TuvikVersion>([^<]+)</TuvikVersion>").Groups[1].Value;
         Assert.NotEmpty(stamped);
 
         var r = DesktopExe.Run(Timeout, "--version");
