@@ -10,11 +10,14 @@ public static class PlatformFonts
         _ => ["DejaVu Sans", "Noto Sans", "Liberation Sans", "Ubuntu", "Cantarell", "Open Sans", "FreeSans", "Arial"],
     };
 
-    /// <summary>What SkiaSharp's font manager asks on the platform, for the log.</summary>
+    /// <summary>
+    /// What SkiaSharp's font manager asks on the platform, for the log. The Linux build of its
+    /// native library that needs no other libraries reads the font folder itself, not fontconfig.
+    /// </summary>
     public static string ManagerName(HostPlatform platform) => platform switch
     {
         HostPlatform.Windows => "DirectWrite",
         HostPlatform.MacOS => "CoreText",
-        _ => "fontconfig",
+        _ => "Skia's scan of /usr/share/fonts",
     };
 }

@@ -5,7 +5,7 @@ using Tuvik.Desktop.Platform;
 namespace Tuvik.Desktop.Rendering;
 
 /// <summary>
-/// Finds the texts' TrueType font through SkiaSharp's font manager (fontconfig, DirectWrite or
+/// Finds the texts' TrueType font through SkiaSharp's font manager (its scan of the font folder on Linux, DirectWrite or
 /// CoreText): the first of the platform's bold sans families that it really has, else whatever
 /// bold sans it offers for the first of them. The manager gives the font's bytes, not its file,
 /// while the letters are painted and cached from a file; so the bytes are kept as a file in the

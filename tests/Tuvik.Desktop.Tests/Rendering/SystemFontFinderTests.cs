@@ -23,7 +23,7 @@ public sealed class SystemFontFinderTests : IDisposable
         Assert.True(SystemFontFinder.IsTrueType(File.ReadAllBytes(found.File)));
         Assert.Equal(found, again);
         Assert.Single(Directory.GetFiles(Path.Combine(_cache.Path, "fonts")));
-        Assert.Contains(log.Lines, l => l.Message.Contains($"Font: {found.Family} Bold through fontconfig"));
+        Assert.Contains(log.Lines, l => l.Message.Contains($"Font: {found.Family} Bold through {PlatformFonts.ManagerName(HostPlatform.Linux)}"));
     }
 
     [Theory]
