@@ -24,10 +24,10 @@ public static class FontLoader
         return list.Distinct().ToArray();
     }
 
-    public static LoadedFont Load(string? settingPath, ILog log) => Upload(Rasterise(Locate(settingPath, log), log), log);
+    public static LoadedFont Load(string? settingPath, ILog log, string? cacheDir = null) => Upload(Rasterise(Locate(settingPath, log, cacheDir), log), log);
 
     /// <summary>The font file: the setting's, else the one the font manager gives; null (said in the log) when neither will do.</summary>
-    /// <param name="cacheDir">where a font the manager gives as bytes is kept as a file; null: the temp folder</param>
+    /// <param name="cacheDir">where a font the manager gives as bytes is kept as a file; null: a private temp folder of this run</param>
     public static string? Locate(string? settingPath, ILog log, string? cacheDir = null)
     {
         var path = settingPath;

@@ -66,7 +66,8 @@ public static class SystemFontFinder
 
     private static string Keep(byte[] bytes, string family, string? cacheDir)
     {
-        var folder = Path.Combine(cacheDir ?? Path.Combine(Path.GetTempPath(), "tuvik-" + Environment.UserName), "fonts");
+        // Without a cache, a private folder of this run: a shared temp folder could hold another user's planted file.
+        var folder = cacheDir != null ? Path.Combine(cacheDir, "fonts") : Directory.CreateTempSubdirectory("tuvik-font-").FullName;
         var safeName = new string(family.Where(char.IsAsciiLetterOrDigit).ToArray());
         var file = Path.Combine(folder, $"{(safeName.Length > 0 ? safeName : "font")}-Bold-{Convert.ToHexString(XxHash64.Hash(bytes))}.ttf");
         if (File.Exists(file) && new FileInfo(file).Length == bytes.Length) return file;
