@@ -73,6 +73,7 @@ public sealed class SystemdUserTimers : IReminderScheduler
             "--description=Tuvik reminder",
             "--on-calendar=" + reminder.DueUtc.ToUniversalTime().ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture) + " UTC",
             "--timer-property=AccuracySec=1s",
+            "--collect", // a run that failed does not keep the unit's name taken
             "--quiet",
             "--",
             .. _notifyCommand,

@@ -46,7 +46,7 @@ public sealed class SystemdRemindersTests : IDisposable
         Assert.Matches("^tuvik-reminder-[0-9a-f]{8}-" + id + "$", unit);
         var command = Args(run).SkipWhile(a => a != "--").Skip(1).ToArray();
         Assert.Equal(["--user", "--unit=" + unit, "--description=Tuvik reminder", "--on-calendar=2026-12-26 07:41:07 UTC",
-            "--timer-property=AccuracySec=1s", "--quiet", "--"], Args(run)[..7]);
+            "--timer-property=AccuracySec=1s", "--collect", "--quiet", "--"], Args(run)[..8]);
         Assert.Equal(SystemdUserTimers.ThisGame(), command[..^4]);
         Assert.Equal(["--data-dir", _data.Path, "--notify", id.ToString()], command[^4..]);
         reminders.Tick(1 / 60f);
