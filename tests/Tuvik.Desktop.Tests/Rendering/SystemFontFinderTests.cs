@@ -18,12 +18,25 @@ public sealed class SystemFontFinderTests : IDisposable
         var again = SystemFontFinder.Find(HostPlatform.Linux, _cache.Path, log);
 
         Assert.NotNull(found);
-        Assert.Contains(found.Family, PlatformFonts.BoldSansFamilies(HostPlatform.Linux));
+        Assert.Contains(found.Family, PlatformFonts.BoldSansFamilies(HostPlatform.Linux).Select(f => f + " Bold"));
         Assert.StartsWith(Path.Combine(_cache.Path, "fonts"), found.File);
         Assert.True(SystemFontFinder.IsTrueType(File.ReadAllBytes(found.File)));
         Assert.Equal(found, again);
         Assert.Single(Directory.GetFiles(Path.Combine(_cache.Path, "fonts")));
-        Assert.Contains(log.Lines, l => l.Message.Contains($"Font: {found.Family} Bold through {PlatformFonts.ManagerName(HostPlatform.Linux)}"));
+        Assert.Contains(log.Lines, l => l.Message.StartsWith($"Font: {found.Family} through {PlatformFonts.ManagerName(HostPlatform.Linux)}, kept as", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Without_any_family_of_the_list_another_font_the_manager_has_is_taken_and_said()
+    {
+        var log = new MemoryLog();
+
+        var found = SystemFontFinder.Find(["No Such Sans", "Nor This One"], "the test's manager", _cache.Path, log);
+
+        Assert.NotNull(found);
+        Assert.True(SystemFontFinder.IsTrueType(File.ReadAllBytes(found.File)));
+        Assert.Contains(log.Lines, l => l.Message.Contains("through the test's manager, which has none of No Such Sans, Nor This One"));
+        Assert.Empty(log.Warnings);
     }
 
     [Theory]
