@@ -24,7 +24,7 @@ public sealed class GameServices : IDisposable
         _prefs = Task.Run(() => SqlitePreferenceStore.Open(settings.PrefsPath, log));
         Web = new HttpWebClient();
         Advertising = new HouseVideoAdvertising(Rendering.HouseVideo.HouseVideoClip.Length);
-        Notifications = new DesktopReminders(new ReminderFile(settings.RemindersPath, log), FreedesktopNotifier.ForSession(), log);
+        Notifications = ReminderPlatform.Open(Platform.HostPlatforms.Current, settings, log);
         Random = new SeededRandom(settings.Seed);
     }
 
@@ -49,7 +49,9 @@ public sealed class GameServices : IDisposable
     /// <summary>Opens the log and the save of the data folder; neither fails on a bad file, each says what is wrong.</summary>
     public static GameServices Open(DesktopSettings settings)
     {
-        return new GameServices(settings, new HostLog(settings.LogPath));
+        var log = new HostLog(settings.LogPath);
+        log.Info($"Tuvik {GameVersion.Text} on {Platform.HostPlatforms.Current} ({System.Runtime.InteropServices.RuntimeInformation.OSDescription}, {System.Runtime.InteropServices.RuntimeInformation.ProcessArchitecture})");
+        return new GameServices(settings, log);
     }
 
     /// <summary>

@@ -24,17 +24,19 @@ public sealed class WindowHost(GameServices services)
         // Started first: painting, synthesis and the painted letters overlap opening the window and the sound device.
         services.Startup.Mark("services");
         var warmup = Warmup.Start(_log, services.Assets, GameLauncher.SceneToOpen(settings.Scene), services.Startup);
-        var fontFile = Task.Run(() => FontLoader.Locate(settings.FontPath, _log));
+        var fontFile = Task.Run(() => FontLoader.Locate(settings.FontPath, _log, settings.CacheDir));
         var styledLetters = Task.WhenAll(fontFile, services.Assets)
             .ContinueWith(_ => StyledTextDrawer.Prepare(fontFile.Result, _log, services.Assets.Result), TaskScheduler.Default);
         var kept = new SettingsKeeper(settings, services.Player, _log);
         var place = new WindowKeeper(settings, services.Player, kept, _log);
         var (width, height) = place.StartSize();
+        var icon = WindowIcon.Paint();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(width, height, TuvikGame.Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is a display available?)");
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game ("back")
+        WindowIcon.Set(icon, _log);
         place.Restore();
         services.Startup.Mark("window");
 

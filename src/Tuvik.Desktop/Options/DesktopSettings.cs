@@ -57,7 +57,7 @@ public sealed record DesktopSettings
         string dataDir;
         try
         {
-            dataDir = (resolveDataDir ?? Engine.DataFolder.Resolve)(line.DataDir);
+            dataDir = (resolveDataDir ?? Platform.PlatformFolders.Current.ResolveData)(line.DataDir);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException or NotSupportedException)
         {
@@ -81,7 +81,7 @@ public sealed record DesktopSettings
                 _ => line.CommandTarget,
             },
             DataDir = dataDir,
-            CacheDir = line.CacheDir ?? Engine.CacheFolder.Default(),
+            CacheDir = line.CacheDir ?? Platform.PlatformFolders.Current.Cache,
             Width = v.Width ?? DefaultWidth,
             Height = v.Height ?? DefaultHeight,
             Seed = line.Seed ?? Environment.TickCount,
