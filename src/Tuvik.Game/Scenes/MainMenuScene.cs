@@ -43,6 +43,8 @@ public static class MainMenuScene
         MenuButtons.AddSeeds(app);
         MenuButtons.AddTitleAndHighScore(app);
         SaveNoticeBuilder.Build(app);
+        SettingsPanelBuilder.Build(app, cover);
+        SettingsPanelBuilder.BuildQuitQuestion(app, cover);
         app.CreateObject("MainMenu").AddComponent<MainMenu>();
     }
 }

@@ -21,6 +21,6 @@ public sealed class FontLoaderTests : IDisposable
         var found = FontLoader.Locate(path, log);
 
         Assert.NotEqual(path, found);
-        Assert.Equal($"Font {path} (fontPath setting) {problem}; asking fontconfig instead", log.Lines.First().Message);
+        Assert.Equal($"Font {path} (fontPath setting) {problem}; asking the system instead", log.Lines.First().Message);
     }
 }
