@@ -1,6 +1,3 @@
-using Tuvik.Game.Run.Board;
-using Tuvik.Game.Run.Control;
-
 namespace Tuvik.Game.Services;
 
 /// <summary>
@@ -49,12 +46,13 @@ public sealed class SeedsController : Behaviour
     /// <summary>Adds seeds to the stored wallet, for payments made where no run's wallet is loaded.</summary>
     public static void AddToStoredWallet(int seeds) => Prefs.SetInt(PrefKeys.TotalSeeds, WalletPlus(StoredWallet(), seeds));
 
+    /// <summary>The score of the run once it is recorded, else null; the run scene says how to read it.</summary>
+    public Func<int?>? RecordedRunScore;
+
     public override void Update()
     {
-        var game = MyGameControl.instance;
         // A recorded run stores its high score with its statistics; this only catches a later change.
-        if (!StatController.RunRecorded || game == null) return;
-        RecordHighScore(game.Score);
+        if (RecordedRunScore?.Invoke() is { } score) RecordHighScore(score);
     }
 
     /// <summary>Stores <paramref name="score"/> as the high score when it beats it.</summary>
