@@ -88,7 +88,7 @@ public sealed class CollectButton : Behaviour, ICollectOffer
 
     public IEnumerator checkInternetConnection()
     {
-        var probe = App.Web.Get(ReachabilityUrl, ProbeTimeout);
+        var probe = App.Web.Probe(ReachabilityUrl, ProbeTimeout);
         yield return probe;
         probe.Dispose();
         if (!ThisClicked) yield break;

@@ -119,7 +119,7 @@ public sealed class DailyRewardController : Behaviour, IDailyRewardClock
 
     public IEnumerator checkInternetConnection()
     {
-        var probe = App.Web.Get(ReachabilityUrl, ProbeTimeout);
+        var probe = App.Web.Probe(ReachabilityUrl, ProbeTimeout);
         yield return probe;
         probe.Dispose();
         if (ConnectionDetermined) yield break;
