@@ -272,15 +272,17 @@ public sealed class DailyRewardController : Behaviour, IDailyRewardClock
         OfferFinishNow();
     }
 
+    /// <summary>One step per second of frame time; what runs over a second is kept for the next, so the countdown keeps real time.</summary>
     private void PlayTimer()
     {
-        if (Timer < 1f)
+        Timer += Time.DeltaTime;
+        if (Timer < 1f) return;
+        while (Timer >= 1f && StartTimer)
         {
-            Timer += Time.DeltaTime;
-            return;
+            Timer -= 1f;
+            DecreaseSec();
         }
-        DecreaseSec();
-        Timer = 0f;
+        if (!StartTimer) Timer = 0f;
         SetTimer();
     }
 
