@@ -68,6 +68,19 @@ public class CountdownTests
     }
 
     [Fact]
+    public void The_finish_now_button_says_what_it_does()
+    {
+        var menu = DailyMenu.Open(Now, DailyMenu.Store(Now - TimeSpan.FromHours(23)), settle: TimeArrived);
+        var button = menu.Clock.FinishNowBtn!;
+        Assert.True(button.ActiveSelf);
+        var label = button.GetComponentInChildren<Text>();
+        Assert.NotNull(label);
+        Assert.True(label.GameObject.ActiveInHierarchy && label.Enabled && label.Color.a > 0.9f);
+        Assert.Equal(FinishNowSC.Label, label.Value);
+        Assert.True(label.Transform.Position.Y < button.Transform.Position.Y);
+    }
+
+    [Fact]
     public void Without_a_ready_video_the_finish_now_button_stays_away_and_readiness_is_asked_again_every_1_3_s()
     {
         var ads = FakeAdvertising.NotReady();
