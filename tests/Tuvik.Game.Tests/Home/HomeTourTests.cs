@@ -14,7 +14,7 @@ public sealed class HomeTourTests
     private static readonly (string Text, float Wait)[] ShopSteps =
     {
         ("Here you can buy\nand unlock a lot of\ncool stuff for Tuvik\nusing seeds or by\ncompleting certain\nchallenges.", 5f),
-        ("In every section\nthere are two types\nof items, first\nbuyable items,\nsecond items that\nrequire completing\ncertain chalenges\nin order to be\nunlocked.", 8f),
+        ("In every section\nthere are two types\nof items, first\nbuyable items,\nsecond items that\nrequire completing\ncertain challenges\nin order to be\nunlocked.", 8f),
         ("", 0f),
         ("These are the standard\nitems that can be\nunlocked by spending\nseeds that you can\ncollect while playing.", 5f),
         ("These are the pro\nitems that can be\nunlocked by completing\ncertain challenges.", 5f),
@@ -240,7 +240,7 @@ public sealed class CupboardTourTests : IDisposable
         Assert.Equal(new Vector3(0f, -1.4f, before[1].Z), window.Transform.Position);
         Assert.Equal(new Vector3(1.2f, before[2].Y, before[2].Z), bed.Transform.Position);
         Assert.True(new[] { cupboard, window, bed }.All(o => TourKit.OnLayer(o, L.Overlay)), "the furniture is not in front");
-        Assert.Equal("These are Tuvik furniture,\nyou can move them by\ndragging with the mouse\n(or with the arrow keys).", kit.BoardText());
+        Assert.Equal("This is Tuvik's furniture,\nyou can move it by\ndragging with the mouse\n(or with the arrow keys).", kit.BoardText());
         // The room holds still: no piece can be selected, the tutorial button waits.
         kit.Host.Tap(bed.Transform.Position.AsVector2());
         Assert.False(bed.GetComponent<ObjClicked>()!.Clicked);
@@ -250,7 +250,7 @@ public sealed class CupboardTourTests : IDisposable
         Assert.False(kit.NextShown());
         kit.WaitForNext(0.5f);
         kit.TapNext();
-        Assert.Equal("In cupboard you can change\nTuvik's clothes, any clothes\nyou buy will be moved from\nthe shop to the cupboard.", kit.BoardText());
+        Assert.Equal("In the cupboard you can change\nTuvik's clothes, any clothes\nyou buy will be moved from\nthe shop to the cupboard.", kit.BoardText());
         Assert.True(TourKit.OnLayer(cupboard, L.Overlay));
         Assert.False(TourKit.OnLayer(bed, L.Overlay) || TourKit.OnLayer(window, L.Overlay));
         kit.Host.StepSeconds(5.8f);
