@@ -2,7 +2,7 @@ namespace Tuvik.Game.Run.Board;
 
 /// <summary>
 /// The rows of the arrived board are an icon and two numbers; with the pointer over one, a small
-/// tag above it names the row. Nothing on the board itself changes, and nothing shows while the
+/// tag on it names the row. Nothing on the board itself changes, and nothing shows while the
 /// board is on its way or without a mouse.
 /// </summary>
 public sealed class BoardRowNames : Behaviour
@@ -11,10 +11,10 @@ public sealed class BoardRowNames : Behaviour
     public float[] RowYs = [];
     public string[] Names = [];
     public float Left, Right, HalfHeight;
-    /// <summary>The tag, shown above the row named, and its words.</summary>
+    /// <summary>The tag, shown on the row named (in the empty wood between its count and its score), and its words.</summary>
     public GameObject? NameTag;
     public Text? TagText;
-    public float TagRise = 0.42f;
+    public float TagX, TagRise;
 
     private int _shown = -1;
 
@@ -27,7 +27,7 @@ public sealed class BoardRowNames : Behaviour
         NameTag.SetActive(row >= 0);
         if (row < 0) return;
         if (TagText != null) TagText.Value = Names[row];
-        NameTag.Transform.LocalPosition = new Vector3((Left + Right) * 0.5f, RowYs[row] + TagRise, 0f);
+        NameTag.Transform.LocalPosition = new Vector3(TagX, RowYs[row] + TagRise, 0f);
     }
 
     private int RowUnderPointer()

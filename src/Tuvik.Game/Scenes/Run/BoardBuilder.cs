@@ -176,6 +176,7 @@ public static class BoardBuilder
             n.RowYs = s_parts.Select((_, i) => RowsTop - i * RowStep).ToArray();
             n.Names = s_parts.Select(p => p.Shown).ToArray();
             (n.Left, n.Right, n.HalfHeight) = (LeftX - RowReach, RightX + RowReach, RowStep * 0.5f);
+            n.TagX = ColumnsMeetX - 0.1f;
             n.NameTag = tag;
             n.TagText = words;
         });
