@@ -66,6 +66,7 @@ public static class HomeScene
         back.Transform.Position = new Vector3(BackAt, 0f);
         back.AddComponent<PositionItByScreen>();
         MenuButtons.AddButton(back, "Btn_Back", new Vector2(1f, 1f), WhenButtonClicked.Butn.Back, cover.GameObject, _ => { });
+        ClickIt.On(back);
         home.BackButton = back;
 
         var wood = WoodBuilder.Build(app, cover, roomObjects);
