@@ -89,6 +89,33 @@ public sealed class HomeTourTests
         Assert.Equal(layers, kit.Layers());
     }
 
+    /// <summary>While the tour points at the skins, the buy button speaks for the skin in the square: skin 1, not yet bought.</summary>
+    [Fact]
+    public void During_the_skin_steps_the_buy_button_offers_the_skin_that_is_shown()
+    {
+        var kit = AfterFirstRun();
+        var tab = kit.Wood.Transform.Position;
+        kit.Host.Tap(new Vector2(tab.X + HomeArt.WoodTabOffset.X, tab.Y));
+        for (int step = 0; step < TourSteps.SkinStep; step++)
+        {
+            kit.Host.StepSeconds(ShopSteps[step].Wait + 0.2f);
+            kit.TapNext();
+        }
+        kit.TapSkinButton();
+        kit.Host.StepSeconds(1.5f);
+        Assert.Equal(TourSteps.StandardSkinsStep, kit.Tour().InstNum);
+        Assert.Equal(1, kit.SkinButton().PanelsHolder!.GetCurrentObjIND());
+
+        var buy = kit.Buy(WichItem.Skin);
+        Assert.Equal(1, buy.ItemNum);
+        Assert.Equal(BuyButton.ItemType.Nrml, buy.ItemTypeIs);
+        Assert.Same(buy.BuySP, buy.ThisSPR!.Sprite);
+        Assert.True(buy.Canvas!.ActiveSelf, "the price is not shown");
+        // Still only the tour answers.
+        kit.Host.Tap(buy.Transform.Position.AsVector2());
+        Assert.Equal(0, kit.Pref(PrefKeys.SkinCodes[0]));
+    }
+
     /// <summary>At the skins step nothing but the skins button answers, however long one waits.</summary>
     private static void SkinStepHoldsUntilTheSkinsButton(HomeKit kit)
     {
