@@ -1,6 +1,8 @@
 using SkiaSharp;
 using Tuvik.Game.Services;
 using Tuvik.Game.Shell;
+using Tuvik.Game.Tests.Home;
+using Tuvik.Game.Tests.Wardrobe;
 
 namespace Tuvik.Game.Tests.Shell;
 
@@ -60,5 +62,26 @@ public class HintArrowTests
     {
         arrow.SetActive(false);
         try { return count(); } finally { arrow.SetActive(true); }
+    }
+}
+
+/// <summary>The home's hint arrow points at the wood's tab in the room; in the cupboard's close-up it has nothing to point at.</summary>
+[Collection(GameCollection.Name)]
+public class HomeHintArrowTests
+{
+    [Fact]
+    public void The_wood_hint_arrow_stays_out_of_the_cupboard_close_up()
+    {
+        var kit = HomeKit.Enter((PrefKeys.WhiteClothNotified, 1), (PrefKeys.HatBought, 1));
+        var arrow = kit.Home.BlackArrow!;
+        bool Seen() => arrow.ActiveInHierarchy && arrow.GetComponent<SpriteRenderer>()!.Enabled;
+        Assert.True(Seen());
+
+        kit.OpenCupboard();
+        kit.Host.Step(2);
+        Assert.False(Seen(), "the arrow floats over the open cupboard");
+
+        kit.TapButton(kit.CancelButtonOf(Tuvik.Game.Home.GetPosition.WichObj.Cabat));
+        Assert.True(kit.Host.StepUntil(Seen, 2f), "the arrow did not come back in the room");
     }
 }
