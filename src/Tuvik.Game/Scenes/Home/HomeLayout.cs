@@ -28,7 +28,9 @@ internal static class HomeLayout
 
     // From the square.
     public static readonly Vector2 PriceAt = new(0f, -1.05f);
-    public static readonly Vector2 GoalTextAt = new(0f, -0.9f), ProgressTextAt = new(0f, -1.4f);
+    /// <summary>The challenge's three lines and its count fit between the square and the buy button.</summary>
+    public const float GoalTextSize = 19f, ProgressTextSize = 32f;
+    public static readonly Vector2 GoalTextAt = new(0f, -0.93f), ProgressTextAt = new(0f, -1.47f);
     public static readonly Vector2 BuyAt = new(-0.25f, -1.95f), ProArrowAt = new(1.15f, -1.95f);
     /// <summary>The buy button's pulse runs from this scale of its picture, so its holder enlarges it to the size wanted.</summary>
     public const float BuyScale = 0.6f, BuyHolderScale = 1.5f;

@@ -81,9 +81,9 @@ internal static class PanelBuilder
             var pro = kinds.Pro(item.Go);
             Common(pro, item, family, n, buy, square);
             pro.PrevCode = n == family.FirstProNumber ? "" : family.CodeOf(n - 1);
-            pro.CanvasT1 = PanelText(app, root, "Goal" + n, GoalTextAt, 24f, HomeCatalogue.Goal(family, n));
+            pro.CanvasT1 = PanelText(app, root, "Goal" + n, GoalTextAt, GoalTextSize, HomeCatalogue.Goal(family, n));
             pro.CanvasT1.SetActive(false);
-            pro.CanvasT2 = PanelText(app, root, "Progress" + n, ProgressTextAt, 38f, "").GetComponent<Text>();
+            pro.CanvasT2 = PanelText(app, root, "Progress" + n, ProgressTextAt, ProgressTextSize, "").GetComponent<Text>();
             pro.CanvasT2!.Color = Color.Clear;
             var lockObject = Lock(item.Go, family.Category, upgraded: true);
             item.Go.AddComponent<UpgradedFollower>(f =>
