@@ -38,6 +38,9 @@ internal static class HomeLayout
     // Badges on an item, from its centre.
     public static readonly Vector2 TickAt = new(0.45f, 0.45f), LockAt = new(0f, -0.15f), StampAt = new(-0.4f, 0.5f);
     public static readonly Vector2 IconStampAt = new(0.35f, 0.35f);
+    /// <summary>The stamp on the up/down arrow, smaller than an item's, at its top corner.</summary>
+    public static readonly Vector2 ArrowStampAt = new(0.3f, 0.32f);
+    public const float ArrowStampScale = 0.7f;
     public const float IconStampScale = 0.7f;
 
     // Header and buttons.

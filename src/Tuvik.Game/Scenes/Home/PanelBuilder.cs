@@ -93,14 +93,28 @@ internal static class PanelBuilder
                 f.Tinted = item.Tinted;
             });
             var next = family.NextChallengeOf(n);
-            item.Go.AddComponent<NewItemStamp>(s =>
+            var proStamp = item.Go.AddComponent<NewItemStamp>(s =>
             {
                 s.NewStamp = Stamp(item.Go);
                 s.NextTargetCode = next?.Key ?? "";
                 s.NextTargetVal = next?.Target ?? 0;
             });
+            standard.AddComponent<ProNewOnTheWay>(w =>
+            {
+                w.Pro = proStamp;
+                w.Stamp = Badge(standard, PanelStamps.ProNewName, HomeArt.NewStamp, StampAt, StampOrder);
+                w.Stamp.AddComponent<NewStampAnimation>();
+            });
             items[n] = item.Go;
         }
+        var arrowStamp = Badge(arrow.GameObject, PanelStamps.ProNewName, HomeArt.NewStamp, ArrowStampAt, StampOrder);
+        arrowStamp.Transform.LocalScale = new Vector3(ArrowStampScale, ArrowStampScale, 1f);
+        arrowStamp.AddComponent<NewStampAnimation>();
+        arrow.GameObject.AddComponent<ArrowNewStamp>(a =>
+        {
+            a.Arrow = arrow;
+            a.Stamp = arrowStamp;
+        });
 
         Window(root, strip, square);
         root.SetActive(false);
