@@ -13,6 +13,7 @@ public static class TuvikGame
         var app = new GameApp(SceneCatalog.All, services);
         app.SortingLayers.Define(SortingLayerNames.All);
         app.SceneLoading += scene => Art.ScenePictures.Entering(scene.Name);
+        Focus.KeyboardFocus.Install(app);
         return app;
     }
 

@@ -20,6 +20,8 @@ public sealed class RaylibInput : IInputSource
 
     public bool TouchSupported => true;
 
+    private readonly RaylibGamepad _pad = new();
+
     public void Poll(InputSnapshot snapshot)
     {
         // Drain the queue of presses even when blocked, so they do not arrive late.
@@ -42,5 +44,6 @@ public sealed class RaylibInput : IInputSource
         snapshot.MouseButtonHeld = held;
         snapshot.MouseScroll = Raylib.GetMouseWheelMove();
         if (held) snapshot.Fingers.Add((MouseFinger, mouse));
+        _pad.Poll(snapshot.Pad);
     }
 }

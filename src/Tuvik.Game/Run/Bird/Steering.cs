@@ -1,3 +1,6 @@
+using Tuvik.Game.Focus;
+using Tuvik.Game.Run.Control;
+
 namespace Tuvik.Game.Run.Bird;
 
 /// <summary>
@@ -19,21 +22,33 @@ public static class Steering
     }
 }
 
-/// <summary>Reads the steering keys each frame: the side pressed last wins while it is held.</summary>
-public sealed class SteeringKeys : Behaviour
+/// <summary>
+/// Reads the steering keys each frame, and the pad's d-pad and left stick as two more of them:
+/// the side pressed last wins while it is held. While the run runs the arrows and the pad steer
+/// and do not move the keyboard focus.
+/// </summary>
+public sealed class SteeringKeys : Behaviour, IArrowKeysUser
 {
     public static TouchDetector.Direction HeldDir = TouchDetector.Direction.None;
 
-    private static bool LeftHeld => Input.GetKey(KeyCode.A) || Input.GetKey(KeyCode.LeftArrow);
-    private static bool RightHeld => Input.GetKey(KeyCode.D) || Input.GetKey(KeyCode.RightArrow);
+    private static bool LeftHeld => Input.GetKey(KeyCode.A) || Input.GetKey(KeyCode.LeftArrow) || Input.Pad.Held(PadDirection.Left);
+    private static bool RightHeld => Input.GetKey(KeyCode.D) || Input.GetKey(KeyCode.RightArrow) || Input.Pad.Held(PadDirection.Right);
 
-    public override void OnEnable() => HeldDir = TouchDetector.Direction.None;
+    public bool UsesArrows(NavigationDevice device) => !MyGameControl.gameOver && !MyGameControl.gamePaused;
+
+    public override void OnEnable()
+    {
+        HeldDir = TouchDetector.Direction.None;
+        ArrowKeys.Enlist(this);
+    }
+
+    public override void OnDisable() => ArrowKeys.Dismiss(this);
 
     public override void Update()
     {
         bool left = LeftHeld, right = RightHeld;
-        bool leftDown = Input.GetKeyDown(KeyCode.A) || Input.GetKeyDown(KeyCode.LeftArrow);
-        bool rightDown = Input.GetKeyDown(KeyCode.D) || Input.GetKeyDown(KeyCode.RightArrow);
+        bool leftDown = Input.GetKeyDown(KeyCode.A) || Input.GetKeyDown(KeyCode.LeftArrow) || Input.Pad.Pressed(PadDirection.Left);
+        bool rightDown = Input.GetKeyDown(KeyCode.D) || Input.GetKeyDown(KeyCode.RightArrow) || Input.Pad.Pressed(PadDirection.Right);
         if (leftDown && !rightDown) HeldDir = TouchDetector.Direction.Left;
         else if (rightDown && !leftDown) HeldDir = TouchDetector.Direction.Right;
         // The newest side was let go: the other side takes over if still held.

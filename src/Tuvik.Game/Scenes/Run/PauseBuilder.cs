@@ -2,7 +2,7 @@ using Tuvik.Game.Presentation;
 using Tuvik.Game.Run.Control;
 using Tuvik.Game.Run.Powers;
 using Tuvik.Game.Services;
-using L = Tuvik.Game.Scenes.SortingLayerNames;
+using L = Tuvik.Game.SortingLayerNames;
 
 namespace Tuvik.Game.Scenes.Run;
 
@@ -54,6 +54,7 @@ public static class PauseBuilder
         tutorial.AddComponent<DestroyOBJ>(d => d.ChooseWhatToDo = DestroyOBJ.action.Deactive);
 
         MenuButton(cont, PauseMouseOvr.WichButton.Continue, restart, home);
+        cont.AddComponent<ResumeKey>();
         MenuButton(restart, PauseMouseOvr.WichButton.Restart, cont, home);
         MenuButton(home, PauseMouseOvr.WichButton.ToHome, cont, restart);
         foreach (var b in new[] { cont, restart, home }) b.SetActive(false);
