@@ -32,6 +32,7 @@ public class HintArrowTests
     [InlineData(540, 960)]
     [InlineData(720, 960)]
     [InlineData(540, 1260)]
+    [InlineData(600, 800)]
     public void The_home_button_hint_arrow_is_not_hidden_by_the_title_and_does_not_cover_it(int width, int height)
     {
         var host = GameHost.Start(Scenes.SceneCatalog.MainMenu, prefs: Shell.Store(true, (PrefKeys.WhiteClothNotified, 1)), width: width, height: height);

@@ -18,7 +18,7 @@ internal static class MenuButtons
     private const float CanvasUnits = 100f;
     private const float ColumnX = 205f, ColumnTop = 415f, RoundButtonSize = 100f;
     /// <summary>The hint arrow under the home button, in world units of its holder, and its nudge down and back.</summary>
-    private static readonly Vector2 HomeArrowAt = new(0f, -0.9f), HomeArrowTravel = new(0.02f, -0.22f);
+    private static readonly Vector2 HomeArrowAt = new(0.12f, -0.9f), HomeArrowTravel = new(0f, -0.22f);
     public static readonly Vector2 PlayPosition = new(0f, -2.65f);
     private static readonly Vector2 PlaySize = new(2.64f, 1.32f);
     private static readonly Color Cream = new(1f, 0.97f, 0.9f);
