@@ -4,12 +4,12 @@ namespace Tuvik.Desktop.Rendering.HouseVideo;
 
 /// <summary>
 /// What the player does to a house video: the close button or Escape skips it. While it shows,
-/// and in the frame whose Escape closed it or while the click that closed it is held, the game hears no input.
+/// and while the Escape or the click that closed it is still held, the game hears no input.
 /// </summary>
 public sealed class HouseVideoControls(HouseVideoAdvertising ads)
 {
     private bool _heldAfterClose;
-    /// <summary>Escape closed the video this frame: the game's frame must not read it as its own back key.</summary>
+    /// <summary>Escape closed the video and is still down: the game must not read it as its own back key (a key held on counts as pressed once it is seen).</summary>
     private bool _escapeUsed;
 
     public bool Showing => ads.ShowingPlacement != null;
@@ -21,12 +21,12 @@ public sealed class HouseVideoControls(HouseVideoAdvertising ads)
     public void HandleInput(int width, int height) =>
         HandleInput(Raylib.IsKeyPressed(KeyboardKey.Escape),
             Raylib.IsMouseButtonPressed(MouseButton.Left) && HouseVideoLayout.For(width, height).IsOnClose(Raylib.GetMousePosition()),
-            Raylib.IsMouseButtonDown(MouseButton.Left));
+            Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsKeyDown(KeyboardKey.Escape));
 
-    public void HandleInput(bool escapePressed, bool closeClicked, bool mouseHeld)
+    public void HandleInput(bool escapePressed, bool closeClicked, bool mouseHeld, bool escapeHeld)
     {
         if (_heldAfterClose && !mouseHeld) _heldAfterClose = false;
-        _escapeUsed = false;
+        if (_escapeUsed && !escapeHeld) _escapeUsed = false;
         if (!Showing) return;
         if (closeClicked || escapePressed)
         {

@@ -132,14 +132,21 @@ public sealed class HouseVideoControlsTests
     public void TheEscapeOrClickThatSkipsTheVideoReachesNothingBehindIt(bool escape, bool click)
     {
         var (ads, controls) = Playing();
-        controls.HandleInput(escapePressed: false, closeClicked: false, mouseHeld: false);
+        controls.HandleInput(escapePressed: false, closeClicked: false, mouseHeld: false, escapeHeld: false);
         Assert.True(controls.BlocksInput);
 
-        controls.HandleInput(escape, click, mouseHeld: click);
+        controls.HandleInput(escape, click, mouseHeld: click, escapeHeld: escape);
         Assert.Null(ads.ShowingPlacement);
         Assert.True(controls.BlocksInput); // the game's frame that follows must not see the same press
 
-        controls.HandleInput(escapePressed: false, closeClicked: false, mouseHeld: false);
+        // A finger stays on the key or the button for a few frames: the game must not take that as a new press.
+        for (int frame = 0; frame < 6; frame++)
+        {
+            controls.HandleInput(escapePressed: false, closeClicked: false, mouseHeld: click, escapeHeld: escape);
+            Assert.True(controls.BlocksInput);
+        }
+
+        controls.HandleInput(escapePressed: false, closeClicked: false, mouseHeld: false, escapeHeld: false);
         Assert.False(controls.BlocksInput);
     }
 }
