@@ -49,6 +49,22 @@ public class ServedTimeTests
         Assert.Equal(Now.AddDays(-1).AddHours(-1).Year, menu.Pref(PrefKeys.BoughtYear));
     }
 
+    /// <summary>The service turns absurd between the menu's fetch and the collection's: nothing is stored or paid.</summary>
+    [Theory]
+    [InlineData(9999)]
+    [InlineData(1)]
+    public void A_collection_that_gets_an_absurd_year_stores_nothing_and_pays_nothing(int year)
+    {
+        var bought = Now.AddDays(-1).AddHours(-1);
+        var menu = DailyMenu.Open(Now, DailyMenu.Store(bought, whichDay: 1, seeds: 100), FakeAdvertising.NotReady());
+        menu.OpenBoard();
+        menu.SetTime(new DateTime(year, year == 1 ? 1 : 12, year == 1 ? 2 : 30, 12, 0, 0));
+        menu.Host.Tap("CollectButton");
+        Assert.True(menu.WaitFor(() => menu.Box.FullyDown && menu.Box.CanvasT!.Value == DailyRewardController.TryAgainLaterText, 20f));
+        Assert.Equal((1, 100, 0), (menu.Pref(PrefKeys.WhichDay), menu.Pref(PrefKeys.TotalSeeds), menu.Pref(PrefKeys.HasRemainingBalance)));
+        Assert.Equal(bought.Year, menu.Pref(PrefKeys.BoughtYear));
+    }
+
     [Fact]
     public void Two_datetime_keys_are_no_time()
     {
