@@ -17,11 +17,11 @@ public sealed class HouseVideoControls(HouseVideoAdvertising ads)
     /// <summary>While set, the game hears no input: the video is up, or the click that closed it is still held.</summary>
     public bool BlocksInput => Showing || _heldAfterClose || _escapeUsed;
 
-    /// <summary>Reads the window's mouse and keys. Call once per frame before the game's frame.</summary>
-    public void HandleInput(int width, int height) =>
-        HandleInput(Raylib.IsKeyPressed(KeyboardKey.Escape),
-            Raylib.IsMouseButtonPressed(MouseButton.Left) && HouseVideoLayout.For(width, height).IsOnClose(Raylib.GetMousePosition()),
-            Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsKeyDown(KeyboardKey.Escape));
+    /// <summary>Reads the frame's latched presses and the window's mouse and keys. Call once per frame before the game's frame.</summary>
+    public void HandleInput(int width, int height, Input.InputLatch input) =>
+        HandleInput(input.WasPressed(KeyboardKey.Escape),
+            input.MousePressed && HouseVideoLayout.For(width, height).IsOnClose(Raylib.GetMousePosition()),
+            input.MouseDown, Raylib.IsKeyDown(KeyboardKey.Escape));
 
     public void HandleInput(bool escapePressed, bool closeClicked, bool mouseHeld, bool escapeHeld)
     {

@@ -36,7 +36,7 @@ public sealed class HouseVideoOverlay(HouseVideoAdvertising ads, DrawListRendere
     public bool BlocksInput => _controls.BlocksInput;
 
     /// <summary>Closes the video when the player asks to. Call once per frame before the game's frame.</summary>
-    public void HandleInput(int width, int height) => _controls.HandleInput(width, height);
+    public void HandleInput(int width, int height, Input.InputLatch input) => _controls.HandleInput(width, height, input);
 
     /// <summary>Plays the clip's sounds as its time passes them. Call once per frame after the game's frame.</summary>
     public void Update()
