@@ -1,10 +1,11 @@
+using Tuvik.Game.Run.Board;
 using Tuvik.Game.Run.Control;
 
 namespace Tuvik.Game.Services;
 
 /// <summary>
 /// The seed wallet of a scene: adds eaten seeds to "TotalSeeds" at once and records a beaten high
-/// score at game over.
+/// score at game over (with the run's statistics).
 /// </summary>
 public sealed class SeedsController : Behaviour
 {
@@ -51,12 +52,16 @@ public sealed class SeedsController : Behaviour
     public override void Update()
     {
         var game = MyGameControl.instance;
-        if (!MyGameControl.gameOver || game == null) return;
-        if (game.Score > HighScore)
-        {
-            Prefs.SetInt(PrefKeys.HighScore, game.Score);
-            IsHighScore = true;
-        }
+        // A recorded run stores its high score with its statistics; this only catches a later change.
+        if (!StatController.RunRecorded || game == null) return;
+        RecordHighScore(game.Score);
+    }
+
+    /// <summary>Stores <paramref name="score"/> as the high score when it beats it.</summary>
+    public void RecordHighScore(int score)
+    {
+        if (score > HighScore) IsHighScore = true;
+        if (score > Prefs.GetInt(PrefKeys.HighScore)) Prefs.SetInt(PrefKeys.HighScore, score);
     }
 
     public void AddSeedsBy(int A)
