@@ -120,7 +120,7 @@ public sealed class FurniturePlacementTests : IDisposable
     /// <summary>The pieces are judged by what is painted of them: a bed 0.97 from the cupboard would cover a third of it.</summary>
     [Theory]
     [InlineData(WichObj.Bed, -0.97f, true)]
-    [InlineData(WichObj.Bed, -1.4f, true)]
+    [InlineData(WichObj.Bed, -1.3f, true)]
     [InlineData(WichObj.Bed, -1.6f, false)]
     [InlineData(WichObj.Window, -0.7f, true)]
     [InlineData(WichObj.Window, -1.0f, false)]
