@@ -45,6 +45,15 @@ public sealed class GameWindow : IDisposable
     /// <summary>What each recent frame took and did (read by the bench).</summary>
     public FrameMarks Marks { get; } = new();
 
+    /// <summary>The window's presses and releases since the last frame; see <see cref="BeginInput"/>.</summary>
+    public InputLatch Input => _input.Latch;
+
+    /// <summary>Reads the window's event polls into <see cref="Input"/>.</summary>
+    public WindowEvents Events { get; } = WindowEvents.ForThisPlatform();
+
+    /// <summary>Moves the latch on to this frame. Call once before the frame.</summary>
+    public void BeginInput() => _input.Latch.BeginFrame();
+
     /// <summary>Starts the game in the window that is open, at the layout the window's shape gets.</summary>
     /// <param name="text">Draws the texts (the caller keeps and disposes it).</param>
     public static GameWindow Open(GameServices services, IAudioBackend audio, TextDrawer text, IInputSource? player = null)
@@ -64,7 +73,7 @@ public sealed class GameWindow : IDisposable
         int uploads = Textures.Uploads;
         var start = Stopwatch.GetTimestamp();
         var box = FitToWindow(); // before the game reads the pointer: input and picture share the box
-        _overlay.HandleInput(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        _overlay.HandleInput(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), _input.Latch);
         _input.Blocked = _overlay.BlocksInput;
         App.Frame(deltaTime); // ticks the video service too
         _overlay.Update();
@@ -85,6 +94,7 @@ public sealed class GameWindow : IDisposable
         DrawPicture(box);
         var drawn = Stopwatch.GetTimestamp();
         _compositor.Present();
+        Events.Read(_input.Latch); // the present polled the window: what it brought is kept before the next poll
         var presented = Stopwatch.GetTimestamp();
         Perf.AddFrame(updated - start, drawn - updated, presented - drawn);
         Marks.End(updated - start, drawn - updated, presented - drawn, Textures.Uploads - uploads, sceneLoaded, Textures.LastUploaded);
@@ -101,6 +111,7 @@ public sealed class GameWindow : IDisposable
         DrawPicture(FitToWindow());
         var written = _compositor.WriteScreenshot(path, _services.Log);
         _compositor.Present();
+        Events.Read(_input.Latch);
         return written;
     }
 
@@ -139,6 +150,7 @@ public sealed class GameWindow : IDisposable
 
     public void Dispose()
     {
+        Events.Dispose();
         _compositor.Dispose();
         Textures.Dispose();
         Marks.Dispose();

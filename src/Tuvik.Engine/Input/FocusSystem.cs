@@ -121,7 +121,8 @@ public sealed class FocusSystem
         if (!input.Pad.Connected) return false;
         for (int i = 0; i < PadDirections.Length; i++)
         {
-            if (!input.Pad.Pressed(PadDirections[i])) continue;
+            // The d-pad is the arrows of the pad: a control that reads an arrow itself keeps its direction too.
+            if (!input.Pad.Pressed(PadDirections[i]) || FocusedTakes(ArrowKeys[i])) continue;
             if (ArrowsTaken?.Invoke(NavigationDevice.Pad) == true)
             {
                 Visible = false;

@@ -27,13 +27,13 @@ public static class SoundBank
 
     private static readonly Recipe[] Recipes =
     [
-        new("THEME", ThemeMusic.Theme, Music, Loop: true),
-        new("Wind", AmbientLoops.Wind, Bed - 2, Loop: true),
+        new("THEME", ThemeMusic.Theme, Music, Loop: true, IsMusic: true),
+        new("Wind", AmbientLoops.Wind, Bed - 2, Loop: true, IsMusic: true),
         new("SnowAir", AmbientLoops.SnowAir, Bed - 2, Loop: true),
         new("FirePwrSound", AmbientLoops.Fire, Bed + 2, Loop: true),
         new("ClockTick", AmbientLoops.ClockTick, Frequent - 2, Loop: true),
         new("Scrolling", AmbientLoops.Scrolling, Frequent - 4, Loop: true),
-        new("ForestNight", AmbientLoops.ForestNight, Music - 1, Loop: true),
+        new("ForestNight", AmbientLoops.ForestNight, Music - 1, Loop: true, IsMusic: true),
         new("BirdFalling", RunSounds.BirdFalling, Event),
         new("BirdMoved", RunSounds.BirdMoved, Frequent),
         new("Scream", RunSounds.Scream, Event),
@@ -67,7 +67,7 @@ public static class SoundBank
 
     /// <summary>One definition per sound name, in the registry's order; each hands out the cached clip.</summary>
     public static IReadOnlyList<SoundDefinition> All { get; } =
-        Recipes.Select(r => new SoundDefinition(r.Name, () => Get(r.Name), Volume: 1f, Pitch: 1f, r.Loop)).ToArray();
+        Recipes.Select(r => new SoundDefinition(r.Name, () => Get(r.Name), Volume: 1f, Pitch: 1f, r.Loop, r.IsMusic)).ToArray();
 
     /// <summary>The synthesised clips; the host sets its disk cache here before the first scene.</summary>
     public static MadeAssets<AudioClip> Clips => s_clips;
@@ -91,5 +91,6 @@ public static class SoundBank
 
     private static AudioClip Make(Recipe r) => r.Synthesize().Render(r.Name, r.LevelDb);
 
-    private sealed record Recipe(string Name, Func<Track> Synthesize, double LevelDb, bool Loop = false);
+    /// <param name="IsMusic">Heard at the player's music volume: the theme and the beds under the game (wind, the night forest); the rest are effects.</param>
+    private sealed record Recipe(string Name, Func<Track> Synthesize, double LevelDb, bool Loop = false, bool IsMusic = false);
 }

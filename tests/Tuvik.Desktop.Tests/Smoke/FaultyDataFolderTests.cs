@@ -104,7 +104,7 @@ public sealed class FaultyDataFolderTests : IDisposable
         var r = DesktopExe.Run(Timeout, "--data-dir", _data.Path, "--frames", "30", "--font", font);
 
         Assert.True(r.ExitCode == ExitCodes.Ok, $"exit code {r.ExitCode}\n{r.Stderr}");
-        Assert.Contains($"Font {font} (fontPath setting) is a named pipe, not a regular file; asking fontconfig instead", r.Stderr);
+        Assert.Contains($"Font {font} (fontPath setting) is a named pipe, not a regular file; asking the system instead", r.Stderr);
     }
 
     [Fact]
@@ -131,6 +131,35 @@ public sealed class FaultyDataFolderTests : IDisposable
         Assert.All(lines, l => Assert.Matches(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d\.\d{3} (INFO   |WARNING|ERROR  ) \S", l));
         Assert.Single(lines, l => l.Contains(inUse));
         Assert.Equal(2, lines.Count(l => l.Contains("INFO    Headless")));
+    }
+
+    [Fact]
+    public void Two_copies_started_together_on_a_new_data_folder_leave_one_owner_whose_progress_is_saved()
+    {
+        for (var trial = 0; trial < 3; trial++)
+        {
+            var data = _data.File($"fresh-{trial}");
+            var log = Path.Combine(data, "tuvik.log");
+            using var first = DesktopExe.Start("--data-dir", data, "--headless", "--frames", "100000000", "--seed", "2");
+            using var second = DesktopExe.Start("--data-dir", data, "--headless", "--frames", "100000000", "--seed", "2");
+            // Both are playing once each has opened its first scene.
+            var deadline = DateTime.UtcNow + Timeout;
+            while (!(File.Exists(log) && File.ReadAllText(log).Split("Opening scene").Length > 2))
+            {
+                Assert.True(DateTime.UtcNow < deadline, $"trial {trial}: the two copies did not both start playing");
+                Thread.Sleep(50);
+            }
+            first.Interrupt();
+            second.Interrupt();
+            var results = new[] { first.Finish(Timeout), second.Finish(Timeout) };
+
+            Assert.All(results, r => Assert.True(r.ExitCode == ExitCodes.Ok, r.Stderr));
+            var told = results.Count(r => r.Stderr.Contains("is in use by another running copy of the game"));
+            Assert.True(told == 1, $"trial {trial}: {told} copies were told the save is in use");
+            // What the first start writes (the wardrobe's defaults) was saved by the one that owns the save.
+            var print = DesktopExe.Run(Timeout, "--data-dir", data, "--print-prefs");
+            Assert.Contains("HatBought=1", Lines(print.Stdout));
+        }
     }
 
     [Fact]

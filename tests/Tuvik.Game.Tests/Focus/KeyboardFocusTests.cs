@@ -57,7 +57,7 @@ public class KeyboardFocusTests
     {
         var host = ReadyMenu();
         var order = host.Focus().Controls().Select(c => c.Name).ToArray();
-        Assert.Equal(["SoundButton", "HomeButton", "DailyChest", "PlayButton"], order);
+        Assert.Equal(["SoundButton", "HomeButton", "DailyChest", "PlayButton", "SettingsButton"], order);
 
         host.Key(KeyCode.Tab);
         Assert.Equal(order[0], host.FocusedName());

@@ -20,7 +20,8 @@ public static class BirdPainter
     public static Sprite Paint(string name, BirdPalette palette, BirdPose pose) =>
         SpriteCanvas.PaintCentred(name, CanvasSize, CanvasSize, c => Draw(c, palette, pose));
 
-    private static void Draw(SKCanvas c, BirdPalette pal, BirdPose pose)
+    /// <summary>The bird on a canvas in world units, centred on the origin (the app icon paints it too).</summary>
+    public static void Draw(SKCanvas c, BirdPalette pal, BirdPose pose)
     {
         c.Save();
         c.Translate(0, pose.Bob);

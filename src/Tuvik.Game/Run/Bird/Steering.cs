@@ -1,11 +1,12 @@
 using Tuvik.Game.Focus;
 using Tuvik.Game.Run.Control;
+using Tuvik.Game.Services;
 
 namespace Tuvik.Game.Run.Bird;
 
 /// <summary>
 /// The direction rule shared by the bird and its movement: the touch reader's direction, with a
-/// held steering key (A/D, arrows) taking over while it is down, the newest key winning.
+/// held steering key (the player's two, A/D at first, and the arrows) taking over while it is down, the newest key winning.
 /// </summary>
 public static class Steering
 {
@@ -31,8 +32,7 @@ public sealed class SteeringKeys : Behaviour, IArrowKeysUser
 {
     public static TouchDetector.Direction HeldDir = TouchDetector.Direction.None;
 
-    private static bool LeftHeld => Input.GetKey(KeyCode.A) || Input.GetKey(KeyCode.LeftArrow) || Input.Pad.Held(PadDirection.Left);
-    private static bool RightHeld => Input.GetKey(KeyCode.D) || Input.GetKey(KeyCode.RightArrow) || Input.Pad.Held(PadDirection.Right);
+    private PlayerSettings? _keys;
 
     public bool UsesArrows(NavigationDevice device) => !MyGameControl.gameOver && !MyGameControl.gamePaused;
 
@@ -46,9 +46,12 @@ public sealed class SteeringKeys : Behaviour, IArrowKeysUser
 
     public override void Update()
     {
-        bool left = LeftHeld, right = RightHeld;
-        bool leftDown = Input.GetKeyDown(KeyCode.A) || Input.GetKeyDown(KeyCode.LeftArrow) || Input.Pad.Pressed(PadDirection.Left);
-        bool rightDown = Input.GetKeyDown(KeyCode.D) || Input.GetKeyDown(KeyCode.RightArrow) || Input.Pad.Pressed(PadDirection.Right);
+        _keys ??= PlayerSettings.Of(App);
+        KeyCode leftKey = _keys.SteerLeft, rightKey = _keys.SteerRight;
+        bool left = Input.GetKey(leftKey) || Input.GetKey(KeyCode.LeftArrow) || Input.Pad.Held(PadDirection.Left);
+        bool right = Input.GetKey(rightKey) || Input.GetKey(KeyCode.RightArrow) || Input.Pad.Held(PadDirection.Right);
+        bool leftDown = Input.GetKeyDown(leftKey) || Input.GetKeyDown(KeyCode.LeftArrow) || Input.Pad.Pressed(PadDirection.Left);
+        bool rightDown = Input.GetKeyDown(rightKey) || Input.GetKeyDown(KeyCode.RightArrow) || Input.Pad.Pressed(PadDirection.Right);
         if (leftDown && !rightDown) HeldDir = TouchDetector.Direction.Left;
         else if (rightDown && !leftDown) HeldDir = TouchDetector.Direction.Right;
         // The newest side was let go: the other side takes over if still held.

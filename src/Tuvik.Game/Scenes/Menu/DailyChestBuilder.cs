@@ -18,6 +18,7 @@ internal static class DailyChestBuilder
     private const float CanvasUnits = 100f;
     private const float ChestScale = 0.95f;
     private static readonly Vector3 CountdownAt = new(0f, -0.8f, 0f), FinishNowAt = new(0f, -1.42f, 0f);
+    private static readonly Vector3 FinishNowLabelAt = new(0f, -0.5f, 0f);
 
     public static void Build(GameApp app, GameObject chestPlace)
     {
@@ -158,6 +159,16 @@ internal static class DailyChestBuilder
         var button = go.AddComponent<Button>(b => b.Colors = MenuButtons.Tints);
         var finishNow = go.AddComponent<FinishNowSC>(f => f.BTN = button);
         button.OnClick += finishNow.WhenClicked;
+        var label = app.CreateObject("FinishNowLabel", go.Transform);
+        label.Transform.LocalPosition = FinishNowLabelAt;
+        label.AddComponent<Text>(t =>
+        {
+            t.Value = FinishNowSC.Label;
+            t.FontSize = 21f;
+            t.Style = Art.Text.TextStyles.Outlined;
+            t.SortingLayerName = L.UI;
+            t.SortingOrder = 3;
+        });
         go.SetActive(false);
         return finishNow;
     }
