@@ -9,7 +9,7 @@ namespace Tuvik.Desktop.Notifications;
 /// old list or the new, never half of one. A file that cannot be read is moved aside with a log
 /// line and the list starts empty.
 /// </summary>
-public sealed class ReminderFile(string path, ILog log)
+public sealed partial class ReminderFile(string path, ILog log)
 {
     public const string FileName = "reminders.json";
     private const int Version = 1;
@@ -25,6 +25,11 @@ public sealed class ReminderFile(string path, ILog log)
         [property: JsonPropertyName("body")] string Body,
         [property: JsonPropertyName("dueUtc")] DateTime DueUtc);
 
+    // Written out at build time, so reading and writing the list needs no reflection (trimmed and ahead-of-time builds).
+    [JsonSerializable(typeof(Stored))]
+    [JsonSourceGenerationOptions(WriteIndented = true)]
+    private sealed partial class StoredJson : JsonSerializerContext;
+
     public string Path { get; } = path;
 
     /// <summary>The stored reminders and the next free id; none and 1 when there is no file or it is damaged.</summary>
@@ -39,7 +44,7 @@ public sealed class ReminderFile(string path, ILog log)
         if (!File.Exists(Path)) return (new(), 1);
         try
         {
-            var stored = JsonSerializer.Deserialize<Stored>(File.ReadAllText(Path));
+            var stored = JsonSerializer.Deserialize(File.ReadAllText(Path), StoredJson.Default.Stored);
             if (stored is not { Version: Version, Pending: not null } || stored.Pending.Any(r => r is null || r.Title is null || r.Body is null))
                 throw new JsonException($"not a version {Version} reminder list");
             var pending = stored.Pending.Select(r => new PendingNotification(r.Id, r.Title, r.Body, DateTime.SpecifyKind(r.DueUtc, DateTimeKind.Utc))).ToList();
@@ -69,7 +74,7 @@ public sealed class ReminderFile(string path, ILog log)
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path))!);
             using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                JsonSerializer.Serialize(file, stored, new JsonSerializerOptions { WriteIndented = true });
+                JsonSerializer.Serialize(file, stored, StoredJson.Default.Stored);
                 file.Flush(flushToDisk: true);
             }
             File.Move(temp, Path, overwrite: true);
