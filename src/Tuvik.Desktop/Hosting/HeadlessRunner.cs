@@ -15,7 +15,7 @@ public sealed class HeadlessRunner(GameServices services)
     {
         var log = services.Log;
         using var quit = new QuitSignal();
-        Warmup.Start(log, services.Assets, GameLauncher.SceneToOpen(services.Settings.Scene));
+        var warmup = Warmup.Start(log, services.Assets, GameLauncher.SceneToOpen(services.Settings.Scene));
         var autoplay = AutoplaySession.For(services.Settings, headless: true);
         var app = GameLauncher.Start(services, autoplay?.Bot ?? (IInputSource)new NoInput(), new SilentAudio(), services.Settings.Width, services.Settings.Height,
             settleWeb: true);
@@ -31,6 +31,8 @@ public sealed class HeadlessRunner(GameServices services)
             perf.AddFrame(updated - start, Stopwatch.GetTimestamp() - updated, 0);
         }
         app.NotifyQuit();
+        // A short run can end before the start-up painting does; what it is painting then still reaches the cache for the next start.
+        warmup.Wait();
         var summary = perf.Summary() + $"; simulated {app.Time.UnscaledTime:F1} s, scene {app.Scenes.ActiveScene?.Name}";
         log.Info("Headless " + summary);
         Console.WriteLine(summary);
