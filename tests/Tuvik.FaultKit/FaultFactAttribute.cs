@@ -11,6 +11,7 @@ public enum Needs
     ReadOnlyPlaces = 2,
     NamedPipes = 4,
     Display = 8,
+    SystemCallTrace = 16,
 }
 
 internal static class NeedsCheck
@@ -20,8 +21,8 @@ internal static class NeedsCheck
         if (needs.HasFlag(Needs.SmallDisk) && Machine.CannotMount is { } mount) return mount;
         if (needs.HasFlag(Needs.ReadOnlyPlaces) && Machine.CannotMakeReadOnly is { } readOnly) return readOnly;
         if (needs.HasFlag(Needs.NamedPipes) && Machine.CannotMakePipes is { } pipes) return pipes;
-        if (needs.HasFlag(Needs.Display) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            return "needs an X display (DISPLAY is unset; .ci/run starts Xvfb)";
+        if (needs.HasFlag(Needs.SystemCallTrace) && Machine.CannotTrace is { } trace) return trace;
+        if (needs.HasFlag(Needs.Display) && PrivateDisplay.WhyNone is { } display) return display;
         return null;
     }
 }

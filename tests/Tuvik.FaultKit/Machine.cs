@@ -17,6 +17,15 @@ public static class Machine
     /// <summary>Null when named pipes can be made, else why not.</summary>
     public static string? CannotMakePipes => s_pipes.Value;
 
+    /// <summary>Null when a process's system calls can be traced (strace), else why not.</summary>
+    public static string? CannotTrace => s_trace.Value;
+
+    private static readonly Lazy<string?> s_trace = new(() =>
+    {
+        if (!OperatingSystem.IsLinux()) return "system calls are traced on Linux only";
+        return Shell.TryRun("strace", ["-o", "/dev/null", "true"], out var error) ? null : "strace cannot trace here (apt-get install strace): " + error;
+    });
+
     private static readonly Lazy<string?> s_mount = new(() =>
     {
         if (!IsRoot) return "mounting a small disk needs root";

@@ -1,5 +1,4 @@
 using System.Collections;
-using Tuvik.Game.Panels;
 using Tuvik.Game.Services;
 using Tuvik.Game.Shell;
 

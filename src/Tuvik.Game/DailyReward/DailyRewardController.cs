@@ -1,5 +1,4 @@
 using System.Collections;
-using Tuvik.Game.Panels;
 using Tuvik.Game.Services;
 using Tuvik.Game.Shell;
 
@@ -82,12 +81,7 @@ public sealed class DailyRewardController : Behaviour, IDailyRewardClock
 
     public override void Awake()
     {
-        if (instance is { IsDestroyed: false } && instance != this)
-        {
-            App.Destroy(GameObject);
-            return;
-        }
-        instance = this;
+        if (!SingleInstance.Claim(ref instance, this)) return;
         if (!ChangeManually) return;
         Prefs.Atomically(() =>
         {

@@ -1,4 +1,3 @@
-using Tuvik.Game.Panels;
 using Tuvik.Game.Services;
 using Tuvik.Game.Shell;
 

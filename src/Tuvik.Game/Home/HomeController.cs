@@ -52,12 +52,7 @@ public sealed class HomeController : Behaviour, IHomeWood
 
     public override void Awake()
     {
-        if (instance is { IsDestroyed: false } other && other != this)
-        {
-            App.Destroy(GameObject);
-            return;
-        }
-        instance = this;
+        if (!SingleInstance.Claim(ref instance, this)) return;
     }
 
     public override void OnDestroy()

@@ -1,7 +1,7 @@
 using Tuvik.Game.Services;
 using Tuvik.Game.Shell;
 using Tuvik.Game.Wardrobe;
-using L = Tuvik.Game.Scenes.SortingLayerNames;
+using L = Tuvik.Game.SortingLayerNames;
 
 namespace Tuvik.Game.Home;
 
@@ -56,12 +56,7 @@ public sealed class HomeInstructionsSC : Behaviour
 
     public override void Awake()
     {
-        if (instance is { IsDestroyed: false } other && other != this)
-        {
-            App.Destroy(GameObject);
-            return;
-        }
-        instance = this;
+        if (!SingleInstance.Claim(ref instance, this)) return;
     }
 
     public override void OnDestroy()

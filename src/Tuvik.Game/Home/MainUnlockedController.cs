@@ -34,12 +34,7 @@ public sealed class MainUnlockedController : Behaviour, IMenuUnlockStamps
 
     public override void Awake()
     {
-        if (instance is { IsDestroyed: false } other && other != this)
-        {
-            App.Destroy(GameObject);
-            return;
-        }
-        instance = this;
+        if (!SingleInstance.Claim(ref instance, this)) return;
         App.DontDestroyOnLoad(GameObject);
         BuildNotifiedLists();
     }

@@ -1,3 +1,4 @@
+using Tuvik.Game.Services;
 using Tuvik.Game.Run.Bird;
 using Tuvik.Game.Wardrobe;
 

@@ -1,3 +1,4 @@
+using Tuvik.Game.Services;
 using Tuvik.Game.Run.Control;
 using Tuvik.Game.Wardrobe;
 

@@ -1,6 +1,5 @@
 using Tuvik.Game.Run.Control;
 using Tuvik.Game.Run.World;
-using Tuvik.Game.Scenes;
 using Tuvik.Game.Services;
 using Tuvik.Game.Shell;
 
@@ -66,8 +65,8 @@ public sealed class PauseMouseOvr : Behaviour
 
     public override void Update()
     {
-        if (RestartIt) Leave(SceneCatalog.Main);
-        else if (HomeIt && !CountineIt) Leave(SceneCatalog.MainMenu);
+        if (RestartIt) Leave(SceneNames.Main);
+        else if (HomeIt && !CountineIt) Leave(SceneNames.MainMenu);
         if (HideIt) Hide();
     }
 

@@ -12,6 +12,12 @@ namespace Tuvik.Game.Presentation;
 public sealed class PowerAura : Behaviour
 {
     public const float FadeSeconds = 0.3f, PulsePeriod = 1.2f;
+    /// <summary>The glow breathes between 70 % and full strength.</summary>
+    private const float PulseMiddle = 0.85f, PulseDepth = 0.15f;
+    /// <summary>The bird counts as shrunk below this share of its starting width.</summary>
+    private const float ShrunkBelow = 0.99f;
+    /// <summary>The ring turns this many degrees a second.</summary>
+    private const float RingTurnPerSecond = 40f;
 
     public GameObject? Bird;
     public CollectQM? Box;
@@ -42,7 +48,7 @@ public sealed class PowerAura : Behaviour
         Color? power = over ? null : MyGameControl.FirePwr ? FireColor : MyGameControl.IcePwr ? IceColor : MyGameControl.GoldPwr ? GoldColor : null;
         if (power is { } p) _glowColor = p;
         // Shrunk: a power under way has made the bird smaller than it started.
-        bool shrunk = !over && Box is { Taken: true } && Bird.Transform.LocalScale.X < _birdScale.X * 0.99f;
+        bool shrunk = !over && Box is { Taken: true } && Bird.Transform.LocalScale.X < _birdScale.X * ShrunkBelow;
         _glowShown = Toward(_glowShown, power != null, dt);
         _ringShown = Toward(_ringShown, shrunk, dt);
         Apply();
@@ -54,7 +60,7 @@ public sealed class PowerAura : Behaviour
     private void Apply()
     {
         float birdAlpha = _bird?.Color.a ?? 1f;
-        float pulse = 0.85f + 0.15f * MathF.Sin(_clock * MathF.Tau / PulsePeriod);
+        float pulse = PulseMiddle + PulseDepth * MathF.Sin(_clock * MathF.Tau / PulsePeriod);
         if (Glow != null)
         {
             Glow.Enabled = _glowShown > 0;
@@ -65,7 +71,7 @@ public sealed class PowerAura : Behaviour
             Ring.Enabled = _ringShown > 0;
             Ring.Color = RingColor with { a = RingColor.a * _ringShown * birdAlpha };
             // The ring stays at the bird's starting size and turns slowly, so it reads as a frame to fill again.
-            Ring.Transform.LocalRotation = _clock * 40f;
+            Ring.Transform.LocalRotation = _clock * RingTurnPerSecond;
         }
     }
 }

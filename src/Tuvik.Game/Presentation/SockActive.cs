@@ -1,3 +1,4 @@
+using Tuvik.Game.Services;
 using Tuvik.Game.Wardrobe;
 
 namespace Tuvik.Game.Presentation;

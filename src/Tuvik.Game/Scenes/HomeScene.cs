@@ -5,7 +5,7 @@ using Tuvik.Game.Scenes.Home;
 using Tuvik.Game.Scenes.Menu;
 using Tuvik.Game.Services;
 using Tuvik.Game.Shell;
-using L = Tuvik.Game.Scenes.SortingLayerNames;
+using L = Tuvik.Game.SortingLayerNames;
 using static Tuvik.Game.Scenes.Home.HomeLayout;
 
 namespace Tuvik.Game.Scenes;
@@ -22,14 +22,43 @@ public static class HomeScene
 
     public static void Build(GameApp app)
     {
-        // The room and everything a panel may show are painted now, on every core, rather than at the first swipe.
+        PreparePictures();
+        SharedObjects.AddAudioManager(app);
+        SharedObjects.AddUnlockController(app);
+        var (room, homeCamera) = RoomAndCamera(app);
+        var cover = CoverAndMessageBox(app);
+        var home = Controller(app, room, cover);
+        var header = Header(app);
+        var back = BackButton(app, cover, home);
+        var wood = WoodAndPanels(app, cover, room, home, homeCamera);
+        var reposition = header.AddComponent<HomeCanvasReposition>(r =>
+        {
+            r.Logo = header.Transform.Find("Logo");
+            r.SeedText = header.Transform.Find("SeedsText");
+            r.WhenClPos = new Vector3(HeaderAside, 0f);
+            r.WhenClTextPos = new Vector3(HeaderAside.X + SeedTextAt.X, 0f, 0f);
+        });
+        var furnitureKeys = FurnitureMovesBuilder.Wire(app, room, cover, wood.Board, wood.Shop, home, homeCamera, reposition);
+        app.CreateObject("HomeKeys").AddComponent<HomeKeys>(k =>
+        {
+            k.Wood = wood.Board;
+            k.Back = back.GetComponent<Button>();
+            k.Cover = cover;
+            k.Room = furnitureKeys;
+            k.Tutorial = wood.Tutorial;
+        });
+    }
+
+    /// <summary>The room and everything a panel may show are painted now, on every core, rather than at the first swipe.</summary>
+    private static void PreparePictures() =>
         ArtLibrary.Prepare(HomeArt.RoomPictures(Current(ItemFamily.Walls), Current(ItemFamily.Lights), Current(ItemFamily.Windows), Current(ItemFamily.Cupboards), Current(ItemFamily.Beds))
             .Concat(Enum.GetValues<Furniture>().SelectMany(HomeArt.PanelPictures))
             .Concat(SkinPanelBuilder.Pictures())
             .Append(HomeArt.HintArrow).Concat(WardrobePictures()).Concat(TourBuilder.Pictures()).Distinct());
-        SharedObjects.AddAudioManager(app);
-        SharedObjects.AddUnlockController(app);
 
+    /// <summary>The room with its current furniture, and the camera that fits it to the window.</summary>
+    private static (RoomBuilder.Room Room, SetHomeCamera Camera) RoomAndCamera(GameApp app)
+    {
         var room = RoomBuilder.Build(app);
         var cameraObject = app.CreateObject("Main Camera");
         cameraObject.Tag = Camera.MainTag;
@@ -40,12 +69,21 @@ public static class HomeScene
             c.SRForSize = room.Shell;
             c.Cabat = room.Cupboard;
         });
+        return (room, homeCamera);
+    }
 
+    private static BlackScreenSC CoverAndMessageBox(GameApp app)
+    {
         var cover = Overlays.AddBlackCover(app);
         // The bed lifts the cover once the bird is in it.
         cover.Enabled = false;
         Overlays.AddMessageBox(app, cover.GameObject, NotificationSC.WhichScene.Home);
+        return cover;
+    }
 
+    /// <summary>The home's controller with the room's pieces, the wardrobe's hats and the sleeping bird.</summary>
+    private static HomeController Controller(GameApp app, RoomBuilder.Room room, BlackScreenSC cover)
+    {
         var roomObjects = new[] { room.Cupboard, room.Window, room.Bed };
         var home = app.CreateObject("HomeController").AddComponent<HomeController>(h =>
         {
@@ -60,15 +98,26 @@ public static class HomeScene
         });
         var hats = RoomBuilder.Wardrobe(app, home);
         RoomBuilder.AddSleeper(room, cover, hats);
+        return home;
+    }
 
-        var header = Header(app);
+    private static GameObject BackButton(GameApp app, BlackScreenSC cover, HomeController home)
+    {
         var back = app.CreateObject("BackButton");
         back.Transform.Position = new Vector3(BackAt, 0f);
         back.AddComponent<PositionItByScreen>();
         MenuButtons.AddButton(back, "Btn_Back", new Vector2(1f, 1f), WhenButtonClicked.Butn.Back, cover.GameObject, _ => { });
         home.BackButton = back;
+        return back;
+    }
 
-        var wood = WoodBuilder.Build(app, cover, roomObjects);
+    /// <summary>What the wood brings: its board, the clothes shop and the tutorial button.</summary>
+    private sealed record WoodParts(HomeWood Board, Wardrobe.ClothesWoodButton Shop, HomeTutBtn Tutorial);
+
+    /// <summary>The wood of category buttons with a panel per category, the hint arrow, the statistics board and the tours.</summary>
+    private static WoodParts WoodAndPanels(GameApp app, BlackScreenSC cover, RoomBuilder.Room room, HomeController home, SetHomeCamera homeCamera)
+    {
+        var wood = WoodBuilder.Build(app, cover, home.RoomObjects);
         homeCamera.CoverTheView = new[] { wood.ScreenShadow.GetComponent<SpriteRenderer>()! };
         var hintArrow = HintArrow(app);
         // The hint arrow points at the wood's tab, so it keeps its distance when the tab moves out.
@@ -90,23 +139,7 @@ public static class HomeScene
         home.InfoBtn = StatisticsBoardBuilder.Build(app, cover).Info.GameObject;
         var tours = TourBuilder.Build(app, cover, wood.Buttons[(int)WichItem.Skin].GetComponent<Wardrobe.SkinButton>()!, room);
         home.TutorialBtn = tours.Tutorial.GameObject;
-
-        var reposition = header.AddComponent<HomeCanvasReposition>(r =>
-        {
-            r.Logo = header.Transform.Find("Logo");
-            r.SeedText = header.Transform.Find("SeedsText");
-            r.WhenClPos = new Vector3(HeaderAside, 0f);
-            r.WhenClTextPos = new Vector3(HeaderAside.X + SeedTextAt.X, 0f, 0f);
-        });
-        var furnitureKeys = FurnitureMovesBuilder.Wire(app, room, cover, wood.Board, shop, home, homeCamera, reposition);
-        app.CreateObject("HomeKeys").AddComponent<HomeKeys>(k =>
-        {
-            k.Wood = wood.Board;
-            k.Back = back.GetComponent<Button>();
-            k.Cover = cover;
-            k.Room = furnitureKeys;
-            k.Tutorial = tours.Tutorial;
-        });
+        return new WoodParts(wood.Board, shop, tours.Tutorial);
     }
 
     /// <summary>The clothes shop, the open cupboard and the room's buttons.</summary>

@@ -18,7 +18,7 @@ public static class MainMenuScene
         SharedObjects.AddUnlockController(app);
         MenuBackdrop.Build(app);
         var frame = SharedObjects.AddScreenReference(app, SortingLayerNames.Sky);
-        SharedObjects.AddCamera(app, frame, SetCamera.WichCam.MainMenuCamera, MenuBackdrop.SkyColor);
+        SharedObjects.AddCamera(app, frame, SetCamera.WichCam.MainMenuCamera, MenuBackdrop.SkyColor).ZoomIn = static () => WhenButtonClicked.MoveC;
         var cover = Overlays.AddBlackCover(app).GameObject;
         Overlays.AddMessageBox(app, cover, NotificationSC.WhichScene.MainMenu);
 

@@ -4,7 +4,7 @@ using Tuvik.Game.Run.World;
 using Tuvik.Game.Scenes.Run;
 using Tuvik.Game.Services;
 using Tuvik.Game.Shell;
-using L = Tuvik.Game.Scenes.SortingLayerNames;
+using L = Tuvik.Game.SortingLayerNames;
 
 namespace Tuvik.Game.Scenes;
 

@@ -3,9 +3,9 @@ namespace Tuvik.Game.Scenes;
 /// <summary>The game's scenes by build index: the menu, the run and the home.</summary>
 public static class SceneCatalog
 {
-    public const string MainMenu = "MainMenu";
-    public const string Main = "Main";
-    public const string Home = "Home";
+    public const string MainMenu = SceneNames.MainMenu;
+    public const string Main = SceneNames.Main;
+    public const string Home = SceneNames.Home;
 
     public static IReadOnlyList<SceneDefinition> All { get; } = new List<SceneDefinition>
     {

@@ -14,12 +14,7 @@ public sealed class AudioManager : Behaviour
 
     public override void Awake()
     {
-        if (instance is { IsDestroyed: false })
-        {
-            App.Destroy(GameObject);
-            return;
-        }
-        instance = this;
+        if (!SingleInstance.Claim(ref instance, this)) return;
         App.DontDestroyOnLoad(GameObject);
         volumes = new float[sounds.Length];
         for (int i = 0; i < sounds.Length; i++)

@@ -1,5 +1,3 @@
-using Tuvik.Game.Shell;
-
 namespace Tuvik.Game.Services;
 
 /// <summary>
@@ -23,6 +21,8 @@ public sealed class SetCamera : Behaviour
     public float FullScreenOrtho;
     public float DifferenceThanNrmlSize;
     public bool DiffSet;
+    /// <summary>The menu camera zooms in on the bird once this says the player pressed Play (the menu sets it).</summary>
+    public Func<bool>? ZoomIn;
 
     /// <summary>The half-height that fits a sprite of the given size to a screen of the given ratio.</summary>
     public static float FitHalfHeight(float screenRatio, float spriteWidth, float spriteHeight)
@@ -49,7 +49,7 @@ public sealed class SetCamera : Behaviour
 
     public override void Update()
     {
-        if (Choose != WichCam.MainMenuCamera || !WhenButtonClicked.MoveC || ThisCam == null) return;
+        if (Choose != WichCam.MainMenuCamera || ZoomIn?.Invoke() != true || ThisCam == null) return;
         if (ThisCam.OrthographicSize >= 0.5f) ThisCam.OrthographicSize -= 4f * Time.DeltaTime;
         var p = Transform.Position;
         if (p.Y <= 3.8f) Transform.Position = p with { Y = p.Y + 3.5f * Time.DeltaTime };

@@ -18,10 +18,7 @@ public sealed class SeedsController : Behaviour
 
     public override void Awake()
     {
-        if (instance is { IsDestroyed: false } other && other != this)
-            App.Destroy(GameObject);
-        else
-            instance = this;
+        SingleInstance.Claim(ref instance, this);
         Load();
     }
 

@@ -12,12 +12,7 @@ public sealed class FPSSettings : Behaviour
 
     public override void Awake()
     {
-        if (instance is { IsDestroyed: false } && instance != this)
-        {
-            App.Destroy(GameObject);
-            return;
-        }
-        instance = this;
+        if (!SingleInstance.Claim(ref instance, this)) return;
         App.DontDestroyOnLoad(GameObject);
     }
 

@@ -1,5 +1,4 @@
 using Tuvik.Game.Services;
-using Tuvik.Game.Wardrobe;
 
 namespace Tuvik.Game.Shell;
 
@@ -55,12 +54,7 @@ public sealed class MainController : Behaviour
 
     public override void Awake()
     {
-        if (instance is { IsDestroyed: false } && instance != this)
-        {
-            App.Destroy(GameObject);
-            return;
-        }
-        instance = this;
+        if (!SingleInstance.Claim(ref instance, this)) return;
         if (Prefs.GetInt(PrefKeys.IsFirstTime) == 0)
         {
             // The very first launch introduces the daily chest instead.

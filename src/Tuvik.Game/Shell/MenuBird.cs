@@ -1,4 +1,4 @@
-using Tuvik.Game.Wardrobe;
+using Tuvik.Game.Services;
 
 namespace Tuvik.Game.Shell;
 

@@ -1,4 +1,3 @@
-using Tuvik.Game.Scenes;
 using Tuvik.Game.Services;
 
 namespace Tuvik.Game.Shell;
@@ -103,7 +102,7 @@ public sealed partial class WhenButtonClicked : Behaviour
                 if (_board is { NotifierChecked: true })
                 {
                     audio?.Play("ButtonClicked");
-                    BlackSC?.DisIt(WhichButton == Butn.Replay ? SceneCatalog.Main : SceneCatalog.MainMenu);
+                    BlackSC?.DisIt(WhichButton == Butn.Replay ? SceneNames.Main : SceneNames.MainMenu);
                     ThisClicked = true;
                     Clicked = true;
                 }
@@ -130,7 +129,7 @@ public sealed partial class WhenButtonClicked : Behaviour
             case Butn.Back:
                 audio?.Play("ButtonClicked");
                 MoveC = false;
-                BlackSC?.DisIt(SceneCatalog.MainMenu);
+                BlackSC?.DisIt(SceneNames.MainMenu);
                 ThisClicked = true;
                 Clicked = true;
                 audio?.Stop("Snore");
@@ -190,7 +189,7 @@ public sealed partial class WhenButtonClicked : Behaviour
                     TreeSoundPlayed = true;
                 }
                 if (play && Timer >= BirdFallsAt && BirdSC != null) BirdSC.Enabled = true;
-                if (Timer >= FadeStartsAt) BlackSC?.DisIt(play ? SceneCatalog.Main : SceneCatalog.Home);
+                if (Timer >= FadeStartsAt) BlackSC?.DisIt(play ? SceneNames.Main : SceneNames.Home);
                 if (Timer >= CycleAt)
                 {
                     if (play && audio != null && !audio.IsPlaying("BirdFalling")) audio.Play("BirdFalling");

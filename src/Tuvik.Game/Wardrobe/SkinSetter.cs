@@ -1,3 +1,4 @@
+using Tuvik.Game.Services;
 using Tuvik.Game.Home;
 using Tuvik.Game.Panels;
 

@@ -1,3 +1,4 @@
+using Tuvik.Game.Services;
 using Tuvik.Game.Home;
 
 namespace Tuvik.Game.Wardrobe;

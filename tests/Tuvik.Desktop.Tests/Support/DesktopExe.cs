@@ -69,6 +69,25 @@ public static class DesktopExe
         }
     }
 
+    /// <summary>
+    /// A closed port on this machine: the services' default addresses are public, and a test must
+    /// never reach them. A connection refused at once is the offline path the game already handles.
+    /// </summary>
+    public const string ClosedLoopbackUrl = "http://127.0.0.1:9";
+
+    /// <summary>The arguments with both web services on loopback, unless the test names its own.</summary>
+    public static IReadOnlyList<string> WithLoopbackServices(IReadOnlyList<string> args)
+    {
+        var all = new List<string>(args);
+        foreach (var option in new[] { "--world-time-url", "--reachability-url" })
+        {
+            if (args.Any(a => a == option || a.StartsWith(option + "=", StringComparison.Ordinal))) continue;
+            all.Add(option);
+            all.Add(ClosedLoopbackUrl);
+        }
+        return all;
+    }
+
     /// <summary>The executable with these arguments and extra environment variables, not yet started.</summary>
     public static ProcessStartInfo StartInfo(IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null)
     {
@@ -85,7 +104,7 @@ public static class DesktopExe
             info.ArgumentList.Add("exec");
             info.ArgumentList.Add(DllPath);
         }
-        foreach (var a in args) info.ArgumentList.Add(a);
+        foreach (var a in WithLoopbackServices(args.ToList())) info.ArgumentList.Add(a);
         // The tests' pictures and sounds are kept apart from the user's own cache (and shared between the tests).
         info.Environment["XDG_CACHE_HOME"] = Path.Combine(Path.GetTempPath(), "tuvik-test-cache");
         foreach (var (name, value) in environment ?? new Dictionary<string, string>()) info.Environment[name] = value;

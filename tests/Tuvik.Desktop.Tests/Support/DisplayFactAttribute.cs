@@ -1,19 +1,20 @@
 namespace Tuvik.Desktop.Tests.Support;
 
 /// <summary>
-/// A test that needs an X display: reported as skipped when DISPLAY is unset (CI starts Xvfb
-/// and sets it), so it never passes without having run.
+/// A test that needs an X display: the one in DISPLAY, else a private Xvfb; reported as skipped
+/// with the reason when neither can be had, so it never passes without having run.
 /// </summary>
 public sealed class DisplayFactAttribute : FactAttribute
 {
-    public const string NoDisplay = "needs an X display (DISPLAY is unset; .ci/run starts Xvfb)";
-
     public DisplayFactAttribute()
     {
-        if (!HasDisplay) Skip = NoDisplay;
+        Skip = NoDisplay;
     }
 
-    public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+    /// <summary>Null when a display is ready; else why the window tests are skipped.</summary>
+    public static string? NoDisplay => Tuvik.FaultKit.PrivateDisplay.WhyNone;
+
+    public static bool HasDisplay => NoDisplay is null;
 }
 
 /// <summary>A test of the real game in its window: needs an X display and at least one scene in the game's catalogue.</summary>
@@ -21,7 +22,7 @@ public sealed class GameWindowFactAttribute : FactAttribute
 {
     public GameWindowFactAttribute()
     {
-        if (!DisplayFactAttribute.HasDisplay) Skip = DisplayFactAttribute.NoDisplay;
-        else if (Tuvik.Game.Scenes.SceneCatalog.All.Count == 0) Skip = "the game has no scenes to open yet";
+        Skip = DisplayFactAttribute.NoDisplay;
+        if (Skip is null && Tuvik.Game.Scenes.SceneCatalog.All.Count == 0) Skip = "the game has no scenes to open yet";
     }
 }

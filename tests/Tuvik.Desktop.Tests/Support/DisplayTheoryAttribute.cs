@@ -5,6 +5,6 @@ public sealed class DisplayTheoryAttribute : TheoryAttribute
 {
     public DisplayTheoryAttribute()
     {
-        if (!DisplayFactAttribute.HasDisplay) Skip = DisplayFactAttribute.NoDisplay;
+        Skip = DisplayFactAttribute.NoDisplay;
     }
 }

@@ -122,15 +122,15 @@ public class TextOnSignsTests
     {
         GameHost host;
         string layer;
-        if (scene == "menu") { host = Menu(); layer = Scenes.SortingLayerNames.UI; }
-        else if (scene == "board") { host = Board().Host; layer = Scenes.SortingLayerNames.Board; }
-        else if (scene == "statistics") { host = Statistics(); layer = Scenes.SortingLayerNames.Board; }
+        if (scene == "menu") { host = Menu(); layer = SortingLayerNames.UI; }
+        else if (scene == "board") { host = Board().Host; layer = SortingLayerNames.Board; }
+        else if (scene == "statistics") { host = Statistics(); layer = SortingLayerNames.Board; }
         else
         {
             host = Menu();
             NotificationSC.instance!.DisplayError("Please connect to the internet first !!\n");
             Assert.True(host.StepUntil(() => NotificationSC.instance!.FullyDown, 5));
-            layer = Scenes.SortingLayerNames.Message;
+            layer = SortingLayerNames.Message;
         }
         int layerIndex = host.App.SortingLayers.IndexOf(layer);
         using var picture = DrawListSnapshot.Render(host.App);

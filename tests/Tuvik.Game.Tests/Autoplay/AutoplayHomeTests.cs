@@ -25,6 +25,8 @@ public class AutoplayHomeTests
         }, seed: 3);
 
         Assert.Empty(host.Log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message));
+        // Every sound the game asked for on the way is one the bank holds.
+        Assert.DoesNotContain(host.Log.Lines, l => l.Message.EndsWith(" not found!", StringComparison.Ordinal));
         Assert.Equal(1, bot.Shopper.Visits);
         // Both tours came on the first visit after a run (the shop tour with the wood, the cupboard tour with
         // the white shirt); the bot went through them and shopped on.

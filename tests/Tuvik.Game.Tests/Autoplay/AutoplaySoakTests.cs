@@ -20,6 +20,8 @@ public class AutoplaySoakTests
 
         Assert.True(host.StepUntil(() => bot.Done, maxSeconds: runs * 400f), $"finished {bot.Runs.Count} runs");
         Assert.Empty(host.Log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message));
+        // Every sound the game asked for on the way is one the bank holds.
+        Assert.DoesNotContain(host.Log.Lines, l => l.Message.EndsWith(" not found!", StringComparison.Ordinal));
 
         int games = host.PrefInt(PrefKeys.GamesPlayed), sum = host.PrefInt(PrefKeys.ScoresSum);
         Assert.Equal(runs, games);

@@ -16,14 +16,14 @@ public class ChestTests
         Assert.True(NotificationSC.NotificationIsShown && menu.Box.LoadingLogo!.ActiveSelf);
         Assert.True(menu.WaitFor(() => menu.Host.Find("ChestArrow").ActiveSelf, 5f));
         var chest = menu.Host.Find("ChestPicture").GetComponent<SpriteRenderer>()!;
-        Assert.Equal(Scenes.SortingLayerNames.Overlay, chest.SortingLayerName);
+        Assert.Equal(SortingLayerNames.Overlay, chest.SortingLayerName);
         Assert.False(menu.Box.LoadingLogo.ActiveSelf);
         Assert.True(NotificationSC.NotificationIsShown); // the dimmed screen holds everything but the chest
 
         menu.Host.Tap("DailyChest");
         Assert.True(menu.WaitFor(() => menu.Host.Find("ChestInstruction").ActiveSelf, 2f));
         Assert.False(menu.Host.Find("ChestArrow").ActiveSelf);
-        Assert.Equal(Scenes.SortingLayerNames.UI, chest.SortingLayerName);
+        Assert.Equal(SortingLayerNames.UI, chest.SortingLayerName);
         Assert.Equal(0, menu.Pref(PrefKeys.IsFirstTime));
 
         menu.Host.Tap("InfoOk");

@@ -81,7 +81,7 @@ public class CountdownTests
         var menu = DailyMenu.Open(Now, DailyMenu.Store(Now.AddHours(-23), whichDay: 2, seeds: 5));
         menu.Host.Tap("FinishNowBtn");
         Assert.True(menu.WaitFor(() => menu.Box.FullyDown && menu.Box.YesButton!.ActiveSelf));
-        Assert.Equal(Panels.AdsManager.FinishQuestion, menu.Box.CanvasVideoT!.Value);
+        Assert.Equal(Tuvik.Game.DailyReward.AdsManager.FinishQuestion, menu.Box.CanvasVideoT!.Value);
         menu.Host.Tap("YesButton");
 
         Assert.True(menu.WaitFor(() => menu.Clock.CollectStatusSat, 10f));

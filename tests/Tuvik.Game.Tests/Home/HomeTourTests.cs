@@ -3,7 +3,7 @@ using Tuvik.Game.Home;
 using Tuvik.Game.Services;
 using Tuvik.Game.Shell;
 using Tuvik.Game.Tests.Wardrobe;
-using L = Tuvik.Game.Scenes.SortingLayerNames;
+using L = Tuvik.Game.SortingLayerNames;
 
 namespace Tuvik.Game.Tests.Home;
 

@@ -1,3 +1,5 @@
+using Tuvik.Game.Run.Bird;
+using Tuvik.Game.Run.World;
 using Tuvik.Game.Presentation;
 using Tuvik.Game.Run.Control;
 using Tuvik.Game.Services;

@@ -1,3 +1,4 @@
+using Tuvik.Game.Run.Bird;
 using Tuvik.Game.Presentation;
 using Tuvik.Game.Run.Control;
 using Tuvik.Game.Run.Powers;

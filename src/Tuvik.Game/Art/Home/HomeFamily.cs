@@ -24,6 +24,8 @@ public sealed class HomeFamily : IPainterFamily
     /// <summary>How a picture is drawn: its size, its pivot from the top-left corner (world units), the drawing (origin on the pivot, y down) and its density.</summary>
     private sealed record Picture(Vector2 Size, SKPoint Pivot, Action<SKCanvas> Draw, float Ppu);
 
+    private readonly Dictionary<string, Picture> _pictures = new();
+
     public IEnumerable<SpriteRecipe> Recipes()
     {
         var pictures = Pictures();
@@ -34,12 +36,26 @@ public sealed class HomeFamily : IPainterFamily
         }
     }
 
-    private static Dictionary<string, Picture> Pictures()
+    /// <summary>The table of every picture, filled once.</summary>
+    private Dictionary<string, Picture> Pictures()
     {
-        var all = new Dictionary<string, Picture>();
-        void Centred(string name, Vector2 size, Action<SKCanvas> draw, float ppu = ItemPpu) =>
-            all.Add(name, new Picture(size, new SKPoint(size.X / 2, size.Y / 2), draw, ppu));
+        lock (_pictures)
+        {
+            if (_pictures.Count > 0) return _pictures;
+            RoomAndFurniture();
+            WoodAndPanelPieces();
+            RoomButtonsAndWardrobe();
+            TourAndStatistics();
+            return _pictures;
+        }
+    }
 
+    private void Centred(string name, Vector2 size, Action<SKCanvas> draw, float ppu = ItemPpu) =>
+        _pictures.Add(name, new Picture(size, new SKPoint(size.X / 2, size.Y / 2), draw, ppu));
+
+    /// <summary>The room, and for every item its wall parts, lamp, shop pictures, open cupboard and sleeping beds.</summary>
+    private void RoomAndFurniture()
+    {
         Centred(HomeArt.Shell, HomeArt.RoomSize, ShellPainter.Draw, RoomPpu);
         Centred(HomeArt.Room, HomeArt.RoomSize, RoomComposer.Draw, RoomPpu);
         for (int i = 0; i < HomeArt.ItemCount; i++)
@@ -49,11 +65,11 @@ public sealed class HomeFamily : IPainterFamily
             {
                 var (min, max) = HomeArt.WallPartArea(part);
                 var centre = HomeArt.WallCentre;
-                all.Add(HomeArt.Wall(i, part), new Picture(max - min, new SKPoint(centre.X - min.X, max.Y - centre.Y),
+                _pictures.Add(HomeArt.Wall(i, part), new Picture(max - min, new SKPoint(centre.X - min.X, max.Y - centre.Y),
                     c => InRoom(c, centre, cc => WallPainter.Draw(cc, part, style)), RoomPpu));
             }
             var lamp = HomeArt.LampSize;
-            all.Add(HomeArt.Lamp(i), new Picture(lamp, new SKPoint(lamp.X / 2, HomeArt.LampPivotFromTop(i)), c => LightPainter.Lamp(c, style), ItemPpu));
+            _pictures.Add(HomeArt.Lamp(i), new Picture(lamp, new SKPoint(lamp.X / 2, HomeArt.LampPivotFromTop(i)), c => LightPainter.Lamp(c, style), ItemPpu));
             Centred(HomeArt.Item(Furniture.Wall, i), HomeArt.WallThumbSize, c => WallPainter.Thumb(c, style));
             Centred(HomeArt.Item(Furniture.Window, i), HomeArt.WindowSize, c => WindowPainter.Draw(c, style));
             Centred(HomeArt.Item(Furniture.Light, i), HomeArt.LightIconSize, c => LightPainter.Icon(c, style));
@@ -67,7 +83,11 @@ public sealed class HomeFamily : IPainterFamily
                 Centred(HomeArt.BedCover(i, f), HomeArt.BedSize, c => BedPainter.Cover(c, style, frame));
             }
         }
+    }
 
+    /// <summary>The wood that slides in, its category icons, and the pieces every panel shares.</summary>
+    private void WoodAndPanelPieces()
+    {
         Centred(HomeArt.Wood, HomeArt.WoodSize, WoodPainter.Wood, WoodPpu);
         Centred(HomeArt.WoodShadow, HomeArt.WoodSize, WoodPainter.Shadow, WoodPpu / 2);
         Centred(HomeArt.WoodMiniArrow, HomeArt.WoodMiniArrowSize, WoodPainter.MiniArrow);
@@ -102,7 +122,11 @@ public sealed class HomeFamily : IPainterFamily
         }
         Centred(HomeArt.HintArrow, HomeArt.HintArrowSize, PanelPiecesPainter.HintArrow);
         Centred(HomeArt.SelectSquare, HomeArt.SelectSquareSize, PanelPiecesPainter.SelectSquare);
+    }
 
+    /// <summary>The buttons over a selected piece and the open cupboard's controls and cards.</summary>
+    private void RoomButtonsAndWardrobe()
+    {
         foreach (var (name, look) in new[]
                  {
                      (HomeArt.FurnitureMove, RoomButtonsPainter.Look.Move), (HomeArt.FurnitureSet, RoomButtonsPainter.Look.Set),
@@ -123,18 +147,21 @@ public sealed class HomeFamily : IPainterFamily
         Centred(HomeArt.WardrobeNote, HomeArt.WardrobeNoteSize, WardrobePainter.Note);
         Centred(HomeArt.ItemCard, HomeArt.ItemCardSize, c => WardrobePainter.Card(c, pro: false));
         Centred(HomeArt.ItemCardPro, HomeArt.ItemCardSize, c => WardrobePainter.Card(c, pro: true));
+    }
 
+    /// <summary>The tour's panel and buttons, and the statistics board with its chart pieces.</summary>
+    private void TourAndStatistics()
+    {
         Centred(HomeArt.TourPanel, HomeArt.TourPanelSize, TourAndStatsPainter.TourPanel);
         Centred(HomeArt.TourNext, HomeArt.TourButtonSize, c => TourAndStatsPainter.TourButton(c, finish: false));
         Centred(HomeArt.TourFinish, HomeArt.TourButtonSize, c => TourAndStatsPainter.TourButton(c, finish: true));
         Centred(HomeArt.StatsBoard, HomeArt.StatsBoardSize, TourAndStatsPainter.StatsBoard);
         Centred(HomeArt.StatsReset, HomeArt.StatsResetSize, TourAndStatsPainter.ResetButton);
         var bar = HomeArt.StatsBarSize;
-        all.Add(HomeArt.StatsBar, new Picture(bar, new SKPoint(bar.X / 2, bar.Y), c => TourAndStatsPainter.Bar(c, best: false), ItemPpu));
-        all.Add(HomeArt.StatsBarBest, new Picture(bar, new SKPoint(bar.X / 2, bar.Y), c => TourAndStatsPainter.Bar(c, best: true), ItemPpu));
+        _pictures.Add(HomeArt.StatsBar, new Picture(bar, new SKPoint(bar.X / 2, bar.Y), c => TourAndStatsPainter.Bar(c, best: false), ItemPpu));
+        _pictures.Add(HomeArt.StatsBarBest, new Picture(bar, new SKPoint(bar.X / 2, bar.Y), c => TourAndStatsPainter.Bar(c, best: true), ItemPpu));
         var line = HomeArt.StatsHighLineSize;
-        all.Add(HomeArt.StatsHighLine, new Picture(line, new SKPoint(0, line.Y / 2), TourAndStatsPainter.HighLine, ItemPpu));
-        return all;
+        _pictures.Add(HomeArt.StatsHighLine, new Picture(line, new SKPoint(0, line.Y / 2), TourAndStatsPainter.HighLine, ItemPpu));
     }
 
     /// <summary>Draws a room-space painting into a picture pivoted on the room point <paramref name="pivot"/>.</summary>

@@ -37,13 +37,36 @@ public static class GlyphAtlasPainter
     {
         using var font = new SKFont(face, EmPixels) { Edging = SKFontEdging.Antialias, Subpixel = true, Hinting = SKFontHinting.None, LinearMetrics = true };
         if (!font.ContainsGlyphs("0123456789")) return null;
-        var m = font.Metrics;
-        float ascent = -m.Ascent, descent = m.Descent;
         float rim = EmPixels * OutlineFraction;
-        int pad = (int)MathF.Ceiling(rim * 1.4f) + 2;
+        var cells = LayOut(font, pad: (int)MathF.Ceiling(rim * 1.4f) + 2);
+        try
+        {
+            var (places, height) = Pack(cells);
+            var alpha = PaintCells(cells, places, height, rim);
+            var m = font.Metrics;
+            var atlas = new GlyphAtlas(AtlasWidth, height, alpha, EmPixels, -m.Ascent, m.Descent, rim, name);
+            for (int i = 0; i < cells.Count; i++)
+            {
+                var (cell, p) = (cells[i], places[i]);
+                atlas.Add(cell.C, new GlyphAtlas.Glyph(cell.Advance, p.BodyX, p.BodyY, p.RimX, p.RimY, cell.W, cell.H, cell.Left, cell.Top));
+            }
+            return atlas;
+        }
+        finally
+        {
+            foreach (var cell in cells) cell.Path?.Dispose();
+        }
+    }
 
-        // Lay out the cells first, then paint them all into one picture.
-        var cells = new List<(char C, SKPath? Path, float Advance, int Left, int Top, int W, int H)>();
+    /// <summary>A letter's outline and the box it needs with room for its rim; spaces have no path.</summary>
+    private readonly record struct Cell(char C, SKPath? Path, float Advance, int Left, int Top, int W, int H);
+
+    /// <summary>Where a letter's body and its outline sit in the atlas.</summary>
+    private readonly record struct Place(int BodyX, int BodyY, int RimX, int RimY);
+
+    private static List<Cell> LayOut(SKFont font, int pad)
+    {
+        var cells = new List<Cell>();
         foreach (var c in Letters().Where(ch => font.ContainsGlyphs(ch.ToString())))
         {
             var s = c.ToString();
@@ -53,18 +76,22 @@ public static class GlyphAtlasPainter
             if (path.IsEmpty || b.Width <= 0)
             {
                 path.Dispose();
-                cells.Add((c, null, advance, 0, 0, 0, 0));
+                cells.Add(new Cell(c, null, advance, 0, 0, 0, 0));
                 continue;
             }
             int left = (int)MathF.Floor(b.Left) - pad, top = (int)MathF.Floor(b.Top) - pad;
             int w = (int)MathF.Ceiling(b.Right) + pad - left, h = (int)MathF.Ceiling(b.Bottom) + pad - top;
-            cells.Add((c, path, advance, left, top, w, h));
+            cells.Add(new Cell(c, path, advance, left, top, w, h));
         }
+        return cells;
+    }
 
-        // Shelf packing: body and outline cells side by side in rows.
-        var places = new (int BodyX, int BodyY, int RimX, int RimY)[cells.Count];
+    /// <summary>Shelf packing: body and outline cells side by side in rows.</summary>
+    private static (Place[] Places, int Height) Pack(List<Cell> cells)
+    {
+        var places = new Place[cells.Count];
         int x = Gap, y = Gap, rowHeight = 0;
-        (int, int) Place(int w, int h)
+        (int, int) Next(int w, int h)
         {
             if (x + w + Gap > AtlasWidth) { x = Gap; y += rowHeight + Gap; rowHeight = 0; }
             var at = (x, y);
@@ -75,12 +102,16 @@ public static class GlyphAtlasPainter
         for (int i = 0; i < cells.Count; i++)
         {
             if (cells[i].Path == null) continue;
-            var (bx, by) = Place(cells[i].W, cells[i].H);
-            var (rx, ry) = Place(cells[i].W, cells[i].H);
-            places[i] = (bx, by, rx, ry);
+            var (bx, by) = Next(cells[i].W, cells[i].H);
+            var (rx, ry) = Next(cells[i].W, cells[i].H);
+            places[i] = new Place(bx, by, rx, ry);
         }
-        int height = y + rowHeight + Gap;
+        return (places, y + rowHeight + Gap);
+    }
 
+    /// <summary>Every body and outline painted into one alpha picture.</summary>
+    private static byte[] PaintCells(List<Cell> cells, Place[] places, int height, float rim)
+    {
         using var bitmap = new SKBitmap(new SKImageInfo(AtlasWidth, height, SKColorType.Alpha8, SKAlphaType.Premul));
         using (var canvas = new SKCanvas(bitmap))
         {
@@ -110,15 +141,6 @@ public static class GlyphAtlasPainter
         }
         var alpha = new byte[AtlasWidth * height];
         System.Runtime.InteropServices.Marshal.Copy(bitmap.GetPixels(), alpha, 0, alpha.Length);
-
-        var atlas = new GlyphAtlas(AtlasWidth, height, alpha, EmPixels, ascent, descent, rim, name);
-        for (int i = 0; i < cells.Count; i++)
-        {
-            var cell = cells[i];
-            var p = places[i];
-            atlas.Add(cell.C, new GlyphAtlas.Glyph(cell.Advance, p.BodyX, p.BodyY, p.RimX, p.RimY, cell.W, cell.H, cell.Left, cell.Top));
-            cell.Path?.Dispose();
-        }
-        return atlas;
+        return alpha;
     }
 }

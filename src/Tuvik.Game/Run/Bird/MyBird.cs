@@ -71,77 +71,113 @@ public sealed class MyBird : Behaviour
         if (p.Y != _height) Transform.Position = p with { Y = _height };
     }
 
+    // The bird's per-frame tuning, in seconds unless said otherwise.
+    /// <summary>"BirdFalling" (from the menu) fades out by this much volume a second once the run shows.</summary>
+    private const float FallingSoundFadePerSecond = 1.5f;
+    /// <summary>A push held this long makes the "BirdMoved" whoosh, at most once per push ...</summary>
+    private const float HoldBeforeMoveSound = 0.12f;
+    /// <summary>... and no sooner than this after the last one.</summary>
+    private const float MoveSoundGap = 0.2f;
+    /// <summary>The bird sinks one step of <see cref="SinkStep"/> units this often, down to its lowest height.</summary>
+    private const float SinkEvery = 0.5f, SinkStep = 0.00833f;
+    /// <summary>One idle frame this often while nothing is held.</summary>
+    private const float IdleFrameEvery = 0.03f;
+    /// <summary>Tilt frames step back towards the centre this often when the push ends, and further out this often while it lasts.</summary>
+    private const float ReturnStepEvery = 0.05f, TiltStepEvery = 0.075f;
+    /// <summary>Where the timers stop counting: far past every threshold they are compared with.</summary>
+    private const float FrameTimerCap = 1f, SinkTimerCap = 2f;
+
     public override void Update()
     {
         float dt = Time.DeltaTime;
         bool over = MyGameControl.gameOver, ice = MyGameControl.IcePwr, fire = MyGameControl.FirePwr, gold = MyGameControl.GoldPwr;
         DisAllColliders = DisBranchesCol;
-
         var audio = AudioManager.instance;
-        if (audio != null && audio.GetVolume("BirdFalling") > 0) audio.AddVolume("BirdFalling", -1.5f * dt);
 
-        if (!MinimumYSets && (_fit == null || _fit.Positioned))
-        {
-            MinimumYPos = StartMinimumY - (_fit?.DifferenceBetweenOrthoCamera ?? 0f);
-            _height = Transform.Position.Y;
-            MinimumYSets = true;
-        }
-
+        FadeOutFallingSound(audio, dt);
+        FitLowestHeightOnce();
         Steering.Held(out bool left, out bool right);
         bool held = left || right;
+        PlayMoveSound(audio, held, dt, quiet: fire || ice || over);
+        Sink(dt, paused: over || ice || fire);
+        if (isDead)
+        {
+            StopMoving();
+            return;
+        }
+        if (Timer < FrameTimerCap) Timer += dt;
+        if (IdleTimer < FrameTimerCap) IdleTimer += dt;
+        PowerLook(ice, gold, fire);
+        if (!held && !ice && !fire) Idle();
+        if (fire) return;
+        Steer(left, right, held);
+    }
+
+    private static void FadeOutFallingSound(AudioManager? audio, float dt)
+    {
+        if (audio != null && audio.GetVolume("BirdFalling") > 0) audio.AddVolume("BirdFalling", -FallingSoundFadePerSecond * dt);
+    }
+
+    /// <summary>The lowest height follows the screen's shape, known once the screen fitting has run.</summary>
+    private void FitLowestHeightOnce()
+    {
+        if (MinimumYSets || (_fit != null && !_fit.Positioned)) return;
+        MinimumYPos = StartMinimumY - (_fit?.DifferenceBetweenOrthoCamera ?? 0f);
+        _height = Transform.Position.Y;
+        MinimumYSets = true;
+    }
+
+    private void PlayMoveSound(AudioManager? audio, bool held, float dt, bool quiet)
+    {
         if (held)
         {
-            if (HoldTime <= 0.12f) HoldTime += dt;
+            if (HoldTime <= HoldBeforeMoveSound) HoldTime += dt;
         }
         else
         {
             HoldTime = 0;
             MoveSoundPlayed = false;
         }
+        if (SoundTimer < MoveSoundGap) SoundTimer += dt;
+        if (HoldTime < HoldBeforeMoveSound || quiet || SoundTimer <= MoveSoundGap || MoveSoundPlayed) return;
+        audio?.Play("BirdMoved");
+        MoveSoundPlayed = true;
+        SoundTimer = 0;
+    }
 
-        if (SoundTimer < 0.2f) SoundTimer += dt;
-        if (HoldTime >= 0.12f && !fire && !ice && !over && SoundTimer > 0.2f && !MoveSoundPlayed)
-        {
-            audio?.Play("BirdMoved");
-            MoveSoundPlayed = true;
-            SoundTimer = 0;
-        }
+    private void Sink(float dt, bool paused)
+    {
+        if (YTimer < SinkTimerCap) YTimer += dt;
+        if (YTimer < SinkEvery || _height <= MinimumYPos || paused) return;
+        _height -= SinkStep;
+        Transform.Position = Transform.Position with { Y = _height };
+        YTimer = 0;
+    }
 
-        if (YTimer < 2f) YTimer += dt;
-        if (YTimer >= 0.5f && _height > MinimumYPos && !over && !ice && !fire)
-        {
-            _height -= 0.00833f;
-            Transform.Position = Transform.Position with { Y = _height };
-            YTimer = 0;
-        }
+    private void StopMoving()
+    {
+        rb2d?.Sleep();
+        foreach (var c in Colliders) if (c != null) c.Enabled = false;
+    }
 
-        if (isDead)
-        {
-            rb2d?.Sleep();
-            foreach (var c in Colliders) if (c != null) c.Enabled = false;
-            return;
-        }
-
-        if (Timer < 1f) Timer += dt;
-        if (IdleTimer < 1f) IdleTimer += dt;
-
-        PowerLook(ice, gold, fire);
-
+    /// <summary>The next idle frame, unless a tilt frame is still showing (it steps back first).</summary>
+    private void Idle()
+    {
         var shown = ThisSR?.Sprite;
         bool tilted = shown != null && (shown == ThisR1 || shown == ThisR2 || shown == ThisL1 || shown == ThisL2);
-        if (!held && IdleTimer >= 0.03f && !ice && !fire && !tilted && ThisIdle.Length > 0)
-        {
-            ClothesDo(static c => c.SetCentre());
-            Show(ThisIdle[IND]);
-            IdleTimer = 0;
-            IND = IND + 1 >= ThisIdle.Length ? 0 : IND + 1;
-        }
+        if (IdleTimer < IdleFrameEvery || tilted || ThisIdle.Length == 0) return;
+        ClothesDo(static c => c.SetCentre());
+        Show(ThisIdle[IND]);
+        IdleTimer = 0;
+        IND = IND + 1 >= ThisIdle.Length ? 0 : IND + 1;
+    }
 
-        if (fire) return;
-        shown = ThisSR?.Sprite;
-        if (!held && Timer > 0.05f) ReturnToCentre(shown);
-        else if (left && Timer > 0.075f) Tilt(shown, toLeft: true);
-        else if (right && Timer > 0.075f) Tilt(shown, toLeft: false);
+    private void Steer(bool left, bool right, bool held)
+    {
+        var shown = ThisSR?.Sprite;
+        if (!held && Timer > ReturnStepEvery) ReturnToCentre(shown);
+        else if (left && Timer > TiltStepEvery) Tilt(shown, toLeft: true);
+        else if (right && Timer > TiltStepEvery) Tilt(shown, toLeft: false);
     }
 
     private void PowerLook(bool ice, bool gold, bool fire)

@@ -11,6 +11,9 @@ public sealed class MaximizeWhenScored : Behaviour
     public Color WhenChanged = new(1f, 0.85f, 0.3f);
     public Color WhenNormal = Color.White;
 
+    /// <summary>The pulse's steps after it starts: grown fully, half way back, back to size (seconds).</summary>
+    private const float GrowFullyAt = 0.05f, ShrinkHalfAt = 0.1f, BackAt = 0.15f;
+
     private bool _shrunk;
 
     public override void Start()
@@ -29,17 +32,17 @@ public sealed class MaximizeWhenScored : Behaviour
             if (MySprite != null) MySprite.Color = WhenChanged;
         }
         Timer += Time.DeltaTime;
-        if (Timer >= 0.05f && !BiggerAll)
+        if (Timer >= GrowFullyAt && !BiggerAll)
         {
             Step(+1);
             BiggerAll = true;
         }
-        if (Timer >= 0.1f && !ScaledHalf)
+        if (Timer >= ShrinkHalfAt && !ScaledHalf)
         {
             Step(-1);
             ScaledHalf = true;
         }
-        if (Timer >= 0.15f && !_shrunk)
+        if (Timer >= BackAt && !_shrunk)
         {
             Step(-1);
             if (MySprite != null) MySprite.Color = WhenNormal;

@@ -17,6 +17,11 @@ public sealed class TreeBranchesSpawner : Behaviour
     public float spawnYPosition = -6f;
     public int currentTLeftBranche, currentTRightBranche;
     public float TreeLeftSide = -1.8f, TreeRightSide = 1.8f;
+
+    /// <summary>A new twig follows the last after a random gap in this range (seconds): twice as long in ice, 2.5 times shorter in fire.</summary>
+    private const float ShortestGap = 0.3f, LongestGap = 2.5f, IceGapFactor = 2f, FireGapDivisor = 2.5f;
+    /// <summary>The twigs' scale on each side of the trunk; a right twig is the left one mirrored.</summary>
+    private static readonly Vector3 LeftTwigScale = new(0.9f, 0.95f, 55f), RightTwigScale = new(-0.9f, 0.95f, 0f);
     public bool SpawnLeftSide = true;
 
     public override void Awake()
@@ -27,8 +32,8 @@ public sealed class TreeBranchesSpawner : Behaviour
         for (int i = 0; i < TBranchesPoolSize; i++)
         {
             int look = Rand.Range(0, Math.Min(TLBranches.Length, TRBranches.Length));
-            TLeftBranches[i] = Make(TLBranches[look], LeftBranchesRo, new Vector3(0.9f, 0.95f, 55f));
-            TRightBranches[i] = Make(TRBranches[look], RightBranchesRo, new Vector3(-0.9f, 0.95f, 0f));
+            TLeftBranches[i] = Make(TLBranches[look], LeftBranchesRo, LeftTwigScale);
+            TRightBranches[i] = Make(TRBranches[look], RightBranchesRo, RightTwigScale);
         }
     }
 
@@ -44,9 +49,9 @@ public sealed class TreeBranchesSpawner : Behaviour
     {
         if (TLeftBranches.Length == 0) return;
         timeSinceLastSpawned += Time.DeltaTime;
-        spawnRate = Rand.Range(0.3f, 2.5f);
-        if (MyGameControl.IcePwr) spawnRate *= 2f;
-        if (MyGameControl.FirePwr) spawnRate /= 2.5f;
+        spawnRate = Rand.Range(ShortestGap, LongestGap);
+        if (MyGameControl.IcePwr) spawnRate *= IceGapFactor;
+        if (MyGameControl.FirePwr) spawnRate /= FireGapDivisor;
         if (MyGameControl.gameOver || timeSinceLastSpawned < spawnRate) return;
         if (SpawnLeftSide)
         {

@@ -40,14 +40,12 @@ public sealed class MyGameControl : Behaviour
     /// <summary>Seconds of play so far: scaled time, so pauses and the tutorial do not count.</summary>
     public float PlayTime;
 
+    /// <summary>Seconds after the bird dies before the control that drops the board at once is offered.</summary>
+    private const float DropBoardOfferedAfter = 0.5f;
+
     public override void Awake()
     {
-        if (instance is { IsDestroyed: false } other && other != this)
-        {
-            App.Destroy(GameObject);
-            return;
-        }
-        instance = this;
+        if (!SingleInstance.Claim(ref instance, this)) return;
         // The run's flags are class-wide and would otherwise carry the last run's ending into this one.
         gameOver = gamePaused = IcePwr = FirePwr = GoldPwr = false;
         AudioManager.instance?.InMainScene();
@@ -73,7 +71,7 @@ public sealed class MyGameControl : Behaviour
         if (!SatToActive)
         {
             Timer += Time.DeltaTime;
-            if (Timer > 0.5f)
+            if (Timer > DropBoardOfferedAfter)
             {
                 SetScoreBoardDown?.SetActive(true);
                 SatToActive = true;

@@ -15,6 +15,9 @@ public sealed class BugSpawner : Behaviour
     public float MinimumYPos = -7.1f;
     public bool DifferenceSaved;
 
+    /// <summary>A bug comes back at a random x in this range, over the trunk.</summary>
+    private const float LeftmostX = -0.5f, RightmostX = 0.6f;
+
     public override void Start()
     {
         for (int i = 0; i < Bugs.Length && i < BugT.Length; i++) BugT[i] ??= Bugs[i]?.Transform;
@@ -42,7 +45,7 @@ public sealed class BugSpawner : Behaviour
         if (bug != null)
         {
             var t = BugT[k] ?? bug.Transform;
-            t.Position = new Vector3(Rand.Range(-0.5f, 0.6f), Rand.Range(MinimumYPos, MaximumYPos), t.Position.Z);
+            t.Position = new Vector3(Rand.Range(LeftmostX, RightmostX), Rand.Range(MinimumYPos, MaximumYPos), t.Position.Z);
             bug.SetActive(true);
         }
         Timer = 0;

@@ -31,12 +31,15 @@ public sealed class CollectSeed : Behaviour
         if (_collider != null) _collider.Enabled = false;
     }
 
+    /// <summary>An eaten seed has shrunk away at this scale and is put back to its size for the next use.</summary>
+    private const float GoneAtScale = 0.01f;
+
     public override void Update()
     {
         if (MyGameControl.gameOver && _collider is { Enabled: true }) _collider.Enabled = false;
         if (!IsSeedCollected) return;
         ChangedSize -= new Vector2(ShrinkStep, ShrinkStep);
-        if (ChangedSize.X <= 0.01f)
+        if (ChangedSize.X <= GoneAtScale)
         {
             Transform.LocalScale = new Vector3(NormalSize, 1);
             IsSeedCollected = false;

@@ -37,13 +37,16 @@ public sealed class EatBug : Behaviour
         if (_collider != null) _collider.Enabled = false;
     }
 
+    /// <summary>An eaten bug has shrunk away at this scale and is put back to its size for the next use.</summary>
+    private const float GoneAtScale = 0.1f;
+
     public override void Update()
     {
         if (!ate) return;
         rb2d?.Sleep();
         if (ThisS != null) ThisS.Enabled = false;
         ChangedSize -= new Vector2(ShrinkStep, ShrinkStep);
-        if (ChangedSize.X <= 0.1f)
+        if (ChangedSize.X <= GoneAtScale)
         {
             Transform.LocalScale = new Vector3(NormalSize, 1);
             if (ThisS != null) ThisS.Enabled = true;

@@ -1,4 +1,3 @@
-using Tuvik.Game.Presentation;
 using Tuvik.Game.Run.Bird;
 using Tuvik.Game.Run.Control;
 using Tuvik.Game.Services;
@@ -47,6 +46,11 @@ public sealed class CollectQM : Behaviour
 
     private bool _ending;
 
+    /// <summary>The roll's sound starts this long after the box is caught; its timer stops counting at the cap.</summary>
+    private const float RollSoundAfter = 0.35f, RollTimerCap = 4f;
+    /// <summary>The shrink power takes the bird down by this much scale a frame, to this scale.</summary>
+    private const float ShrinkStep = 0.02f, ShrunkScale = 0.8f;
+
     private static AudioManager? Audio => AudioManager.instance;
     private static BirdColorController? BirdColor => BirdColorController.instance;
 
@@ -94,8 +98,8 @@ public sealed class CollectQM : Behaviour
         LogoFD?.SetPlayIt(false);
         if (CircleSP != null) CircleSP.Color = CircleSP.Color with { a = 0 };
 
-        if (PRTimer < 4f) PRTimer += dt;
-        if (PRTimer >= 0.35f && !ScrollSoundPlayed)
+        if (PRTimer < RollTimerCap) PRTimer += dt;
+        if (PRTimer >= RollSoundAfter && !ScrollSoundPlayed)
         {
             Audio?.Play("Scrolling");
             ScrollSoundPlayed = true;
@@ -181,8 +185,8 @@ public sealed class CollectQM : Behaviour
         StartSound(sound);
         bool over = MyGameControl.gameOver;
         if (gold) MyGameControl.GoldPwr = true;
-        else if (BirdT != null && BirdT.LocalScale.X > 0.8f && BirdT.LocalScale.Y > 0.8f && !(Audio?.IsPlaying("ClockTick") ?? false))
-            BirdT.LocalScale -= new Vector3(0.02f, 0.02f, 0);
+        else if (BirdT != null && BirdT.LocalScale.X > ShrunkScale && BirdT.LocalScale.Y > ShrunkScale && !(Audio?.IsPlaying("ClockTick") ?? false))
+            BirdT.LocalScale -= new Vector3(ShrinkStep, ShrinkStep, 0);
 
         if (Timer >= WhenReached - WarningSeconds && !over && Timer < WhenReached)
         {

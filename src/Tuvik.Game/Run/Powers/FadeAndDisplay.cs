@@ -1,4 +1,4 @@
-using Tuvik.Game.Presentation;
+using Tuvik.Game.Run.World;
 using Tuvik.Game.Run.Control;
 
 namespace Tuvik.Game.Run.Powers;
@@ -37,13 +37,16 @@ public sealed class FadeAndDisplay : Behaviour
 
     public void SetPlayIt(bool play) => PlayIt = play;
     public void FadeHalf(bool half) => FadeHalfActive = half;
+    /// <summary>How much shows of what is faded half (under the power's roll).</summary>
+    private const float HalfAlpha = 0.5f;
+
     public void StartHideAndDisplay()
     {
         StartTi = true;
         Timer = 0;
     }
     public bool IsStarted() => StartTi;
-    public float GetA() => FadeHalfActive ? 0.5f : StartTi ? _sr?.Color.a ?? 1f : 1f;
+    public float GetA() => FadeHalfActive ? HalfAlpha : StartTi ? _sr?.Color.a ?? 1f : 1f;
 
     private Color Base => HaveGetFrom && CF != null ? CF.GetColor() : TempColor;
 
@@ -71,7 +74,7 @@ public sealed class FadeAndDisplay : Behaviour
         {
             c = (HaveGetFrom ? Base : c) with { a = 1f };
         }
-        if (FadeHalfActive) c = c with { a = 0.5f };
+        if (FadeHalfActive) c = c with { a = HalfAlpha };
         if (_sr.Color != c) _sr.Color = c;
     }
 

@@ -1,6 +1,5 @@
-using Tuvik.Game.Presentation;
-using Tuvik.Game.Run.Control;
 using Tuvik.Game.Run.World;
+using Tuvik.Game.Run.Control;
 
 namespace Tuvik.Game.Run.Powers;
 

@@ -12,13 +12,16 @@ public sealed class MainCloud : Behaviour
     public Rigidbody2D? rb2d;
     public bool VelocityIsSet;
 
+    /// <summary>A cloud starts somewhere left of the view, in this range of x.</summary>
+    private const float StartLeftmost = -8.1f, StartRightmost = -2.2f;
+
     public override void Start()
     {
         ThisSprite ??= GetComponent<SpriteRenderer>();
         rb2d ??= GetComponent<Rigidbody2D>();
         PickSprite();
         var p = Transform.Position;
-        Transform.Position = p with { X = Rand.Range(-8.1f, -2.2f) };
+        Transform.Position = p with { X = Rand.Range(StartLeftmost, StartRightmost) };
     }
 
     public override void Update()

@@ -21,6 +21,11 @@ public sealed class MyScrolling : Behaviour
     public Vector2 DoubleIceSpeed;
     public Vector2 MoveWithThis;
 
+    /// <summary>Ice halves the world's speed; the front layer (the branches) then moves this much faster than the halved speed.</summary>
+    private const float IceSlowdown = 0.5f, IceFrontFactor = 1.35f;
+    /// <summary>Fire speeds the front layer up five times and everything behind it two and a half times.</summary>
+    private const float FireFrontSpeedup = 5f, FireSpeedup = 2.5f;
+
     public override void Awake() => rb2d ??= GetComponent<Rigidbody2D>();
 
     public override void Start() => temp = ScrollingSpeedYAxix;
@@ -37,14 +42,14 @@ public sealed class MyScrolling : Behaviour
             }
             else
             {
-                IceX = x * 0.5f;
-                IceY = y * 0.5f;
+                IceX = x * IceSlowdown;
+                IceY = y * IceSlowdown;
                 MoveWithThis = new Vector2(IceX, IceY);
             }
         }
         else if (MyGameControl.FirePwr && !over && !IsSky)
         {
-            MoveWithThis = (IsFrontBranch ? 5f : 2.5f) * new Vector2(x, y);
+            MoveWithThis = (IsFrontBranch ? FireFrontSpeedup : FireSpeedup) * new Vector2(x, y);
         }
         else
         {
@@ -62,7 +67,7 @@ public sealed class MyScrolling : Behaviour
     /// <summary>The front layer's speed during ice: a little faster than this (halved) speed.</summary>
     public Vector2 GetDIceS()
     {
-        DoubleIceSpeed = new Vector2(MathF.Abs(IceX * 1.35f), MathF.Abs(IceY * 1.35f));
+        DoubleIceSpeed = new Vector2(MathF.Abs(IceX * IceFrontFactor), MathF.Abs(IceY * IceFrontFactor));
         return DoubleIceSpeed;
     }
 

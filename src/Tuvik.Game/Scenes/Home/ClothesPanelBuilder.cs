@@ -5,7 +5,7 @@ using Tuvik.Game.Home;
 using Tuvik.Game.Panels;
 using Tuvik.Game.Services;
 using Tuvik.Game.Wardrobe;
-using L = Tuvik.Game.Scenes.SortingLayerNames;
+using L = Tuvik.Game.SortingLayerNames;
 using static Tuvik.Game.Scenes.Home.HomeLayout;
 using static Tuvik.Game.Scenes.Home.WoodBuilder;
 
@@ -38,8 +38,37 @@ internal static class ClothesPanelBuilder
         var root = app.CreateObject("ClothesPanel");
         root.Transform.Position = new Vector3(SquareAt.X - SquareX, SquareAt.Y, 0f);
         var square = Square(app, root);
-        Vector2 FromSquare(Vector2 offset) => new(SquareX + offset.X, offset.Y);
+        var (strip, swiper) = Strip(app, root);
+        var controls = Controls(app, root, cupboard);
 
+        var shop = buttonObject.AddComponent<ClothesWoodButton>(b =>
+        {
+            b.NewStamp = AddStamp(app, buttonObject);
+            b.WhiteSquare = square;
+            b.TestingBird = PreviewBird(app, root, FromSquare(PreviewAt));
+            b.ClothesAnimator = controls.Flight;
+            b.UpgradedT = controls.Name;
+            b.PanelCanvas = root;
+            b.PanelsHolder = swiper;
+            b.BuyB = controls.Buy;
+            b.UpB = controls.Unlock;
+        });
+        swiper.ClothesRow = shop;
+        controls.Unlock.Shop = shop;
+
+        WhiteShirtCard(app, strip, shop, controls);
+        CatalogueCards(app, strip, shop, controls);
+
+        PanelBuilder.Window(root, strip, square.GameObject);
+        root.SetActive(false);
+        return shop;
+    }
+
+    private static Vector2 FromSquare(Vector2 offset) => new(SquareX + offset.X, offset.Y);
+
+    /// <summary>The swipe strip that carries the cards, one stop per card, and the area that swipes it.</summary>
+    private static (GameObject Strip, WoodObjectSwiper Swiper) Strip(GameApp app, GameObject root)
+    {
         var strip = Child(app, root, "Strip", Vector2.Zero);
         var swiper = strip.AddComponent<WoodObjectSwiper>(s =>
         {
@@ -47,7 +76,14 @@ internal static class ClothesPanelBuilder
             s.XPositions = Enumerable.Range(0, ClothesCatalogue.All.Count + 1).Select(i => -i * ClothesWoodButton.Spacing).ToArray();
         });
         PanelBuilder.TouchArea(app, root, FromSquare(Vector2.Zero), swiper);
+        return (strip, swiper);
+    }
 
+    /// <summary>What every card shares: the name, price and requirement texts, the buy and unlock buttons, the flight to the cupboard.</summary>
+    private sealed record ShopControls(Text Name, GameObject Price, Text PriceText, BuyButton Buy, UpgradedClothesButton Unlock, ClothAnim Flight);
+
+    private static ShopControls Controls(GameApp app, GameObject root, GameObject cupboard)
+    {
         var name = PanelBuilder.PanelText(app, root, "ClothName", FromSquare(NameAt), 30f, "").GetComponent<Text>()!;
         name.GameObject.SetActive(false);
         var (price, priceText) = PanelBuilder.Price(app, root, FromSquare(PriceAt));
@@ -57,30 +93,21 @@ internal static class ClothesPanelBuilder
         var unlock = UnlockButton(app, root, FromSquare(ButtonsAt), requirement);
         var flight = Flight(app, cupboard);
         buy.ClothAnim = flight;
+        return new ShopControls(name, price, priceText, buy, unlock, flight);
+    }
 
-        var shop = buttonObject.AddComponent<ClothesWoodButton>(b =>
-        {
-            b.NewStamp = AddStamp(app, buttonObject);
-            b.WhiteSquare = square;
-            b.TestingBird = PreviewBird(app, root, FromSquare(PreviewAt));
-            b.ClothesAnimator = flight;
-            b.UpgradedT = name;
-            b.PanelCanvas = root;
-            b.PanelsHolder = swiper;
-            b.BuyB = buy;
-            b.UpB = unlock;
-        });
-        swiper.ClothesRow = shop;
-        unlock.Shop = shop;
+    private static void Fill(ClothesBuyer c, ClothesWoodButton shop, ShopControls controls)
+    {
+        c.BuyB = controls.Buy;
+        c.UpB = controls.Unlock;
+        c.BCanvas = controls.Price;
+        c.PriceT = controls.PriceText;
+        c.Shop = shop;
+    }
 
-        void Fill(ClothesBuyer c)
-        {
-            c.BuyB = buy;
-            c.UpB = unlock;
-            c.BCanvas = price;
-            c.PriceT = priceText;
-            c.Shop = shop;
-        }
+    /// <summary>The first card: the white shirt, shown in its pro card and stamped when new.</summary>
+    private static void WhiteShirtCard(GameApp app, GameObject strip, ClothesWoodButton shop, ShopControls controls)
+    {
         var (whitePanel, white) = Card(app, strip, "WhiteShirt", WardrobeArt.WhiteShirt, WardrobeArt.WhiteShirt, ClothesBuyer.WhiteClothTag);
         white.WichC = ClothesBuyer.ChooseCloth.Cloth;
         white.ClothNormalCode = white.ClothUpgradedCode = PrefKeys.WhiteShirt;
@@ -88,10 +115,14 @@ internal static class ClothesPanelBuilder
         white.UObject?.SetActive(true);
         white.Card!.Sprite = white.CardProSP;
         white.GameObject.AddComponent<NewItemStamp>(s => s.NewStamp = PanelBuilder.Stamp(white.GameObject));
-        Fill(white);
+        Fill(white, shop, controls);
         shop.WhiteShirt = white;
         shop.WhiteShirtPanel = whitePanel;
+    }
 
+    /// <summary>One card per cloth of the catalogue, in its order.</summary>
+    private static void CatalogueCards(GameApp app, GameObject strip, ClothesWoodButton shop, ShopControls controls)
+    {
         var panels = new List<GameObject>();
         var items = new List<ClothesBuyer>();
         foreach (var (item, k) in ClothesCatalogue.All.Select((c, k) => (c, k)))
@@ -106,16 +137,12 @@ internal static class ClothesPanelBuilder
             buyer.ClothPrice = item.Price;
             buyer.ClothName = item.Name;
             buyer.Item = item;
-            Fill(buyer);
+            Fill(buyer, shop, controls);
             panels.Add(panel);
             items.Add(buyer);
         }
         shop.AllClothes = items.ToArray();
         shop.Panels = panels.ToArray();
-
-        PanelBuilder.Window(root, strip, square.GameObject);
-        root.SetActive(false);
-        return shop;
     }
 
     /// <summary>Every picture the shop and the cupboard can show, and what the preview bird may wear.</summary>

@@ -4,7 +4,7 @@ using Tuvik.Game.Home;
 using Tuvik.Game.Services;
 using Tuvik.Game.Shell;
 using Tuvik.Game.Wardrobe;
-using L = Tuvik.Game.Scenes.SortingLayerNames;
+using L = Tuvik.Game.SortingLayerNames;
 using static Tuvik.Game.Scenes.Home.WoodBuilder;
 
 namespace Tuvik.Game.Scenes.Home;

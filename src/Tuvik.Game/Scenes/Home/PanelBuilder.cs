@@ -2,7 +2,7 @@ using Tuvik.Game.Art;
 using Tuvik.Game.Art.Home;
 using Tuvik.Game.Home;
 using Tuvik.Game.Panels;
-using L = Tuvik.Game.Scenes.SortingLayerNames;
+using L = Tuvik.Game.SortingLayerNames;
 using static Tuvik.Game.Scenes.Home.HomeLayout;
 using static Tuvik.Game.Scenes.Home.WoodBuilder;
 

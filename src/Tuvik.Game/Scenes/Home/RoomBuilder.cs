@@ -4,7 +4,7 @@ using Tuvik.Game.Art.Home;
 using Tuvik.Game.Home;
 using Tuvik.Game.Scenes.Menu;
 using Tuvik.Game.Services;
-using L = Tuvik.Game.Scenes.SortingLayerNames;
+using L = Tuvik.Game.SortingLayerNames;
 using static Tuvik.Game.Scenes.Home.HomeLayout;
 
 namespace Tuvik.Game.Scenes.Home;

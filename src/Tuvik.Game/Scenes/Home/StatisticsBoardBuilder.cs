@@ -9,7 +9,7 @@ using Tuvik.Game.Scenes.Menu;
 using Tuvik.Game.Services;
 using Tuvik.Game.Services.Statistics;
 using Tuvik.Game.Shell;
-using L = Tuvik.Game.Scenes.SortingLayerNames;
+using L = Tuvik.Game.SortingLayerNames;
 using static Tuvik.Game.Scenes.Home.WoodBuilder;
 
 namespace Tuvik.Game.Scenes.Home;

@@ -6,7 +6,7 @@ using Tuvik.Game.Services;
 using Tuvik.Game.Scenes.Menu;
 using Tuvik.Game.Shell;
 using Tuvik.Game.Wardrobe;
-using L = Tuvik.Game.Scenes.SortingLayerNames;
+using L = Tuvik.Game.SortingLayerNames;
 using static Tuvik.Game.Scenes.Home.WoodBuilder;
 
 namespace Tuvik.Game.Scenes.Home;

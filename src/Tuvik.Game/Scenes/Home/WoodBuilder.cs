@@ -2,7 +2,7 @@ using Tuvik.Game.Art;
 using Tuvik.Game.Art.Home;
 using Tuvik.Game.Home;
 using Tuvik.Game.Shell;
-using L = Tuvik.Game.Scenes.SortingLayerNames;
+using L = Tuvik.Game.SortingLayerNames;
 using static Tuvik.Game.Scenes.Home.HomeLayout;
 
 namespace Tuvik.Game.Scenes.Home;

@@ -4,7 +4,7 @@ using Tuvik.Game.DailyReward;
 using Tuvik.Game.Panels;
 using Tuvik.Game.Services;
 using Tuvik.Game.Shell;
-using L = Tuvik.Game.Scenes.SortingLayerNames;
+using L = Tuvik.Game.SortingLayerNames;
 
 namespace Tuvik.Game.Scenes.Menu;
 

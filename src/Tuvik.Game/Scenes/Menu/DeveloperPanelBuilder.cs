@@ -2,7 +2,7 @@ using Tuvik.Game.Art;
 using Tuvik.Game.Art.DailyReward;
 using Tuvik.Game.DailyReward;
 using Tuvik.Game.Shell;
-using L = Tuvik.Game.Scenes.SortingLayerNames;
+using L = Tuvik.Game.SortingLayerNames;
 
 namespace Tuvik.Game.Scenes.Menu;
 

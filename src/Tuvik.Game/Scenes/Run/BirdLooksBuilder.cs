@@ -6,7 +6,7 @@ using Tuvik.Game.Run.Bird;
 using Tuvik.Game.Run.Powers;
 using Tuvik.Game.Services;
 using Tuvik.Game.Wardrobe;
-using L = Tuvik.Game.Scenes.SortingLayerNames;
+using L = Tuvik.Game.SortingLayerNames;
 
 namespace Tuvik.Game.Scenes.Run;
 

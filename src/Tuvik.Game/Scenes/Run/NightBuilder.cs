@@ -1,7 +1,7 @@
 using Tuvik.Game.Art;
 using Tuvik.Game.Presentation;
 using Tuvik.Game.Run.World;
-using L = Tuvik.Game.Scenes.SortingLayerNames;
+using L = Tuvik.Game.SortingLayerNames;
 
 namespace Tuvik.Game.Scenes.Run;
 

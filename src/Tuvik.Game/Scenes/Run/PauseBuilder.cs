@@ -2,7 +2,7 @@ using Tuvik.Game.Presentation;
 using Tuvik.Game.Run.Control;
 using Tuvik.Game.Run.Powers;
 using Tuvik.Game.Services;
-using L = Tuvik.Game.Scenes.SortingLayerNames;
+using L = Tuvik.Game.SortingLayerNames;
 
 namespace Tuvik.Game.Scenes.Run;
 

@@ -4,7 +4,7 @@ using Tuvik.Game.Presentation;
 using Tuvik.Game.Run.Powers;
 using Tuvik.Game.Run.World;
 using Tuvik.Game.Services;
-using L = Tuvik.Game.Scenes.SortingLayerNames;
+using L = Tuvik.Game.SortingLayerNames;
 
 namespace Tuvik.Game.Scenes.Run;
 

@@ -6,7 +6,7 @@ using Tuvik.Game.Shell;
 using Tuvik.Game.Presentation;
 using Tuvik.Game.Run.Bird;
 using Tuvik.Game.Services;
-using L = Tuvik.Game.Scenes.SortingLayerNames;
+using L = Tuvik.Game.SortingLayerNames;
 
 namespace Tuvik.Game.Scenes.Run;
 

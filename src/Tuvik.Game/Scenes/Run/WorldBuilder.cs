@@ -2,7 +2,7 @@ using Tuvik.Game.Art.Ui;
 using Tuvik.Game.Presentation;
 using Tuvik.Game.Run.Powers;
 using Tuvik.Game.Run.World;
-using L = Tuvik.Game.Scenes.SortingLayerNames;
+using L = Tuvik.Game.SortingLayerNames;
 
 namespace Tuvik.Game.Scenes.Run;
 

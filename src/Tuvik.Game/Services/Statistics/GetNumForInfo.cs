@@ -28,12 +28,7 @@ public sealed class GetNumForInfo : Behaviour
 
     public override void Awake()
     {
-        if (instance is { IsDestroyed: false } other && other != this)
-        {
-            App.Destroy(GameObject);
-            return;
-        }
-        instance = this;
+        if (!SingleInstance.Claim(ref instance, this)) return;
     }
 
     public override void Start()

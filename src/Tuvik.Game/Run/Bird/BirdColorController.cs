@@ -1,6 +1,6 @@
 using Tuvik.Game.Run.World;
 
-namespace Tuvik.Game.Presentation;
+namespace Tuvik.Game.Run.Bird;
 
 /// <summary>
 /// The run bird's tint: a slow darkening at night, a five-second blink when a power starts or runs
@@ -25,10 +25,14 @@ public sealed class BirdColorController : Behaviour
 
     private SpriteRenderer? _sr;
 
+    /// <summary>The bird half shown, as the power's roll shows it.</summary>
+    private const float HalfAlpha = 0.5f;
+    /// <summary>After this many seconds of play the bird darkens with the night by one step this often.</summary>
+    private const float NightFallsAfter = 20f, NightStepEvery = 0.25f;
+
     public override void Awake()
     {
-        if (instance is { IsDestroyed: false } other && other != this) { App.Destroy(this); return; }
-        instance = this;
+        if (!SingleInstance.Claim(ref instance, this, SingleInstance.Remove.Component)) return;
         _sr = GetComponent<SpriteRenderer>();
     }
 
@@ -66,10 +70,10 @@ public sealed class BirdColorController : Behaviour
 
         if (HideHalf)
         {
-            c = c with { a = 0.5f };
+            c = c with { a = HalfAlpha };
             Done = false;
         }
-        else if (!Done || MathF.Abs(c.a - 0.5f) < 0.001f)
+        else if (!Done || MathF.Abs(c.a - HalfAlpha) < 0.001f)
         {
             c = c with { a = 1f };
             Done = true;
@@ -77,7 +81,7 @@ public sealed class BirdColorController : Behaviour
 
         if (Continue)
         {
-            if (NightTimer >= 0.25f && Difficulty.TotalTimer >= 20f)
+            if (NightTimer >= NightStepEvery && Difficulty.TotalTimer >= NightFallsAfter)
             {
                 c = new Color(c.r - NightStep, c.g - NightStep, c.b - NightStep, HideAndDisplay || HideHalf ? c.a : 1f);
                 if (c.r <= FreezeInThis.r) Continue = false;

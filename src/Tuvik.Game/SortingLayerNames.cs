@@ -1,4 +1,4 @@
-namespace Tuvik.Game.Scenes;
+namespace Tuvik.Game;
 
 /// <summary>The drawing layers, back to front.</summary>
 public static class SortingLayerNames

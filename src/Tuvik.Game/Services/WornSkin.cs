@@ -1,6 +1,4 @@
-using Tuvik.Game.Services;
-
-namespace Tuvik.Game.Wardrobe;
+namespace Tuvik.Game.Services;
 
 /// <summary>
 /// The skin the bird wears, as "CurrentSkin" and "SkinIsIAP" store it: a number of the skin list

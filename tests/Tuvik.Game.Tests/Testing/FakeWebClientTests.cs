@@ -1,4 +1,7 @@
-namespace Tuvik.Engine.Tests.Web;
+using Tuvik.Engine;
+using Tuvik.Testing;
+
+namespace Tuvik.Game.Tests.Testing;
 
 public sealed class FakeWebClientTests
 {

@@ -1,7 +1,8 @@
-using Tuvik.Game.Home;
+using Tuvik.Game.Services;
+using Tuvik.Game.Services.Statistics;
 using Tuvik.Game.Shell;
 
-namespace Tuvik.Game.Services.Statistics;
+namespace Tuvik.Game.Home;
 
 /// <summary>
 /// The statistics board's reset button: it asks first (locking every other control while it asks),

@@ -2,10 +2,10 @@ using Tuvik.FaultKit;
 using Tuvik.Game.Art.Home;
 using Tuvik.Game.Home;
 using Tuvik.Game.Services;
-using Tuvik.Game.Tests.Home;
+using Tuvik.Game.Tests.Wardrobe;
 using static Tuvik.Game.Home.GetPosition;
 
-namespace Tuvik.Game.Tests.Wardrobe;
+namespace Tuvik.Game.Tests.Home;
 
 [Collection(GameCollection.Name)]
 public sealed class FurniturePlacementTests : IDisposable

@@ -1,7 +1,7 @@
 using Tuvik.Game.Art;
 using Tuvik.Game.Art.Home;
 
-namespace Tuvik.Game.Tests.Shell;
+namespace Tuvik.Game.Tests.Art.Home;
 
 public class HomeArtTests
 {

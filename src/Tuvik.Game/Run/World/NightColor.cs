@@ -1,7 +1,6 @@
 using Tuvik.Game.Run.Control;
-using Tuvik.Game.Run.World;
 
-namespace Tuvik.Game.Presentation;
+namespace Tuvik.Game.Run.World;
 
 /// <summary>
 /// Darkens a sprite step by step from 20 s into the run until it reaches its night colour. The

@@ -1,7 +1,6 @@
 using Tuvik.Game.Art.Clothes;
-using Tuvik.Game.Services;
 
-namespace Tuvik.Game.Wardrobe;
+namespace Tuvik.Game.Services;
 
 /// <summary>What the bird wears of one kind: nothing, the white shirt, the bundle item, or entry <see cref="Index"/> of the kind's standard list (2j, pro 2j + 1).</summary>
 public readonly record struct WornCloth(int Index, bool Bundle)

@@ -1,4 +1,6 @@
-namespace Tuvik.Engine;
+using Tuvik.Engine;
+
+namespace Tuvik.Testing;
 
 /// <summary>
 /// One scripted reply of <see cref="FakeWebClient"/>: an HTTP answer, a network failure, or silence

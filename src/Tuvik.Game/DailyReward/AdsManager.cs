@@ -1,7 +1,7 @@
 using Tuvik.Game.DailyReward;
 using Tuvik.Game.Shell;
 
-namespace Tuvik.Game.Panels;
+namespace Tuvik.Game.DailyReward;
 
 /// <summary>
 /// The bridge to the rewarded video, kept for the whole process. It checks whether a video is
@@ -40,12 +40,7 @@ public sealed class AdsManager : Behaviour, IAdvertisingListener, IRewardedVideo
 
     public override void Awake()
     {
-        if (instance is { IsDestroyed: false } && instance != this)
-        {
-            App.Destroy(GameObject);
-            return;
-        }
-        instance = this;
+        if (!SingleInstance.Claim(ref instance, this)) return;
         App.DontDestroyOnLoad(GameObject);
     }
 
