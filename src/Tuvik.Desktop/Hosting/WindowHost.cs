@@ -25,6 +25,7 @@ public sealed class WindowHost(GameServices services)
         var fontFile = Task.Run(() => FontLoader.Locate(settings.FontPath, _log));
         var styledLetters = Task.WhenAll(fontFile, services.Assets)
             .ContinueWith(_ => StyledTextDrawer.Prepare(fontFile.Result, _log, services.Assets.Result), TaskScheduler.Default);
+        X11Display.EnsureReachable();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(settings.Width, settings.Height, TuvikGame.Title);

@@ -23,6 +23,16 @@ public sealed class ExecutableTests : IDisposable
         Assert.Contains(message, (stream == "stdout" ? r.Stdout : r.Stderr).ReplaceLineEndings("\n"));
     }
 
+    // raylib goes on without OpenGL when its window cannot reach the display, and crashed the process.
+    [Fact]
+    public void A_display_that_cannot_be_reached_is_said_not_crashed_into()
+    {
+        if (!OperatingSystem.IsLinux()) return; // the window is an X11 one only on Linux
+        var r = DesktopExe.Run(Timeout, ["--data-dir", _data.Path, "--frames", "1"], new Dictionary<string, string> { ["DISPLAY"] = ":4321" });
+        Assert.Equal(ExitCodes.Crash, r.ExitCode);
+        Assert.Contains("the window could not be opened: no X display at ':4321'", r.Stderr);
+    }
+
     [Fact]
     public void A_malformed_settings_file_stops_the_launch_naming_the_file()
     {
