@@ -25,10 +25,9 @@ public sealed class WindowHost(GameServices services)
         var fontFile = Task.Run(() => FontLoader.Locate(settings.FontPath, _log));
         var styledLetters = Task.WhenAll(fontFile, services.Assets)
             .ContinueWith(_ => StyledTextDrawer.Prepare(fontFile.Result, _log, services.Assets.Result), TaskScheduler.Default);
-        X11Display.EnsureReachable();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(settings.Width, settings.Height, TuvikGame.Title);
+        using (X11Display.Reach()) Raylib.InitWindow(settings.Width, settings.Height, TuvikGame.Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is a display available?)");
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game ("back")
         Raylib.SetWindowMinSize(CommandLineParser.MinWindowSide, CommandLineParser.MinWindowSide);

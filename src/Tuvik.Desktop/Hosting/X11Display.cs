@@ -4,17 +4,23 @@ namespace Tuvik.Desktop.Hosting;
 
 /// <summary>
 /// On Linux the window is an X11 one, and raylib, when it cannot reach the display, goes on with
-/// no OpenGL and crashes. So the display is tried first: one that is missing is an error message;
-/// one that is only slow to answer (a busy virtual server) gets a few tries.
+/// no OpenGL and crashes. So the display is reached first: a missing one is an error message. An X
+/// server resets when its last client leaves and refuses connections meanwhile (a virtual server
+/// with nothing else on it, between two starts), so a refusal gets a few tries, and the connection
+/// is held until the window has its own, so this check never leaves the server empty.
 /// </summary>
-internal static partial class X11Display
+internal sealed partial class X11Display : IDisposable
 {
     private const string Library = "libX11.so.6";
+    private IntPtr _display;
 
+    private X11Display(IntPtr display) => _display = display;
+
+    /// <summary>A connection to the display, to hold while the window opens; nothing off Linux or without Xlib.</summary>
     /// <exception cref="InvalidOperationException">no display could be reached</exception>
-    public static void EnsureReachable(int tries = 3)
+    public static X11Display Reach(int tries = 5)
     {
-        if (!OperatingSystem.IsLinux()) return;
+        if (!OperatingSystem.IsLinux()) return new X11Display(IntPtr.Zero);
         for (int attempt = 1; ; attempt++)
         {
             IntPtr display;
@@ -24,17 +30,20 @@ internal static partial class X11Display
             }
             catch (DllNotFoundException)
             {
-                return; // no Xlib here: the window's own error says more
+                return new X11Display(IntPtr.Zero); // no Xlib here: the window's own error says more
             }
-            if (display != IntPtr.Zero)
-            {
-                XCloseDisplay(display);
-                return;
-            }
+            if (display != IntPtr.Zero) return new X11Display(display);
             if (attempt >= tries)
                 throw new InvalidOperationException($"the window could not be opened: no X display at '{Environment.GetEnvironmentVariable("DISPLAY")}' (is a display available?)");
-            Thread.Sleep(200);
+            Thread.Sleep(100);
         }
+    }
+
+    public void Dispose()
+    {
+        if (_display == IntPtr.Zero) return;
+        XCloseDisplay(_display);
+        _display = IntPtr.Zero;
     }
 
     [LibraryImport(Library)]
