@@ -22,6 +22,14 @@ public static class DesktopProgram
             Console.Error.WriteLine(CommandLineParser.Usage);
             return ExitCodes.Usage;
         }
+        // Neither reads nor makes a data folder.
+        if (line.Command == HostCommand.Version)
+        {
+            Console.WriteLine($"Tuvik {GameVersion.Text}");
+            return ExitCodes.Ok;
+        }
+        if (line.Command == HostCommand.WriteIcons)
+            return WriteIconsCommand.Run(line.CommandTarget!, Console.Out, Console.Error);
         try
         {
             settings = DesktopSettings.Load(line);
@@ -41,6 +49,14 @@ public static class DesktopProgram
         {
             Console.Error.WriteLine($"tuvik: --scene: no scene named '{settings.Scene}' (scenes: {string.Join(", ", GameLauncher.SceneNames)})");
             return ExitCodes.Usage;
+        }
+
+        if (settings.Command == HostCommand.Notify)
+        {
+            using var log = new HostLog(settings.LogPath);
+            log.Info($"Tuvik {GameVersion.Text} showing reminder {settings.CommandTarget}");
+            return Notifications.NotifyCommand.Run(settings.CommandTarget!, new Notifications.ReminderFile(settings.RemindersPath, log),
+                Notifications.FreedesktopNotifier.ForSession(), log);
         }
 
         // Never fails on the data folder: a log or save that cannot be written is said, and the game plays on.

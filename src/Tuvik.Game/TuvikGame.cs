@@ -13,6 +13,10 @@ public static class TuvikGame
         var app = new GameApp(SceneCatalog.All, services);
         app.SortingLayers.Define(SortingLayerNames.All);
         app.SceneLoading += scene => Art.ScenePictures.Entering(scene.Name);
+        var settings = Services.PlayerSettings.Of(app);
+        settings.ApplyVolumes(app.Audio);
+        settings.Changed += () => settings.ApplyVolumes(app.Audio);
+        Focus.KeyboardFocus.Install(app);
         return app;
     }
 

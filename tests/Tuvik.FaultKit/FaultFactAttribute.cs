@@ -12,6 +12,7 @@ public enum Needs
     NamedPipes = 4,
     Display = 8,
     SystemCallTrace = 16,
+    KeySender = 32,
 }
 
 internal static class NeedsCheck
@@ -21,6 +22,7 @@ internal static class NeedsCheck
         if (needs.HasFlag(Needs.SmallDisk) && Machine.CannotMount is { } mount) return mount;
         if (needs.HasFlag(Needs.ReadOnlyPlaces) && Machine.CannotMakeReadOnly is { } readOnly) return readOnly;
         if (needs.HasFlag(Needs.NamedPipes) && Machine.CannotMakePipes is { } pipes) return pipes;
+        if (needs.HasFlag(Needs.KeySender) && Machine.CannotSendKeys is { } keys) return keys;
         if (needs.HasFlag(Needs.SystemCallTrace) && Machine.CannotTrace is { } trace) return trace;
         if (needs.HasFlag(Needs.Display) && PrivateDisplay.WhyNone is { } display) return display;
         return null;

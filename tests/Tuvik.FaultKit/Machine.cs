@@ -17,6 +17,12 @@ public static class Machine
     /// <summary>Null when named pipes can be made, else why not.</summary>
     public static string? CannotMakePipes => s_pipes.Value;
 
+    /// <summary>Null when keys can be sent to a window as a player types them (xdotool), else why not.</summary>
+    public static string? CannotSendKeys => s_keys.Value;
+
+    private static readonly Lazy<string?> s_keys = new(() =>
+        Shell.TryRun("xdotool", ["version"], out var error) ? null : "sending keys needs xdotool (apt-get install xdotool): " + error);
+
     /// <summary>Null when a process's system calls can be traced (strace), else why not.</summary>
     public static string? CannotTrace => s_trace.Value;
 

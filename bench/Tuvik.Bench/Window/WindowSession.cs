@@ -32,7 +32,7 @@ public sealed class WindowSession : IDisposable
         Raylib.SetTargetFPS(0);
         var autoplay = AutoplaySession.For(settings, headless: false)!;
         // The texts are drawn as the game draws them.
-        var fontPath = FontLoader.Locate(null, _services.Log);
+        var fontPath = FontLoader.Locate(null, _services.Log, settings.CacheDir);
         _text = TextDrawer.ForFontFile(StyledTextDrawer.ForFont(fontPath, _services.Log), fontPath, _services.Log);
         Window = GameWindow.Open(_services, new SilentAudio(), _text, autoplay.Bot);
         autoplay.Attach(Window.App);

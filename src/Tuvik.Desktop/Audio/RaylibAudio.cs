@@ -37,6 +37,7 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
         if (Raylib.IsAudioDeviceReady())
         {
             log.Info("Sound: audio device open");
+            MixedOutput.Attach();
             return new RaylibAudio();
         }
         log.Warning("Sound: no audio device could be opened; the game runs silent");
@@ -164,6 +165,7 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
         _voices.Clear();
         foreach (var s in _sounds.Values) Raylib.UnloadSound(s);
         _sounds.Clear();
+        MixedOutput.Detach();
         Raylib.CloseAudioDevice();
     }
 }

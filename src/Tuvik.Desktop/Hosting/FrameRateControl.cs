@@ -11,7 +11,8 @@ namespace Tuvik.Desktop.Hosting;
 public sealed class FrameRateControl
 {
     public const int DefaultFramesPerSecond = 60;
-    private static readonly long SpinTicks = Stopwatch.Frequency * 3 / 2000; // the last 1.5 ms are waited out awake
+    /// <summary>Left over for the last sleep: a sleep of 1 ms takes a little over 1 ms, so a shorter rest is not slept.</summary>
+    private static readonly long LastSliceTicks = Stopwatch.Frequency / 2000;
 
     private int _fps = -1;
     private int _vsync;
@@ -44,13 +45,21 @@ public sealed class FrameRateControl
         }
     }
 
-    /// <summary>Waits until the next frame is due: frames keep a steady beat, and a late one does not make the next ones hurry.</summary>
-    public void Wait()
+    /// <summary>
+    /// Waits until the next frame is due, asleep in slices of a millisecond (spinning burns a
+    /// core for nothing); <paramref name="betweenSlices"/> runs after each slice, to read input.
+    /// Frames keep a steady beat: each is due a period after the last was due, so a slice that
+    /// oversleeps makes one frame a little late, never the rate slower, and a late frame does not
+    /// make the next ones hurry.
+    /// </summary>
+    public void Wait(Action? betweenSlices = null)
     {
         var now = Stopwatch.GetTimestamp();
         _due = _due == 0 || now - _due > _period ? now + _period : _due + _period;
-        if (_due <= now) return;
-        while (_due - Stopwatch.GetTimestamp() > SpinTicks) Thread.Sleep(1);
-        while (Stopwatch.GetTimestamp() < _due) Thread.Yield();
+        while (_due - Stopwatch.GetTimestamp() > LastSliceTicks)
+        {
+            Thread.Sleep(1);
+            betweenSlices?.Invoke();
+        }
     }
 }

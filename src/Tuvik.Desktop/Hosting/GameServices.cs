@@ -24,7 +24,7 @@ public sealed class GameServices : IDisposable
         _prefs = Task.Run(() => SqlitePreferenceStore.Open(settings.PrefsPath, log));
         Web = new HttpWebClient();
         Advertising = new HouseVideoAdvertising(Rendering.HouseVideo.HouseVideoClip.Length);
-        Notifications = new DesktopReminders(new ReminderFile(settings.RemindersPath, log), FreedesktopNotifier.ForSession(), log);
+        Notifications = ReminderPlatform.Open(Platform.HostPlatforms.Current, settings, log);
         Random = new SeededRandom(settings.Seed);
     }
 
@@ -36,6 +36,8 @@ public sealed class GameServices : IDisposable
     public HouseVideoAdvertising Advertising { get; }
     public DesktopReminders Notifications { get; }
     public SeededRandom Random { get; }
+    /// <summary>The player's settings (volumes, full screen, steering keys), shared by the game and the host.</summary>
+    public PlayerSettings Player { get; } = new();
     /// <summary>The steps of this launch's start, said in the log at the first frame.</summary>
     public StartupTimeline Startup { get; } = new();
     /// <summary>
@@ -47,7 +49,9 @@ public sealed class GameServices : IDisposable
     /// <summary>Opens the log and the save of the data folder; neither fails on a bad file, each says what is wrong.</summary>
     public static GameServices Open(DesktopSettings settings)
     {
-        return new GameServices(settings, new HostLog(settings.LogPath));
+        var log = new HostLog(settings.LogPath);
+        log.Info($"Tuvik {GameVersion.Text} on {Platform.HostPlatforms.Current} ({System.Runtime.InteropServices.RuntimeInformation.OSDescription}, {System.Runtime.InteropServices.RuntimeInformation.ProcessArchitecture})");
+        return new GameServices(settings, log);
     }
 
     /// <summary>
@@ -73,6 +77,7 @@ public sealed class GameServices : IDisposable
             [typeof(ILocalNotifications)] = Notifications,
             [typeof(IRandom)] = Random,
             [typeof(GameOptions)] = GameOptionsOf(Settings),
+            [typeof(PlayerSettings)] = Player,
         },
     };
 

@@ -38,6 +38,14 @@ public sealed class GameWindow : IDisposable
     public TextureCache Textures { get; }
     public DrawListRenderer Renderer { get; }
     public PerfMeter Perf { get; } = new();
+    /// <summary>The window's presses and releases since the last frame; see <see cref="BeginInput"/>.</summary>
+    public InputLatch Input => _input.Latch;
+
+    /// <summary>Reads the window's event polls into <see cref="Input"/>.</summary>
+    public WindowEvents Events { get; } = WindowEvents.ForThisPlatform();
+
+    /// <summary>Moves the latch on to this frame. Call once before the frame.</summary>
+    public void BeginInput() => _input.Latch.BeginFrame();
 
     /// <summary>Starts the game in the window that is open, at the layout the window's shape gets.</summary>
     /// <param name="text">Draws the texts (the caller keeps and disposes it).</param>
@@ -56,7 +64,7 @@ public sealed class GameWindow : IDisposable
     {
         var start = Stopwatch.GetTimestamp();
         var box = FitToWindow(); // before the game reads the pointer: input and picture share the box
-        _overlay.HandleInput(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        _overlay.HandleInput(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), _input.Latch);
         _input.Blocked = _overlay.BlocksInput;
         App.Frame(deltaTime); // ticks the video service too
         _overlay.Update();
@@ -73,6 +81,7 @@ public sealed class GameWindow : IDisposable
         DrawPicture(box);
         var drawn = Stopwatch.GetTimestamp();
         _compositor.Present();
+        Events.Read(_input.Latch); // the present polled the window: what it brought is kept before the next poll
         Perf.AddFrame(updated - start, drawn - updated, Stopwatch.GetTimestamp() - drawn);
         if (Perf.Frames == 1)
         {
@@ -87,6 +96,7 @@ public sealed class GameWindow : IDisposable
         DrawPicture(FitToWindow());
         var written = _compositor.WriteScreenshot(path, _services.Log);
         _compositor.Present();
+        Events.Read(_input.Latch);
         return written;
     }
 
@@ -123,6 +133,7 @@ public sealed class GameWindow : IDisposable
 
     public void Dispose()
     {
+        Events.Dispose();
         _compositor.Dispose();
         Textures.Dispose();
     }

@@ -56,24 +56,13 @@ public sealed class PerfMeter
         var fps = Frames > 1 && seconds > 0 ? (Frames - 1) / seconds : 0;
         var total = _updateTicks + _drawTicks + _presentTicks;
         var presentShare = total > 0 ? 100.0 * _presentTicks / total : 0;
-        var rssMb = Environment.WorkingSet / (1024.0 * 1024.0);
+        var memory = Platform.ProcessMemory.Read();
         var startup = StartupToFirstFrame is { } s ? $"{s.TotalMilliseconds:F0} ms" : "none";
         var gc = GC.GetGCMemoryInfo();
         return FormattableString.Invariant(
-            $"Perf: {Frames} frames in {seconds:F2} s ({fps:F1} fps); frame avg {Ms(total) / n:F2} ms (max {Ms(_maxFrameTicks):F1}): update {Ms(_updateTicks) / n:F2}, draw {Ms(_drawTicks) / n:F2}, present {Ms(_presentTicks) / n:F2} ({presentShare:F0} %); start-up to first frame {startup}; resident {rssMb:F0} MB, peak {PeakResidentMb():F0} MB, managed heap {gc.HeapSizeBytes / (1024.0 * 1024.0):F0} MB ({gc.TotalCommittedBytes / (1024.0 * 1024.0):F0} MB committed)");
+            $"Perf: {Frames} frames in {seconds:F2} s ({fps:F1} fps); frame avg {Ms(total) / n:F2} ms (max {Ms(_maxFrameTicks):F1}): update {Ms(_updateTicks) / n:F2}, draw {Ms(_drawTicks) / n:F2}, present {Ms(_presentTicks) / n:F2} ({presentShare:F0} %); start-up to first frame {startup}; resident {memory.ResidentMb:F0} MB, peak {memory.PeakMb:F0} MB, managed heap {gc.HeapSizeBytes / (1024.0 * 1024.0):F0} MB ({gc.TotalCommittedBytes / (1024.0 * 1024.0):F0} MB committed)");
     }
 
-    /// <summary>The process's highest resident memory so far (Linux), else its current.</summary>
-    public static double PeakResidentMb()
-    {
-        try
-        {
-            foreach (var line in File.ReadLines("/proc/self/status"))
-                if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
-                    return double.Parse(line.AsSpan(6).Trim().TrimEnd("kB").Trim(), System.Globalization.CultureInfo.InvariantCulture) / 1024.0;
-        }
-        catch (IOException) { }
-        catch (UnauthorizedAccessException) { }
-        return Environment.WorkingSet / (1024.0 * 1024.0);
-    }
+    /// <summary>The process's highest resident memory so far, as the platform counts it.</summary>
+    public static double PeakResidentMb() => Platform.ProcessMemory.Read().PeakMb;
 }

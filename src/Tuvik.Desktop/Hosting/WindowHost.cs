@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Tuvik.Desktop.Audio;
+using Tuvik.Desktop.Input;
 using Tuvik.Desktop.Options;
 using Tuvik.Desktop.Rendering;
 using Tuvik.Game;
@@ -7,7 +8,8 @@ using Tuvik.Game;
 namespace Tuvik.Desktop.Hosting;
 
 /// <summary>
-/// The game in a window. Each frame: focus and hot keys, then the game's whole frame (see
+/// The game in a window, opened as the player left it (<see cref="WindowKeeper"/>), its settings
+/// kept in settings.json (<see cref="SettingsKeeper"/>). Each frame: focus and hot keys, then the game's whole frame (see
 /// <see cref="GameWindow"/>), then the wait for the next frame's turn. Ends when the window
 /// closes, the frame limit is reached, the game quits or the process is asked to stop; the game
 /// hears that it is quitting before anything is closed.
@@ -22,15 +24,20 @@ public sealed class WindowHost(GameServices services)
         // Started first: painting, synthesis and the painted letters overlap opening the window and the sound device.
         services.Startup.Mark("services");
         var warmup = Warmup.Start(_log, services.Assets, GameLauncher.SceneToOpen(settings.Scene), services.Startup);
-        var fontFile = Task.Run(() => FontLoader.Locate(settings.FontPath, _log));
+        var fontFile = Task.Run(() => FontLoader.Locate(settings.FontPath, _log, settings.CacheDir));
         var styledLetters = Task.WhenAll(fontFile, services.Assets)
             .ContinueWith(_ => StyledTextDrawer.Prepare(fontFile.Result, _log, services.Assets.Result), TaskScheduler.Default);
+        var kept = new SettingsKeeper(settings, services.Player, _log);
+        var place = new WindowKeeper(settings, services.Player, kept, _log);
+        var (width, height) = place.StartSize();
+        var icon = WindowIcon.Paint();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        using (X11Display.Reach()) Raylib.InitWindow(settings.Width, settings.Height, TuvikGame.Title);
+        using (X11Display.Reach()) Raylib.InitWindow(width, height, TuvikGame.Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is a display available?)");
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game ("back")
-        Raylib.SetWindowMinSize(CommandLineParser.MinWindowSide, CommandLineParser.MinWindowSide);
+        WindowIcon.Set(icon, _log);
+        place.Restore();
         services.Startup.Mark("window");
 
         var audio = RaylibAudio.Open(_log);
@@ -43,15 +50,17 @@ public sealed class WindowHost(GameServices services)
             var autoplay = AutoplaySession.For(settings, headless: false);
             window = GameWindow.Open(services, audio, text, autoplay?.Bot);
             autoplay?.Attach(window.App);
-            var reason = Loop(window, autoplay, warmup);
+            var reason = Loop(window, autoplay, warmup, place, kept);
             if (autoplay != null)
             {
                 _log.Info(autoplay.Summary());
                 Console.WriteLine(autoplay.Summary());
             }
             _log.Info($"Quitting: {reason}");
+            _log.Info($"Input: {window.Input.Clicks} clicks and {window.Input.KeyPresses} key presses reached the game");
             var screenshotFailed = settings.Screenshot != null && !window.WriteScreenshot(settings.Screenshot);
             window.App.NotifyQuit();
+            kept.Flush();
             var textures = window.Textures;
             var summary = window.Perf.Summary() + $"; {textures.Count} textures ({textures.Bytes / (1024 * 1024)} MB, {textures.Reuploads} uploaded again denser); warm-up {(warmup.IsCompleted ? "done" : "still running")}";
             _log.Info(summary);
@@ -68,7 +77,7 @@ public sealed class WindowHost(GameServices services)
     }
 
     /// <returns>why the loop ended</returns>
-    private string Loop(GameWindow window, AutoplaySession? autoplay, Task warmup)
+    private string Loop(GameWindow window, AutoplaySession? autoplay, Task warmup, WindowKeeper place, SettingsKeeper kept)
     {
         var app = window.App;
         var limit = services.Settings.Frames ?? int.MaxValue;
@@ -79,18 +88,21 @@ public sealed class WindowHost(GameServices services)
         {
             if (Raylib.WindowShouldClose()) return "window closed";
             if (quit.Raised) return "signal";
-            HandleWindowEvents(app);
+            window.BeginInput();
+            HandleWindowEvents(app, window.Input);
+            place.Frame(window.Input);
+            kept.Tick();
             window.Frame(window.Perf.Frames == 0 ? 1f / FrameRateControl.DefaultFramesPerSecond : Raylib.GetFrameTime());
             if (window.Perf.Frames == 1) Warmup.AfterFirstFrame(warmup, _log);
             if (window.Perf.Frames >= limit) return $"{limit} frames";
             if (app.QuitRequested) return "the game quit";
             if (autoplay is { Done: true }) return "the autoplay runs are done";
             pacing.Apply(app.Time);
-            pacing.Wait();
+            pacing.Wait(() => window.Events.Poll(window.Input));
         }
     }
 
-    private void HandleWindowEvents(GameApp app)
+    private void HandleWindowEvents(GameApp app, InputLatch input)
     {
         var minimized = Raylib.IsWindowMinimized();
         var focused = Raylib.IsWindowFocused() && !minimized;
@@ -98,7 +110,6 @@ public sealed class WindowHost(GameServices services)
         if (focused != app.HasFocus) _log.Info(focused ? "Focus gained" : "Focus lost");
         app.SetPaused(minimized);
         app.SetFocus(focused);
-        if (Raylib.IsKeyPressed(KeyboardKey.M) && !MuteToggle.Toggle(app)) _log.Info("M: no sound registry to mute yet");
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        if (input.WasPressed(KeyboardKey.M) && !MuteToggle.Toggle(app)) _log.Info("M: no sound registry to mute yet");
     }
 }

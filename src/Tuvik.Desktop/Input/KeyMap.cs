@@ -23,6 +23,9 @@ public static class KeyMap
         keys.Add((KeyCode.Escape, KeyboardKey.Escape));
         keys.Add((KeyCode.Backspace, KeyboardKey.Backspace));
         keys.Add((KeyCode.Tab, KeyboardKey.Tab));
+        keys.Add((KeyCode.LeftShift, KeyboardKey.LeftShift));
+        keys.Add((KeyCode.RightShift, KeyboardKey.RightShift));
+        keys.Add((KeyCode.Pause, KeyboardKey.Pause));
         return keys.ToArray();
     }
 

@@ -6,7 +6,8 @@ namespace Tuvik.Desktop.Input;
 /// <summary>
 /// The window's input for the engine. The mouse is one finger (finger 0 while the left button is
 /// held) and the pointer; positions are layout pixels with y up, taken back through the
-/// letterbox. Keys held, and keys that went down since the last frame even if already released.
+/// letterbox. Keys held, and keys that went down since the last frame even if already released; the
+/// button and the presses come through the <see cref="InputLatch"/>, so a click inside one frame counts.
 /// </summary>
 public sealed class RaylibInput : IInputSource
 {
@@ -20,16 +21,20 @@ public sealed class RaylibInput : IInputSource
 
     public bool TouchSupported => true;
 
+    /// <summary>The presses and releases of every event poll since the last frame; the host moves it on each frame.</summary>
+    public InputLatch Latch { get; } = new();
+
+    private readonly RaylibGamepad _pad = new();
+
     public void Poll(InputSnapshot snapshot)
     {
-        // Drain the queue of presses even when blocked, so they do not arrive late.
-        int key;
-        while ((key = Raylib.GetKeyPressed()) != 0)
-        {
-            var game = KeyMap.ToGame((KeyboardKey)key);
-            if (game != KeyCode.None && !Blocked) snapshot.KeysTapped.Add(game);
-        }
         if (Blocked) return;
+        var pressed = Latch.Pressed;
+        for (int i = 0; i < pressed.Count; i++)
+        {
+            var game = KeyMap.ToGame(pressed[i]);
+            if (game != KeyCode.None) snapshot.KeysTapped.Add(game);
+        }
 
         var keys = KeyMap.Keys;
         for (int i = 0; i < keys.Count; i++)
@@ -38,9 +43,10 @@ public sealed class RaylibInput : IInputSource
         var mouse = Letterbox.WindowToLayout(Raylib.GetMousePosition());
         snapshot.MousePosition = mouse;
         snapshot.MousePresent = Raylib.IsCursorOnScreen();
-        var held = Raylib.IsMouseButtonDown(MouseButton.Left);
+        var held = Latch.MouseDown;
         snapshot.MouseButtonHeld = held;
-        snapshot.MouseScroll = Raylib.GetMouseWheelMove();
+        snapshot.MouseScroll = Latch.Wheel;
         if (held) snapshot.Fingers.Add((MouseFinger, mouse));
+        _pad.Poll(snapshot.Pad);
     }
 }

@@ -26,6 +26,7 @@ public sealed class FreedesktopNotifier : IDisposable
     private bool _usable;
     private bool _escapeMarkup;
     private bool _disposed;
+    private int _shownCount;
 
     /// <summary>On the session bus of this login, when there is one.</summary>
     public static FreedesktopNotifier ForSession() => new(SessionBusAddress());
@@ -62,6 +63,12 @@ public sealed class FreedesktopNotifier : IDisposable
             ? "unix:path=" + System.IO.Path.Combine(runtime, "bus")
             : null;
     }
+
+    /// <summary>Whether there is a session bus to try at all (it may still not answer).</summary>
+    public bool HasBus => _connection is not null;
+
+    /// <summary>How many notifications the service has taken so far.</summary>
+    public int ShownCount { get { lock (_shown) return _shownCount; } }
 
     /// <summary>Shows a notification now.</summary>
     public void Show(string title, string body) => Then(() => NotifyAsync(title, body));
@@ -130,7 +137,11 @@ public sealed class FreedesktopNotifier : IDisposable
     {
         var text = _escapeMarkup ? EscapeMarkup(body) : body;
         var id = await _connection!.CallMethodAsync(NotifyCall(title, text), (m, _) => m.GetBodyReader().ReadUInt32(), null).ConfigureAwait(false);
-        lock (_shown) _shown.Add(id);
+        lock (_shown)
+        {
+            _shown.Add(id);
+            _shownCount++;
+        }
         Say(LogLevel.Info, $"Notifications: showed \"{title}\" (id {id})");
     }
 

@@ -36,6 +36,16 @@ public sealed record SettingsValues
     /// <summary>The developer's switches, test keys and daily panel (off for players).</summary>
     public bool? Developer { get; init; }
 
+    // What the game keeps for the player itself (the settings panel, the window); only the file holds these.
+    public int? MusicVolume { get; init; }
+    public int? EffectsVolume { get; init; }
+    public bool? FullScreen { get; init; }
+    public KeyCode? SteerLeftKey { get; init; }
+    public KeyCode? SteerRightKey { get; init; }
+    public WindowPlace? Window { get; init; }
+    /// <summary>Values of those that could not be used: each said once, and the default taken instead.</summary>
+    public IReadOnlyList<string> Problems { get; init; } = [];
+
     /// <summary>These values, with any gap filled from <paramref name="fallback"/>.</summary>
     public SettingsValues Over(SettingsValues fallback) => new()
     {
@@ -46,5 +56,12 @@ public sealed record SettingsValues
         ReachabilityUrl = ReachabilityUrl ?? fallback.ReachabilityUrl,
         AdGameId = AdGameId ?? fallback.AdGameId,
         Developer = Developer ?? fallback.Developer,
+        MusicVolume = MusicVolume ?? fallback.MusicVolume,
+        EffectsVolume = EffectsVolume ?? fallback.EffectsVolume,
+        FullScreen = FullScreen ?? fallback.FullScreen,
+        SteerLeftKey = SteerLeftKey ?? fallback.SteerLeftKey,
+        SteerRightKey = SteerRightKey ?? fallback.SteerRightKey,
+        Window = Window ?? fallback.Window,
+        Problems = [.. Problems, .. fallback.Problems],
     };
 }

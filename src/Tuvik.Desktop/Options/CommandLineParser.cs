@@ -8,20 +8,23 @@ public static class CommandLineParser
     public const int MinWindowSide = 64;
     public const int MaxWindowSide = 16384;
 
-    public const string Usage = """
+    /// <summary>The usage text with the folders of this platform.</summary>
+    public static string Usage => UsageFor(Platform.PlatformFolders.Current);
+
+    public static string UsageFor(Platform.PlatformFolders folders) => $"""
         Usage: Tuvik.Desktop [options]
 
         Play:
           --data-dir DIR            where preferences, settings.json and tuvik.log live
-                                    (default: $XDG_DATA_HOME/tuvik or ~/.local/share/tuvik)
+                                    (default: {DefaultFolder(folders, folders.Data, "XDG_DATA_HOME", "~/.local/share")})
           --cache-dir DIR           where painted pictures and sounds are kept for the next start
-                                    (default: $XDG_CACHE_HOME/tuvik or ~/.cache/tuvik)
+                                    (default: {DefaultFolder(folders, folders.Cache, "XDG_CACHE_HOME", "~/.cache")})
           --width W, --height H     window size in pixels (default 540x960)
           --seed N                  random seed (default: from the clock)
           --scene NAME              open this scene instead of the first one
           --frames N                quit after N frames
           --screenshot FILE         write the last frame as a PNG on quit
-          --font FILE               TrueType font for texts (default: DejaVu Sans Bold via fontconfig)
+          --font FILE               TrueType font for texts (default: a bold sans from the system, e.g. DejaVu Sans Bold)
           --world-time-url URL      world-time service (settings key worldTimeUrl)
           --reachability-url URL    reachability probe (settings key reachabilityUrl)
           --ad-game-id ID           advertising game id (settings key adGameId)
@@ -36,10 +39,15 @@ public static class CommandLineParser
           --print-prefs --history   print the history of finished runs instead, oldest first
           --contact-sheet FILE      write every painted picture, labelled, to one PNG
           --export-sounds DIR       write every named sound as a WAV file
+          --write-icons DIR         write the game's icon as PNGs of every standard size, .ico and .icns
+          --notify ID               show pending reminder ID of the data folder now and exit
+                                    (what a reminder's system timer starts)
+          --version                 print the game's version
           --help                    this text
 
         settings.json in the data folder may hold width, height, fontPath, worldTimeUrl,
-        reachabilityUrl, adGameId and developer; the command line wins over it.
+        reachabilityUrl, adGameId and developer; the command line wins over it. The game
+        keeps the settings panel's values and the window's size and place there too.
         """;
 
     private delegate CommandLine Apply(CommandLine line, string option, string value);
@@ -50,6 +58,9 @@ public static class CommandLineParser
     [
         new("--help", false, (l, o, _) => WithCommand(l, o, HostCommand.Help, null)),
         new("-h", false, (l, o, _) => WithCommand(l, o, HostCommand.Help, null)),
+        new("--version", false, (l, o, _) => WithCommand(l, o, HostCommand.Version, null)),
+        new("--write-icons", true, (l, o, v) => WithCommand(l, o, HostCommand.WriteIcons, v)),
+        new("--notify", true, (l, o, v) => WithCommand(l, o, HostCommand.Notify, ParseInt(o, v, 0, int.MaxValue).ToString(CultureInfo.InvariantCulture))),
         new("--headless", false, (l, o, _) => WithCommand(l, o, HostCommand.Headless, null)),
         new("--print-prefs", false, (l, o, _) => WithCommand(l, o, HostCommand.PrintPrefs, null)),
         new("--contact-sheet", true, (l, o, v) => WithCommand(l, o, HostCommand.ContactSheet, v)),
@@ -111,10 +122,16 @@ public static class CommandLineParser
         return line;
     }
 
+    private static string DefaultFolder(Platform.PlatformFolders folders, string? folder, string xdgVariable, string xdgFallback)
+    {
+        var place = folder ?? "none: this user has no home folder";
+        return folders.Platform == Platform.HostPlatform.Linux ? $"{place}; ${xdgVariable}/tuvik, else {xdgFallback}/tuvik" : place;
+    }
+
     private static CommandLine WithCommand(CommandLine line, string option, HostCommand command, string? target)
     {
         if (line.Command != HostCommand.Window)
-            throw new OptionsException($"{option} cannot be combined with another of --headless, --print-prefs, --contact-sheet, --export-sounds, --help");
+            throw new OptionsException($"{option} cannot be combined with another of --headless, --print-prefs, --contact-sheet, --export-sounds, --write-icons, --version, --help");
         return line with { Command = command, CommandTarget = target };
     }
 

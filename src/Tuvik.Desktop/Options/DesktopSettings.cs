@@ -15,8 +15,13 @@ public sealed record DesktopSettings
     public required string DataDir { get; init; }
     /// <summary>The asset cache's folder; null for none.</summary>
     public string? CacheDir { get; init; }
+    /// <summary>The window's first size: the command line's, else the file's, else the default. "Window back to its first size" returns to it.</summary>
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
+    /// <summary>Where the window was at the end of the last session, unless the command line gives a size.</summary>
+    public WindowPlace? RememberedWindow { get; init; }
+    /// <summary>settings.json as it was read (the command line left out): what is written back, with the game's changes.</summary>
+    public SettingsValues FileValues { get; init; } = new();
     public int Seed { get; init; }
     public string? Scene { get; init; }
     public int? Frames { get; init; }
@@ -52,7 +57,7 @@ public sealed record DesktopSettings
         string dataDir;
         try
         {
-            dataDir = (resolveDataDir ?? Engine.DataFolder.Resolve)(line.DataDir);
+            dataDir = (resolveDataDir ?? Platform.PlatformFolders.Current.ResolveData)(line.DataDir);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException or NotSupportedException)
         {
@@ -76,7 +81,7 @@ public sealed record DesktopSettings
                 _ => line.CommandTarget,
             },
             DataDir = dataDir,
-            CacheDir = line.CacheDir ?? Engine.CacheFolder.Default(),
+            CacheDir = line.CacheDir ?? Platform.PlatformFolders.Current.Cache,
             Width = v.Width ?? DefaultWidth,
             Height = v.Height ?? DefaultHeight,
             Seed = line.Seed ?? Environment.TickCount,
@@ -91,6 +96,8 @@ public sealed record DesktopSettings
             ReachabilityUrl = WebUrl(v.ReachabilityUrl ?? DefaultReachabilityUrl, "reachability address (--reachability-url, settings key reachabilityUrl)"),
             AdGameId = GameId(v.AdGameId ?? DefaultAdGameId),
             Developer = v.Developer ?? false,
+            RememberedWindow = line.Settings.Width == null && line.Settings.Height == null ? file.Window : null,
+            FileValues = file,
         };
     }
 

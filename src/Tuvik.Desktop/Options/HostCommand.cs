@@ -9,4 +9,8 @@ public enum HostCommand
     PrintPrefs,
     ContactSheet,
     ExportSounds,
+    Version,
+    WriteIcons,
+    /// <summary>Shows one stored reminder on the desktop and exits (what a system timer starts).</summary>
+    Notify,
 }

@@ -27,6 +27,13 @@ public static class SettingsFile
         ["reachabilityUrl"] = (v, p, path) => v with { ReachabilityUrl = Text(p, path) },
         ["adGameId"] = (v, p, path) => v with { AdGameId = Text(p, path) },
         ["developer"] = (v, p, path) => v with { Developer = Flag(p, path) },
+        // Written by the game itself: a value it cannot use is said once and the default taken.
+        [PlayerKeys.MusicVolume] = (v, p, path) => PlayerKeys.Percent(v, p, path, (w, n) => w with { MusicVolume = n }),
+        [PlayerKeys.EffectsVolume] = (v, p, path) => PlayerKeys.Percent(v, p, path, (w, n) => w with { EffectsVolume = n }),
+        [PlayerKeys.FullScreen] = (v, p, path) => PlayerKeys.Switch(v, p, path),
+        [PlayerKeys.SteerLeftKey] = (v, p, path) => PlayerKeys.Key(v, p, path, (w, k) => w with { SteerLeftKey = k }),
+        [PlayerKeys.SteerRightKey] = (v, p, path) => PlayerKeys.Key(v, p, path, (w, k) => w with { SteerRightKey = k }),
+        [PlayerKeys.Window] = (v, p, path) => PlayerKeys.Place(v, p, path),
     };
 
     /// <summary>The values in <paramref name="path"/>, or none when there is no such file.</summary>

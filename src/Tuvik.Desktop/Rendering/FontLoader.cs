@@ -1,11 +1,11 @@
-using System.Diagnostics;
 using Raylib_cs;
 using RlImage = Raylib_cs.Image;
 
 namespace Tuvik.Desktop.Rendering;
 
 /// <summary>
-/// The texts' font: a TrueType file from the settings, else the bold sans fontconfig picks,
+/// The texts' font: a TrueType file from the settings, else the bold sans the platform's font
+/// manager offers (<see cref="SystemFontFinder"/>),
 /// rasterised large so it stays crisp on a full-HD window; raylib's built-in font when neither
 /// loads.
 /// </summary>
@@ -13,7 +13,6 @@ public static class FontLoader
 {
     /// <summary>Glyph height of the font atlas in pixels.</summary>
     public const int AtlasSize = 128;
-    public const string FontconfigPattern = "DejaVu Sans:bold";
 
     /// <summary>ASCII, Latin-1 and the few symbols the game's texts use.</summary>
     public static int[] Codepoints()
@@ -25,26 +24,30 @@ public static class FontLoader
         return list.Distinct().ToArray();
     }
 
-    public static LoadedFont Load(string? settingPath, ILog log) => Upload(Rasterise(Locate(settingPath, log), log), log);
+    public static LoadedFont Load(string? settingPath, ILog log, string? cacheDir = null) => Upload(Rasterise(Locate(settingPath, log, cacheDir), log), log);
 
-    /// <summary>The font file: the setting's, else the one fontconfig picks; null (said in the log) when neither will do.</summary>
-    public static string? Locate(string? settingPath, ILog log)
+    /// <summary>The font file: the setting's, else the one the font manager gives; null (said in the log) when neither will do.</summary>
+    /// <param name="cacheDir">where a font the manager gives as bytes is kept as a file; null: a private temp folder of this run</param>
+    public static string? Locate(string? settingPath, ILog log, string? cacheDir = null)
     {
         var path = settingPath;
         if (path != null && !File.Exists(path))
         {
-            log.Warning($"Font {path} (fontPath setting) does not exist; asking fontconfig instead");
+            log.Warning($"Font {path} (fontPath setting) does not exist; asking the system instead");
             path = null;
         }
         else if (path != null && PathKinds.WhyNotAFile(path) is { } why)
         {
             // Reading a named pipe would wait for ever.
-            log.Warning($"Font {path} (fontPath setting) {why}; asking fontconfig instead");
+            log.Warning($"Font {path} (fontPath setting) {why}; asking the system instead");
             path = null;
         }
-        path ??= FindWithFontconfig(log);
-        if (path == null) log.Warning($"No TrueType font found (fontconfig has no '{FontconfigPattern}'); using raylib's built-in font");
-        return path;
+        if (path != null)
+        {
+            log.Info($"Font: {path} (fontPath setting)");
+            return path;
+        }
+        return SystemFontFinder.Find(Platform.HostPlatforms.Current, cacheDir, log)?.File;
     }
 
     /// <summary>
@@ -77,36 +80,6 @@ public static class FontLoader
         var fallback = Raylib.GetFontDefault();
         return new LoadedFont(fallback, null, owned: false);
     }
-
-    /// <summary>The file fontconfig gives for the bold sans, or null.</summary>
-    public static string? FindWithFontconfig(ILog log)
-    {
-        try
-        {
-            var info = new ProcessStartInfo("fc-match") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            info.ArgumentList.Add("-f");
-            info.ArgumentList.Add("%{file}");
-            info.ArgumentList.Add(FontconfigPattern);
-            using var process = Process.Start(info);
-            if (process == null) return null;
-            var output = process.StandardOutput.ReadToEndAsync();
-            if (!process.WaitForExit(3000))
-            {
-                process.Kill();
-                return null;
-            }
-            var file = output.Result.Trim();
-            return file.Length > 0 && File.Exists(file) && IsTrueType(file) ? file : null;
-        }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or IOException or InvalidOperationException)
-        {
-            log.Info($"fc-match is not available ({e.Message})");
-            return null;
-        }
-    }
-
-    private static bool IsTrueType(string file) =>
-        file.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || file.EndsWith(".otf", StringComparison.OrdinalIgnoreCase);
 }
 
 /// <summary>

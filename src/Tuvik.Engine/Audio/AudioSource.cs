@@ -19,6 +19,9 @@ public sealed class SilentAudio : IAudioBackend
     public void Stop(int voice) { }
 }
 
+/// <summary>Which of the player's two volumes a source follows.</summary>
+public enum AudioGroup { Effects, Music }
+
 /// <summary>
 /// A sound source. It keeps its own play clock (real time × pitch), so whether it is playing is
 /// the same with or without a sound card.
@@ -31,6 +34,8 @@ public sealed class AudioSource : Component
 
     public AudioClip? Clip { get; set; }
     public bool Loop { get; set; }
+    /// <summary>The player's volume it is heard at, on top of its own (see <see cref="AudioSystem.SetGain"/>).</summary>
+    public AudioGroup Group { get; set; }
     public bool IsPlaying { get; private set; }
     /// <summary>Seconds into the clip.</summary>
     public float Time { get; private set; }
@@ -41,7 +46,7 @@ public sealed class AudioSource : Component
         set
         {
             _volume = Math.Clamp(value, 0f, 1f);
-            if (_voice >= 0) App.Audio.Backend.SetVolume(_voice, _volume);
+            if (_voice >= 0) App.Audio.Backend.SetVolume(_voice, Heard);
         }
     }
 
@@ -61,7 +66,7 @@ public sealed class AudioSource : Component
         if (Clip == null || Clip.Samples.Length == 0 || !GameObject.ActiveInHierarchy) return;
         IsPlaying = true;
         Time = 0;
-        _voice = App.Audio.Backend.Start(Clip, _volume, _pitch, Loop);
+        _voice = App.Audio.Backend.Start(Clip, Heard, _pitch, Loop);
         App.Audio.Track(this);
     }
 
@@ -70,6 +75,15 @@ public sealed class AudioSource : Component
         IsPlaying = false;
         Time = 0;
         StopVoice();
+    }
+
+    /// <summary>The volume the device plays: its own, times its group's gain. The game only ever sees its own.</summary>
+    private float Heard => _volume * App.Audio.GainOf(Group);
+
+    /// <summary>Its group's gain changed: the voice playing takes it at once.</summary>
+    internal void GainChanged()
+    {
+        if (_voice >= 0) App.Audio.Backend.SetVolume(_voice, Heard);
     }
 
     private void StopVoice()
@@ -99,10 +113,23 @@ public sealed class AudioSource : Component
 public sealed class AudioSystem
 {
     private readonly List<AudioSource> _playing = new();
+    private readonly float[] _gains = [1f, 1f];
 
     internal AudioSystem(IAudioBackend backend) => Backend = backend;
 
     public IAudioBackend Backend { get; }
+
+    public float GainOf(AudioGroup group) => _gains[(int)group];
+
+    /// <summary>The player's volume for a group of sources, 0 to 1; voices playing now follow at once.</summary>
+    public void SetGain(AudioGroup group, float gain)
+    {
+        gain = Math.Clamp(gain, 0f, 1f);
+        if (_gains[(int)group] == gain) return;
+        _gains[(int)group] = gain;
+        foreach (var s in _playing)
+            if (s.Group == group) s.GainChanged();
+    }
 
     internal void Track(AudioSource source)
     {

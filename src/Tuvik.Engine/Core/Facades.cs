@@ -31,6 +31,7 @@ public static class Input
     public static bool GetKey(KeyCode key) => S.GetKey(key);
     public static bool GetKeyDown(KeyCode key) => S.GetKeyDown(key);
     public static bool GetKeyUp(KeyCode key) => S.GetKeyUp(key);
+    public static GamepadState Pad => S.Pad;
 }
 
 /// <summary>The screen the layout is fitted to.</summary>

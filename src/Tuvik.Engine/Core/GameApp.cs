@@ -19,7 +19,7 @@ public sealed class AppServices
 /// <summary>
 /// One running game: scenes, objects, time, physics, input, drawing and sound. The host calls
 /// <see cref="Frame"/> once per frame. A frame runs: input; Start of new components; the fixed
-/// steps (fixed update, physics, contact callbacks); pointer events; Update; timed routines;
+/// steps (fixed update, physics, contact callbacks); pointer events; the keys' focus; Update; timed routines;
 /// LateUpdate; particles and sound clocks; end-of-frame destroys; a pending scene load.
 /// </summary>
 public sealed class GameApp
@@ -49,6 +49,7 @@ public sealed class GameApp
         Physics = new Physics2DWorld(this);
         Drawing = new DrawingSystem(this);
         Pointer = new PointerSystem(this);
+        Focus = new FocusSystem(this);
         if (services.Extra != null)
             foreach (var (type, service) in services.Extra) _services[type] = service;
         foreach (var ticked in new object[] { Web, Ads, Notifications }.OfType<IFrameTicked>()) _ticked.Add(ticked);
@@ -79,6 +80,7 @@ public sealed class GameApp
     public Physics2DWorld Physics { get; }
     public DrawingSystem Drawing { get; }
     public PointerSystem Pointer { get; }
+    public FocusSystem Focus { get; }
     public bool HasFocus { get; private set; } = true;
     public bool IsPaused { get; private set; }
     /// <summary>Set when the game asked to quit; the host ends the loop.</summary>
@@ -136,6 +138,8 @@ public sealed class GameApp
 
         for (int i = 0; i < _ticked.Count; i++) _ticked[i].Tick(dt);
         Input.BeginFrame();
+        if (Input.Pad.JustConnected) Log.Info($"Gamepad connected: {Input.Pad.Name}");
+        else if (Input.Pad.JustDisconnected) Log.Info($"Gamepad disconnected: {Input.Pad.Name}");
         Lifecycle.RunStarts();
 
         Time.FixedAccumulator += scaled;
@@ -152,6 +156,7 @@ public sealed class GameApp
         Time.DeltaTime = scaled;
 
         Pointer.Dispatch();
+        Focus.Update();
         Lifecycle.RunUpdate();
         Routines.ResumeAll();
         Lifecycle.RunLateUpdate();

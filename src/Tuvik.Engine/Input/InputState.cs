@@ -1,6 +1,10 @@
 namespace Tuvik.Engine;
 
-/// <summary>The input of the current frame: touches with phases, the mouse, keys held and pressed.</summary>
+/// <summary>
+/// The input of the current frame: touches with phases, the mouse, keys held and pressed, and the
+/// pad. The pad's A, B and Start also press Enter, Escape and Pause, so every screen that
+/// answers those keys answers the pad.
+/// </summary>
 public sealed class InputState
 {
     private readonly InputSnapshot _snapshot = new();
@@ -10,6 +14,7 @@ public sealed class InputState
     private readonly HashSet<KeyCode> _held = new();
     private readonly HashSet<KeyCode> _heldBefore = new();
     private readonly HashSet<KeyCode> _tapped = new();
+    private readonly HashSet<KeyCode> _consumed = new();
     private bool _mouseHeld, _mouseHeldBefore;
 
     public IInputSource Source { get; set; } = new NoInput();
@@ -27,7 +32,17 @@ public sealed class InputState
     public bool GetMouseButtonUp(int button) => button == 0 && !_mouseHeld && _mouseHeldBefore;
 
     public bool GetKey(KeyCode key) => _held.Contains(key);
-    public bool GetKeyDown(KeyCode key) => (_held.Contains(key) && !_heldBefore.Contains(key)) || _tapped.Contains(key);
+    public bool GetKeyDown(KeyCode key) => !_consumed.Contains(key) && ((_held.Contains(key) && !_heldBefore.Contains(key)) || _tapped.Contains(key));
+
+    /// <summary>The pad in use this frame (not connected when there is none).</summary>
+    public GamepadState Pad { get; } = new();
+
+    /// <summary>The key's press of this frame has been acted on: later readers see it not pressed.</summary>
+    public void Consume(KeyCode key) => _consumed.Add(key);
+
+    /// <summary>The pad buttons that stand for a key, pressed as that key is.</summary>
+    public static readonly IReadOnlyList<(PadButton Button, KeyCode Key)> PadKeys =
+        [(PadButton.A, KeyCode.Return), (PadButton.B, KeyCode.Escape), (PadButton.Start, KeyCode.Pause)];
     public bool GetKeyUp(KeyCode key) => !_held.Contains(key) && _heldBefore.Contains(key);
 
     internal void BeginFrame()
@@ -61,6 +76,11 @@ public sealed class InputState
         CopyInto(_heldBefore, _held);
         CopyInto(_held, _snapshot.KeysHeld);
         CopyInto(_tapped, _snapshot.KeysTapped);
+        _consumed.Clear();
+
+        Pad.Read(_snapshot.Pad);
+        for (int i = 0; i < PadKeys.Count; i++)
+            if (Pad.GetButtonDown(PadKeys[i].Button)) _tapped.Add(PadKeys[i].Key);
     }
 
     private static void CopyInto(HashSet<KeyCode> into, HashSet<KeyCode> from)

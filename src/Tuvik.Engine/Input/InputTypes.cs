@@ -13,6 +13,7 @@ public enum KeyCode
     LeftArrow, RightArrow, UpArrow, DownArrow,
     Space, Return, Escape, Backspace, Tab,
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+    LeftShift, RightShift, Pause,
 }
 
 /// <summary>What the input source reports for one frame. The engine derives phases and presses.</summary>
@@ -28,9 +29,12 @@ public sealed class InputSnapshot
     public HashSet<KeyCode> KeysHeld { get; } = new();
     /// <summary>Keys that went down and up again within the frame still count as pressed.</summary>
     public HashSet<KeyCode> KeysTapped { get; } = new();
+    /// <summary>The game pad in use, if one is plugged in.</summary>
+    public PadSnapshot Pad { get; } = new();
 
     public void Clear()
     {
+        Pad.Clear();
         Fingers.Clear();
         KeysHeld.Clear();
         KeysTapped.Clear();

@@ -11,6 +11,9 @@ public sealed class PointerSystem
     private readonly List<Collider2D> _hits = new();
     private GameObject? _hover;
     private GameObject? _pressed;
+    // A control pressed from the keyboard or pad: down this frame, up and click the next.
+    private GameObject? _keyPressed;
+    private bool _keyEntered;
     private bool _wasHeld, _dragging;
     private Vector2 _pressPosition, _lastPosition;
 
@@ -28,8 +31,32 @@ public sealed class PointerSystem
     public float DragThreshold { get; set; } = 10f;
     public GameObject? Hovered => _hover;
 
+    /// <summary>
+    /// Presses a control as a short click of the pointer would: enter and down now, up and click
+    /// at the next frame's pointer events (and exit, unless the pointer itself is over it).
+    /// </summary>
+    internal void PressFromKeys(GameObject go)
+    {
+        ReleaseKeyPress();
+        _keyEntered = _hover != go;
+        if (_keyEntered) Send(go, static b => b.OnPointerEnter());
+        Send(go, static b => b.OnPointerDown());
+        _keyPressed = go;
+    }
+
+    private void ReleaseKeyPress()
+    {
+        if (_keyPressed is not { } go) return;
+        _keyPressed = null;
+        if (go.IsDestroyed) return;
+        Send(go, static b => b.OnPointerUp());
+        if (go.ActiveInHierarchy) Send(go, static b => b.OnPointerClick());
+        if (_keyEntered && _hover != go) Send(go, static b => b.OnPointerExit());
+    }
+
     internal void Dispatch()
     {
+        ReleaseKeyPress();
         var (pos, held, present) = _app.Input.PrimaryPointer();
         var cam = Camera.FindMain(_app);
         GameObject? target = null;

@@ -12,6 +12,7 @@ public sealed class ScriptedInput : IInputSource
     private readonly List<int> _order = new();
     private readonly HashSet<KeyCode> _held = new();
     private readonly HashSet<KeyCode> _taps = new();
+    private readonly HashSet<PadButton> _padHeld = new(), _padTaps = new();
 
     public bool TouchSupported { get; set; } = true;
     public Vector2 MousePosition { get; set; }
@@ -47,8 +48,29 @@ public sealed class ScriptedInput : IInputSource
     /// <summary>Turns the wheel within the next frame (positive up, negative down).</summary>
     public void Scroll(float steps) => _scroll += steps;
 
+    /// <summary>A pad plugged in (or pulled out): while out it reports nothing.</summary>
+    public bool PadConnected { get; set; }
+    public string PadName { get; set; } = "Scripted pad";
+    /// <summary>The pad's left stick, x right and y up, each from -1 to 1.</summary>
+    public Vector2 PadStick { get; set; }
+
+    public void HoldPadButton(PadButton button) => _padHeld.Add(button);
+    public void ReleasePadButton(PadButton button) => _padHeld.Remove(button);
+    /// <summary>A pad button pressed and released within the next frame.</summary>
+    public void TapPadButton(PadButton button) => _padTaps.Add(button);
+
     public void Poll(InputSnapshot snapshot)
     {
+        if (PadConnected)
+        {
+            snapshot.Pad.Connected = true;
+            snapshot.Pad.Name = PadName;
+            snapshot.Pad.LeftStick = PadStick;
+            foreach (var b in _padHeld) snapshot.Pad.ButtonsHeld.Add(b);
+            foreach (var b in _padTaps) snapshot.Pad.ButtonsTapped.Add(b);
+        }
+        _padTaps.Clear();
+
         // The fingers are few: they are read in id order through a reused list of ids.
         _order.Clear();
         foreach (var id in _fingerIds) _order.Add(id);

@@ -18,6 +18,8 @@ public sealed partial class Physics2DWorld
     private readonly List<Rigidbody2D> _bodies = new();
     private readonly Dictionary<GameObject, StaticBody> _staticBodies = new();
     private readonly List<Collider2D> _colliders = new();
+    /// <summary>Every collider built, parked ones included.</summary>
+    internal IReadOnlyList<Collider2D> Colliders => _colliders;
     // A copy to walk while fixtures are removed (which may drop colliders from the list), kept to allocate nothing.
     private readonly List<Collider2D> _collidersWalked = new(), _bodyColliders = new();
     private readonly ContactDispatcher _contacts;

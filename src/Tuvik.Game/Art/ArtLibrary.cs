@@ -73,9 +73,9 @@ public static class ArtLibrary
     internal static IPainterFamily[] Families() =>
     [
         new BirdFamily(), new BoardButtonsPainter(), new BoardPainter(), new BranchFamily(), new BugFamily(),
-        new ButtonPainter(), new ClothesFamily(), new ClothesShowcase(), new DailyRewardArt(), new HomeDoorPainter(),
-        new HomeFamily(), new OverlayPainter(), new PowerUpFamily(), new PresentationFamily(), new SkyPainter(),
-        new TreeBaseFamily(), new TwigFamily(), new WardrobeShadePainter(),
+        new ButtonPainter(), new ClothesFamily(), new ClothesShowcase(), new DailyRewardArt(), new FocusRingPainter(),
+        new HomeDoorPainter(), new HomeFamily(), new OverlayPainter(), new PowerUpFamily(), new PresentationFamily(),
+        new SettingsPainter(), new SkyPainter(), new TreeBaseFamily(), new TwigFamily(), new WardrobeShadePainter(),
     ];
 
     private static IReadOnlyDictionary<string, SpriteRecipe> Discover()

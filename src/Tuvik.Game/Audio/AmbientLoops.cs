@@ -19,16 +19,20 @@ internal static class AmbientLoops
             .Gain(x => 0.65 + 0.25 * Math.Sin(2 * Math.PI * x / length + 0.5) + 0.1 * Math.Sin(4 * Math.PI * x / length));
     }
 
-    /// <summary>Cold air: a thin high hiss with a faint wavering whistle and the odd ice crystal.</summary>
+    /// <summary>
+    /// Cold air: a breathy rush with a faint wavering whistle and the odd ice crystal. It lasts
+    /// the whole ice power, so it is kept soft on top: a hiss up there tires the ear.
+    /// </summary>
     public static Track SnowAir()
     {
         const double length = 6;
-        var t = Track.Loop(length, seed: 107).Bed(NoiseColor.White, 1)
-            .Filter(Band.High(2500))
-            .Filter(Band.Sweep(FilterKind.BandPass, Curves.Lfo(4500, 7500, 1 / length), 0.8))
+        var t = Track.Loop(length, seed: 107).Bed(NoiseColor.Pink, 1)
+            .Filter(Band.High(900))
+            .Filter(Band.Sweep(FilterKind.BandPass, Curves.Lfo(2200, 4200, 1 / length), 0.9))
             .Gain(Curves.Lfo(0.6, 1, 2 / length));
         t.Tone(0, length, Wave.Sine, Curves.Lfo(1700, 1900, 3 / length), Envelope.Hold(0, 0), 0.015);
-        return t.Sparkles(0, length, 7, 6000, 9500, 0.05, 0.15);
+        t.Sparkles(0, length, 7, 4000, 7000, 0.05, 0.15);
+        return t.Filter(Band.Low(7500)).Filter(Band.Low(7500));
     }
 
     /// <summary>A fire: a low flickering roar, hiss, and random crackles and snaps.</summary>
@@ -38,7 +42,7 @@ internal static class AmbientLoops
         var t = Track.Loop(length, seed: 109).Bed(NoiseColor.Brown, 1).Filter(Band.Low(450))
             .Gain(x => 0.8 + 0.12 * Math.Sin(2 * Math.PI * 3 * x / length) + 0.08 * Math.Sin(2 * Math.PI * 7 * x / length + 2));
         var roar = Track.Loop(length, seed: 113).Bed(NoiseColor.Pink, 1).Filter(Band.Pass(260, 0.6));
-        var hiss = Track.Loop(length, seed: 127).Bed(NoiseColor.White, 1).Filter(Band.High(4000));
+        var hiss = Track.Loop(length, seed: 127).Bed(NoiseColor.White, 1).Filter(Band.Pass(3500, 0.8));
         t.Mix(roar, gain: 0.8).Mix(hiss, gain: 0.05);
         var rng = t.Random;
         for (int i = 0; i < 70; i++)
@@ -47,7 +51,8 @@ internal static class AmbientLoops
             t.Noise(rng.Next() * length, 0.02, NoiseColor.White, Envelope.Perc(snap ? 0.004 : 0.0015, 0.0002),
                 (snap ? 3 : 1.4) * rng.Range(0.3, 1), Band.Pass(rng.Range(1200, 5000), 1.5));
         }
-        return t;
+        // a fire lasts; its top is rounded off so the crackle does not hiss
+        return t.Filter(Band.Low(9000)).Filter(Band.Low(9000));
     }
 
     /// <summary>Tick-tock, two beats a second.</summary>

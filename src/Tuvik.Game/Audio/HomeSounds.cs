@@ -29,7 +29,10 @@ internal static class HomeSounds
         t.Noise(0.1, 1.3, NoiseColor.Pink, Envelope.Hold(0.4, 0.4), 0.05, Band.Pass(800, 1.5));
         var whistle = Curves.Vibrato(Curves.Path((0, 950), (0.3, 1350), (0.9, 1050)), 6, 0.3);
         t.Tone(1.7, 0.9, Wave.Sine, whistle, Envelope.Hold(0.2, 0.4), 0.05);
-        return t.Noise(1.65, 1.0, NoiseColor.Pink, Envelope.Hold(0.2, 0.5), 0.04, Band.High(1500));
+        // the out-breath is a soft "hhh", not a hiss
+        var breath = Track.Loop(3.6, seed: 89).Noise(1.65, 1.0, NoiseColor.Pink, Envelope.Hold(0.2, 0.5), 0.04, Band.Pass(2000, 0.9))
+            .Filter(Band.Low(6000)).Filter(Band.Low(6000));
+        return t.Mix(breath);
     }
 
     // Stick-slip friction: impulses at a changing rate through the door's wooden resonances.

@@ -19,7 +19,7 @@ internal static class PowerUpSounds
     /// <summary>Shrinking: a wobbling sweep that falls three octaves.</summary>
     public static Track Minimize()
     {
-        var t = Track.OneShot(0.75);
+        var t = Track.OneShot(1.2); // room for the last mallet note to ring out
         var pitch = Curves.Vibrato(Curves.Glide(1400, 180, 0.55), 13, 1.5);
         t.Tone(0, 0.6, Wave.Triangle, pitch, Envelope.Adsr(0.005, 0.3, 0.6, 0.08), 0.7);
         t.Tone(0, 0.6, Wave.Square, pitch, Envelope.Adsr(0.005, 0.2, 0.4, 0.08), 0.15, Band.Low(2500));
@@ -29,7 +29,7 @@ internal static class PowerUpSounds
     /// <summary>A coin "ding-ding" ringing into a strummed bright E major chord.</summary>
     public static Track Gold()
     {
-        var t = Track.OneShot(1.3, seed: 13);
+        var t = Track.OneShot(2.0, seed: 13);
         t.Tone(0, 0.075, Wave.Square, Notes.Hz("B5"), Envelope.Hold(0.002, 0.01), 0.22, Band.Low(5000));
         t.Tone(0.075, 0.7, Wave.Square, Notes.Hz("E6"), Envelope.Perc(0.18, 0.002), 0.22, Band.Low(5000));
         string[] chord = ["E6", "G#6", "B6", "E7"];
@@ -41,7 +41,7 @@ internal static class PowerUpSounds
     /// <summary>Ice: glassy pings in a high pentatonic over a frosty hiss.</summary>
     public static Track Ice()
     {
-        var t = Track.OneShot(1.6, seed: 17);
+        var t = Track.OneShot(2.4, seed: 17);
         string[] scale = ["E6", "F#6", "B6", "C#7", "E7", "F#7", "B7"];
         for (int i = 0; i < 14; i++)
         {

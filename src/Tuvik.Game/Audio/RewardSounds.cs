@@ -8,7 +8,7 @@ internal static class RewardSounds
     /// <summary>Cash register: the drawer's clack, then the ka-ching of two bells and a jingle of coins.</summary>
     public static Track Bought()
     {
-        var t = Track.OneShot(1.1, seed: 59);
+        var t = Track.OneShot(1.6, seed: 59);
         t.Knock(0, 0.7, 0.012, 900, 2100);
         t.Knock(0.05, 0.5, 0.01, 1300, 2800);
         t.Bell(0.1, Notes.Hz("C7"), 0.4, 0.2, 3.5, 1.1);
@@ -20,7 +20,7 @@ internal static class RewardSounds
     /// <summary>Magic: a harp-like run up a pentatonic, landing on a ringing chord in a rising shimmer.</summary>
     public static Track ItemUnlock()
     {
-        var t = Track.OneShot(2.0, seed: 61);
+        var t = Track.OneShot(3.4, seed: 61); // the chord and its reverb ring out in full
         string[] run = ["C5", "D5", "E5", "G5", "A5", "C6", "D6", "E6", "G6", "A6", "C7", "D7"];
         for (int i = 0; i < run.Length; i++) t.Pluck(0.055 * i, Notes.Hz(run[i]), 0.22, 0.18);
         string[] chord = ["C6", "E6", "G6", "C7"];
@@ -34,7 +34,7 @@ internal static class RewardSounds
     /// <summary>A clear bell for the prize.</summary>
     public static Track Bing()
     {
-        var t = Track.OneShot(2.0, seed: 67);
+        var t = Track.OneShot(3.4, seed: 67);
         t.Bell(0, Notes.Hz("E6"), 0.6, 0.45, 1.4, 3.0);
         t.Tone(0, 2.0, Wave.Sine, Notes.Hz("E5"), Envelope.Perc(0.6, 0.003), 0.2);
         t.Ping(0, Notes.Hz("B7"), 0.08, 0.2);

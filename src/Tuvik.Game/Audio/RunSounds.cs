@@ -29,7 +29,7 @@ internal static class RunSounds
     /// <summary>A light two-note plip, upwards.</summary>
     public static Track BranchPassed()
     {
-        var t = Track.OneShot(0.35);
+        var t = Track.OneShot(0.6);
         t.Mallet(0, Notes.Hz("G6"), 0.6, 0.05);
         return t.Mallet(0.055, Notes.Hz("D7"), 0.7, 0.07);
     }
@@ -37,7 +37,7 @@ internal static class RunSounds
     /// <summary>A soft whoosh: filtered noise whose colour rises and falls.</summary>
     public static Track BirdMoved()
     {
-        var t = Track.OneShot(0.32, seed: 5);
+        var t = Track.OneShot(0.5, seed: 5);
         return t.Noise(0, 0.32, NoiseColor.Pink, Envelope.Adsr(0.07, 0.09, 0, 0.06), 1,
             Band.Sweep(FilterKind.BandPass, Curves.Path((0, 500), (0.08, 1700), (0.32, 700)), 1.4));
     }

@@ -9,53 +9,55 @@ namespace Tuvik.Game.Audio;
 /// bank on a background thread.
 /// </summary>
 /// <remarks>
-/// The mix lives in the clips: each is mastered to its own loudness (dB RMS of its loudest
-/// 50 ms, lows discounted), and every volume is 1 and every pitch natural. The registry's
+/// The mix lives in the clips: each is mastered to its own loudness (the loudest 100 ms as
+/// <see cref="SoundLevels"/> weighs it), and every volume is 1 and every pitch natural; the
+/// host's output bus keeps their sum under full scale. The registry's
 /// fades clamp at exactly 1 and raise the music and the night to full, so a configured
 /// volume below 1 would not survive the first fade.
 /// </remarks>
 public static class SoundBank
 {
-    // loudness classes, dB RMS of the loudest moment
-    private const double Feedback = -13;   // eating, clicks, board
-    private const double Frequent = -17;   // sounds heard every second or two
-    private const double Event = -16;      // power-ups, fanfares, rewards
+    // loudness classes, dB of the loudest 100 ms: every one-shot heard over the music, the
+    // ones heard every second or two a touch softer, the beds under it
+    private const double Feedback = -15;   // eating, clicks, board
+    private const double Frequent = -16;   // sounds heard every second or two
+    private const double Event = -15;      // power-ups, fanfares, rewards
     private const double Bed = -24;        // continuous loops under the game
-    private const double Music = -23;
+    private const double Music = -21;
 
     private static readonly Recipe[] Recipes =
     [
-        new("THEME", ThemeMusic.Theme, Music, Loop: true),
-        new("Wind", AmbientLoops.Wind, Bed - 2, Loop: true),
+        new("THEME", ThemeMusic.Theme, Music, Loop: true, IsMusic: true),
+        new("Wind", AmbientLoops.Wind, Bed - 2, Loop: true, IsMusic: true),
         new("SnowAir", AmbientLoops.SnowAir, Bed - 2, Loop: true),
         new("FirePwrSound", AmbientLoops.Fire, Bed + 2, Loop: true),
-        new("ClockTick", AmbientLoops.ClockTick, Frequent, Loop: true),
+        new("ClockTick", AmbientLoops.ClockTick, Frequent - 2, Loop: true),
         new("Scrolling", AmbientLoops.Scrolling, Frequent - 4, Loop: true),
-        new("ForestNight", AmbientLoops.ForestNight, Bed, Loop: true),
+        new("ForestNight", AmbientLoops.ForestNight, Music - 1, Loop: true, IsMusic: true),
         new("BirdFalling", RunSounds.BirdFalling, Event),
-        new("BirdMoved", RunSounds.BirdMoved, Frequent - 3),
+        new("BirdMoved", RunSounds.BirdMoved, Frequent),
         new("Scream", RunSounds.Scream, Event),
         new("BranchPassed", RunSounds.BranchPassed, Frequent),
         new("EatSeed", RunSounds.EatSeed, Feedback),
-        new("Ybla3", RunSounds.Bug, Feedback - 1),
+        new("Ybla3", RunSounds.Bug, Feedback),
         new("PowerUpCollected", PowerUpSounds.Collected, Event),
         new("Minimize", PowerUpSounds.Minimize, Event),
         new("GoldPwr", PowerUpSounds.Gold, Event),
         new("IcePwr", PowerUpSounds.Ice, Event),
-        new("ScoreBoardShowing", BoardSounds.Slide, Feedback - 5),
+        new("ScoreBoardShowing", BoardSounds.Slide, Feedback - 3),
         new("ScoreBoardFall", BoardSounds.Fall, Feedback),
         new("Stamp", BoardSounds.Stamp, Feedback),
         new("NewHighScore", BoardSounds.NewHighScore, Event),
         new("CelebrationBoom", BoardSounds.CelebrationBoom, Event),
         new("ButtonClicked", UiSounds.ButtonClicked, Feedback),
-        new("XClicked", UiSounds.XClicked, Feedback - 2),
+        new("XClicked", UiSounds.XClicked, Feedback),
         new("SetClicked", UiSounds.SetClicked, Feedback),
-        new("Tick", UiSounds.Tick, Feedback - 2),
+        new("Tick", UiSounds.Tick, Feedback - 1),
         new("Bought", RewardSounds.Bought, Event),
         new("ItemUnlock", RewardSounds.ItemUnlock, Event),
-        new("Error", UiSounds.Error, Feedback - 2),
-        new("CupboradOpen", HomeSounds.CupboardOpen, Feedback - 2),
-        new("CloseCabat", HomeSounds.CupboardClose, Feedback - 2),
+        new("Error", UiSounds.Error, Feedback - 1),
+        new("CupboradOpen", HomeSounds.CupboardOpen, Feedback - 1),
+        new("CloseCabat", HomeSounds.CupboardClose, Feedback - 1),
         new("Snore", HomeSounds.Snore, Bed, Loop: true),
         new("Bing", RewardSounds.Bing, Event),
         new("SeedsFalling", RewardSounds.SeedsFalling, Event),
@@ -65,7 +67,7 @@ public static class SoundBank
 
     /// <summary>One definition per sound name, in the registry's order; each hands out the cached clip.</summary>
     public static IReadOnlyList<SoundDefinition> All { get; } =
-        Recipes.Select(r => new SoundDefinition(r.Name, () => Get(r.Name), Volume: 1f, Pitch: 1f, r.Loop)).ToArray();
+        Recipes.Select(r => new SoundDefinition(r.Name, () => Get(r.Name), Volume: 1f, Pitch: 1f, r.Loop, r.IsMusic)).ToArray();
 
     /// <summary>The synthesised clips; the host sets its disk cache here before the first scene.</summary>
     public static MadeAssets<AudioClip> Clips => s_clips;
@@ -89,5 +91,6 @@ public static class SoundBank
 
     private static AudioClip Make(Recipe r) => r.Synthesize().Render(r.Name, r.LevelDb);
 
-    private sealed record Recipe(string Name, Func<Track> Synthesize, double LevelDb, bool Loop = false);
+    /// <param name="IsMusic">Heard at the player's music volume: the theme and the beds under the game (wind, the night forest); the rest are effects.</param>
+    private sealed record Recipe(string Name, Func<Track> Synthesize, double LevelDb, bool Loop = false, bool IsMusic = false);
 }

@@ -18,7 +18,7 @@ internal static class UiSounds
     /// <summary>Confirm: a rounded blip that steps up a fifth.</summary>
     public static Track SetClicked()
     {
-        var t = Track.OneShot(0.3, seed: 53);
+        var t = Track.OneShot(0.5, seed: 53);
         var round = Band.Low(3500);
         t.Tone(0, 0.07, Wave.Triangle, Notes.Hz("A5"), Envelope.Adsr(0.003, 0.04, 0.6, 0.01), 0.7, round);
         t.Tone(0.07, 0.2, Wave.Triangle, Notes.Hz("E6"), Envelope.Perc(0.06, 0.003), 0.7, round);
@@ -28,7 +28,7 @@ internal static class UiSounds
     /// <summary>Refused: two buzzes sliding down.</summary>
     public static Track Error()
     {
-        var t = Track.OneShot(0.4);
+        var t = Track.OneShot(0.55);
         t.Tone(0, 0.13, Wave.Square, Curves.Glide(330, 290, 0.13), Envelope.Hold(0.004, 0.02), 0.5, Band.Low(1800));
         t.Tone(0.17, 0.2, Wave.Square, Curves.Glide(260, 185, 0.2), Envelope.Hold(0.004, 0.05), 0.5, Band.Low(1800));
         return t.Gain(x => 1 - 0.25 * Math.Sin(2 * Math.PI * 30 * x));

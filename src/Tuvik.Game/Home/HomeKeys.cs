@@ -1,3 +1,4 @@
+using Tuvik.Game.Focus;
 using Tuvik.Game.Panels;
 using Tuvik.Game.Shell;
 
@@ -7,13 +8,14 @@ namespace Tuvik.Game.Home;
 /// The home on the keyboard and the wheel. Escape backs out of what is open: the message, then a
 /// selected piece of furniture or the cupboard, then the panel, then the wood, then the home itself
 /// as the back button does. While a piece is selected the keys are the furniture's
-/// (<see cref="FurnitureKeys"/>). Enter, Space or Tab open the wood and its first panel; in a panel
+/// (<see cref="FurnitureKeys"/>). Enter or Space open the wood and its first panel; in a panel
 /// the left and right keys and the wheel step the row, down and up work the pro arrow, Enter or
-/// Space press the buy button (the clothes shop's unlock button when that is shown), Tab opens the
-/// next category. While a tour runs the keys are the tour's: Enter or Space press its next button
-/// (or the skins button it waits for), Escape leaves it. T, with the wood closed, asks for the shop tour.
+/// Space press the buy button (the clothes shop's unlock button when that is shown). Tab is the
+/// keyboard focus's, which reaches every category. While a tour runs the keys are the tour's: Enter
+/// or Space press its next button (or the skins button it waits for), Escape leaves it. T, with the
+/// wood closed, asks for the shop tour.
 /// </summary>
-public sealed class HomeKeys : Behaviour
+public sealed class HomeKeys : Behaviour, IArrowKeysUser
 {
     public HomeWood? Wood;
     /// <summary>The back button: its press is the way out of the home.</summary>
@@ -27,6 +29,17 @@ public sealed class HomeKeys : Behaviour
     private ICategoryPanel? _confirmWaitsFor;
 
     private static bool Pressed(KeyCode key) => Input.GetKeyDown(key);
+
+    public override void OnEnable() => ArrowKeys.Enlist(this);
+    public override void OnDisable() => ArrowKeys.Dismiss(this);
+
+    /// <summary>The arrows select and nudge the furniture, work the cupboard and step a panel's row; the pad's directions stay the focus's.</summary>
+    public bool UsesArrows(NavigationDevice device)
+    {
+        if (device != NavigationDevice.Keyboard || Cover is { Alpha: > 0f } || NotificationSC.DailyRIsShown || ModalLock.MessageShown) return false;
+        if (HomeInstructionsSC.instance is { IsRunning: true } || Wood == null || HomeController.instance is not { } home) return false;
+        return Room is { Busy: true } || home.OpenCategory() != null || Wood.IsClosed;
+    }
     private static bool Confirm => Pressed(KeyCode.Return) || Pressed(KeyCode.Space);
 
     public override void Update()
@@ -61,14 +74,9 @@ public sealed class HomeKeys : Behaviour
                 Tutorial?.WhenClicked();
                 return;
             }
-            if (!(Confirm || Pressed(KeyCode.Tab))) return;
+            if (!Confirm) return;
             if (Wood.IsClosed) Wood.WoodClicked();
             else if (Wood.IsOpen) OpenSlot(home, 0);
-            return;
-        }
-        if (Pressed(KeyCode.Tab))
-        {
-            OpenSlot(home, ((int)open.Category + 1) % home.CategoryButtons.Length);
             return;
         }
         if (open is not ICategoryPanel panel) return;

@@ -1,3 +1,5 @@
+using Tuvik.Game.Wardrobe;
+using Tuvik.Game.Art.Home;
 using Tuvik.Game.Services;
 
 namespace Tuvik.Game.Home;
@@ -35,13 +37,31 @@ public sealed class SetHomeCamera : Behaviour
         _cam.OrthographicSize = half;
         DifferenceOrtho = half - SetCamera.DesignedHalfHeight;
         DefaultSize = half;
-        ZoommedSize = half - 2.1f - 0.5f * DifferenceOrtho;
+        ZoommedSize = ZoomedHalfHeight(half, DifferenceOrtho, _cam.HalfWidth / half);
         DefaultPosition = Transform.Position;
         foreach (var veil in CoverTheView) Stretch(veil, half);
         float widen = _cam.HalfWidth - size.X / 2f;
         if (widen > 0f)
             foreach (var t in LeftEdgeAnchored) t.Position -= new Vector3(widen, 0f, 0f);
     }
+
+    /// <summary>
+    /// The close-up's half height: the designed zoom, closer still on a narrow window until the open
+    /// cupboard spans the view's width (the shades beside it then lie just outside the view, so no
+    /// dark strip or the wood's tab shows at the sides), but never so close that its height is cut.
+    /// </summary>
+    public static float ZoomedHalfHeight(float half, float differenceOrtho, float aspect)
+    {
+        // the close button is the highest thing the close-up must show
+        float closeTop = ClothesButton.CloseOffset.Y + HomeArt.RoomButtonSize.Y * ClothesButton.CloseScale / 2f;
+        float tallest = closeTop - CloseUpLift + 0.08f;
+        float designed = half - 2.1f - 0.5f * differenceOrtho;
+        float filling = HomeArt.CupboardOpenSize.X / 2f / aspect;
+        return MathF.Max(tallest, MathF.Min(designed, filling));
+    }
+
+    /// <summary>How far above the cupboard's centre the close-up is centred.</summary>
+    private const float CloseUpLift = 0.5f;
 
     private void Stretch(SpriteRenderer veil, float half)
     {
@@ -61,7 +81,7 @@ public sealed class SetHomeCamera : Behaviour
             {
                 _cam.OrthographicSize = ZoommedSize;
                 var c = Cabat.Transform.Position;
-                Transform.Position = new Vector3(c.X, c.Y + 0.5f, -10f);
+                Transform.Position = new Vector3(c.X, c.Y + CloseUpLift, -10f);
                 CamSat = true;
             }
         }

@@ -19,6 +19,7 @@ public static class SharedObjects
             volume = d.Volume,
             pitch = d.Pitch,
             loop = d.Loop,
+            music = d.IsMusic,
         }).ToArray();
         return manager;
     }

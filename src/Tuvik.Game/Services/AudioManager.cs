@@ -25,6 +25,7 @@ public sealed class AudioManager : Behaviour
             source.Volume = s.volume;
             source.Pitch = s.pitch;
             source.Loop = s.loop;
+            source.Group = s.music ? AudioGroup.Music : AudioGroup.Effects;
             s.source = source;
             volumes[i] = s.volume;
         }

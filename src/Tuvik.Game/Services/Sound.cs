@@ -9,6 +9,8 @@ public sealed class Sound
     public float volume = 1f;
     public float pitch = 1f;
     public bool loop;
+    /// <summary>Heard at the player's music volume rather than the effects volume.</summary>
+    public bool music;
     /// <summary>Made by the registry at start-up.</summary>
     public AudioSource? source;
 }

@@ -152,10 +152,20 @@ public sealed partial class WhenButtonClicked : Behaviour
             audio?.UnMuteAll();
             Prefs.SetInt(PrefKeys.Muted, 0);
         }
+        Debug.Log(audio is { Muted: true } ? "Sound muted (sound button)" : "Sound on (sound button)");
+    }
+
+    /// <summary>The sound button's icon follows the registry, whoever muted it (the button, M, the settings).</summary>
+    private void ShowMuteState()
+    {
+        if (ThisImg == null || AudioManager.instance is not { IsDestroyed: false } audio) return;
+        var shown = audio.Muted ? MuteSP : SoundIsPlayingSP;
+        if (shown != null && ThisImg.Sprite != shown) ThisImg.Sprite = shown;
     }
 
     public override void Update()
     {
+        if (WhichButton == Butn.Sound) ShowMuteState();
         if (Unable())
         {
             if (BTN != null) BTN.Enabled = false;

@@ -13,8 +13,11 @@ namespace Tuvik.Game.Wardrobe;
 public sealed class ClothesButton : Behaviour, IWardrobeButton
 {
     public const string NothingToWear = "You haven't purchased any clothes !!\n";
-    /// <summary>The open cupboard's close button, from the cupboard's centre, and its scale.</summary>
-    public static readonly Vector2 CloseOffset = new(1.35f, 3.15f);
+    /// <summary>
+    /// The open cupboard's close button, from the cupboard's centre, and its scale: in the close-up's
+    /// top right corner, inside the open doors' width, which the close-up fills on a narrow window.
+    /// </summary>
+    public static readonly Vector2 CloseOffset = new(1.0f, 2.3f);
     public const float CloseScale = 0.65f;
 
     public bool Clicked { get; set; }

@@ -50,6 +50,22 @@ public class MuteToggleTests
     }
 
     [Fact]
+    public void The_menus_sound_button_always_shows_what_M_did()
+    {
+        var host = GameHost.Start(Tuvik.Game.Scenes.SceneCatalog.MainMenu);
+        host.Step();
+        var icon = host.Find("SoundButton").GetComponent<Image>()!;
+        Assert.Equal("Btn_SoundOn", icon.Sprite!.Name);
+        foreach (var muted in new[] { true, false, true, false })
+        {
+            Assert.True(MuteToggle.Toggle(host.App));
+            host.Step();
+            Assert.Equal(muted, AudioManager.instance!.Muted);
+            Assert.Equal(muted ? "Btn_SoundOff" : "Btn_SoundOn", icon.Sprite!.Name);
+        }
+    }
+
+    [Fact]
     public void Without_a_registry_M_does_nothing()
     {
         var host = GameHost.StartScenes([new SceneDefinition(0, "Empty", _ => { })]);

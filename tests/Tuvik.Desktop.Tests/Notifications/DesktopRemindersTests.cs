@@ -62,7 +62,7 @@ public sealed class DesktopRemindersTests : IDisposable
     }
 
     [BusFact]
-    public void AReminderOutlivesQuittingAndOneThatFellDueWhileClosedIsNotShownLate()
+    public void AReminderOutlivesQuittingAndOneThatFellDueWhileClosedIsShownAtTheNextStart()
     {
         var service = StartBus();
         var first = Open(_bus!.Address);
@@ -73,13 +73,16 @@ public sealed class DesktopRemindersTests : IDisposable
         _now = _now.AddMinutes(5); // the game was closed when the test reminder fell due
         var second = Open(_bus.Address);
         Assert.Equal(new[] { Title }, second.Pending.Select(p => p.Title));
-        Assert.Contains(_log.Lines, l => l.Message.Contains("fell due while the game was closed"));
+        Assert.Contains(_log.Lines, l => l.Message.Contains("fell due while nothing could show them; shown at this start"));
+        Assert.True(service.WaitNotified(1, Wait));
 
         _now = _now.AddHours(24);
         second.Tick(1 / 60f);
-        Assert.True(service.WaitNotified(1, Wait));
+        Assert.True(service.WaitNotified(2, Wait));
         Quit(second);
-        Assert.Equal(new[] { Title }, service.Notified.Select(n => n.Summary));
+        Assert.Equal(new[] { "Test", Title }, service.Notified.Select(n => n.Summary));
+        Assert.Empty(Open(_bus.Address).Pending);
+        Assert.Equal(2, service.Notified.Count); // neither again at a third start
     }
 
     [BusFact]
@@ -122,7 +125,7 @@ public sealed class DesktopRemindersTests : IDisposable
     }
 
     [BusFact]
-    public void TheGameShowsAReminderThatComesDueWhileItRunsAndNotOneThatCameDueWhileItWasClosed()
+    public void TheGameShowsAReminderThatCameDueWhileItWasClosedAtItsStartAndOneThatComesDueWhileItRuns()
     {
         var service = StartBus();
         var now = DateTime.UtcNow;
@@ -137,14 +140,93 @@ public sealed class DesktopRemindersTests : IDisposable
         using var game = System.Diagnostics.Process.Start(start)!;
         try
         {
-            Assert.True(service.WaitNotified(1, TimeSpan.FromSeconds(60)), "the game showed no reminder");
+            Assert.True(service.WaitNotified(2, TimeSpan.FromSeconds(60)), "the game did not show both reminders");
         }
         finally
         {
             game.Kill(entireProcessTree: true);
             game.WaitForExit(10_000);
         }
-        Assert.Equal(new[] { Title }, service.Notified.Select(n => n.Summary));
+        Assert.Equal(new[] { "Test", Title }, service.Notified.Select(n => n.Summary));
+        Assert.Empty(new ReminderFile(_folder.File(ReminderFile.FileName), _log).Load().Pending);
+    }
+
+    [BusFact]
+    public void The_notify_command_a_timer_starts_shows_its_reminder_once_and_takes_it_out_of_the_file()
+    {
+        var service = StartBus();
+        var file = new ReminderFile(_folder.File(ReminderFile.FileName), _log);
+        file.Save(
+        [
+            new PendingNotification(4, Title, Body, _now),
+            new PendingNotification(5, "Later", "Not yet", _now.AddDays(1)),
+        ], nextId: 6);
+        var bus = new Dictionary<string, string> { ["DBUS_SESSION_BUS_ADDRESS"] = _bus!.Address };
+
+        var shown = Run(["--data-dir", _folder.Path, "--notify", "4"], bus);
+        var gone = Run(["--data-dir", _folder.Path, "--notify", "4"], bus); // cancelled, or run twice
+
+        Assert.Equal((0, 0), (shown.ExitCode, gone.ExitCode));
+        Assert.Equal(new[] { (Title, Body) }, service.Notified.Select(n => (n.Summary, n.Body)));
+        var (left, nextId) = file.Load();
+        Assert.Equal(new[] { 5 }, left.Select(p => p.Id));
+        Assert.Equal(6, nextId);
+        Assert.Contains("reminder 4 is no longer pending", File.ReadAllText(_folder.File("tuvik.log")));
+    }
+
+    [Fact]
+    public void The_notify_command_without_a_desktop_leaves_the_reminder_for_the_game_s_next_start()
+    {
+        var file = new ReminderFile(_folder.File(ReminderFile.FileName), _log);
+        file.Save([new PendingNotification(4, Title, Body, _now)], nextId: 5);
+
+        var r = Run(["--data-dir", _folder.Path, "--notify", "4"], new Dictionary<string, string> { ["DBUS_SESSION_BUS_ADDRESS"] = "unix:path=/nonexistent/tuvik-bus" });
+
+        Assert.Equal(Tuvik.Desktop.Options.ExitCodes.Crash, r.ExitCode);
+        Assert.Equal(new[] { 4 }, file.Load().Pending.Select(p => p.Id));
+        Assert.Contains("the game shows it at its next start", r.Stderr);
+    }
+
+    private static DesktopExe.Result Run(string[] args, Dictionary<string, string> environment)
+    {
+        using var process = System.Diagnostics.Process.Start(DesktopExe.StartInfo(args, environment))!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        Assert.True(process.WaitForExit(60_000), "--notify did not end");
+        return new DesktopExe.Result(process.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    private sealed class MessageBoxStandIn : IInGameReminder
+    {
+        public bool Free { get; set; }
+        public List<string> Shown { get; } = new();
+
+        public bool TryShow(PendingNotification reminder, float unscaledDeltaTime)
+        {
+            if (Free) Shown.Add(reminder.Title);
+            return Free;
+        }
+    }
+
+    [Fact]
+    public void Without_a_desktop_a_missed_reminder_waits_for_the_game_s_message_box_and_stays_saved_until_it_is_shown()
+    {
+        new ReminderFile(_folder.File(ReminderFile.FileName), _log).Save([new PendingNotification(1, Title, Body, _now.AddHours(-3))], nextId: 2);
+        var box = new MessageBoxStandIn();
+        DesktopReminders Start() => new(new ReminderFile(_folder.File(ReminderFile.FileName), _log), desktop: null, _log, () => _now, inGame: box);
+
+        var first = Start();
+        for (int i = 0; i < 10; i++) first.Tick(1 / 60f); // the box is busy (the start-up panel)
+        first.Dispose(); // and the player quits before it is free
+
+        var second = Start();
+        second.Tick(1 / 60f);
+        box.Free = true;
+        second.Tick(1 / 60f);
+        second.Tick(1 / 60f);
+        second.Dispose();
+
+        Assert.Equal(new[] { Title }, box.Shown);
         Assert.Empty(new ReminderFile(_folder.File(ReminderFile.FileName), _log).Load().Pending);
     }
 

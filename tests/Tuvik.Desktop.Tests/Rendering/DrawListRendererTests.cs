@@ -177,10 +177,10 @@ public class DrawListRendererTests
     }
 
     [DisplayFact]
-    public void A_missing_font_file_falls_back_to_fontconfig_with_a_warning()
+    public void A_missing_font_file_falls_back_to_the_system_font_with_a_warning()
     {
         using var window = new OffscreenWindow();
-        using var font = Tuvik.Desktop.Rendering.FontLoader.Load("/no/such/font.ttf", window.Log);
+        using var font = Tuvik.Desktop.Rendering.FontLoader.Load("/no/such/font.ttf", window.Log, DesktopExe.SharedCacheDir);
         Assert.Contains(window.Log.Warnings, w => w.Contains("/no/such/font.ttf"));
         Assert.Equal(window.FontPath, font.Path);
     }

@@ -104,7 +104,7 @@ public sealed class FaultyDataFolderTests : IDisposable
         var r = DesktopExe.Run(Timeout, "--data-dir", _data.Path, "--frames", "30", "--font", font);
 
         Assert.True(r.ExitCode == ExitCodes.Ok, $"exit code {r.ExitCode}\n{r.Stderr}");
-        Assert.Contains($"Font {font} (fontPath setting) is a named pipe, not a regular file; asking fontconfig instead", r.Stderr);
+        Assert.Contains($"Font {font} (fontPath setting) is a named pipe, not a regular file; asking the system instead", r.Stderr);
     }
 
     [Fact]

@@ -25,6 +25,9 @@ public static class DesktopExe
 
     public sealed record Result(int ExitCode, string Stdout, string Stderr);
 
+    /// <summary>The tests' cache of pictures, sounds and the font, kept apart from the user's own and shared between the tests.</summary>
+    public static string SharedCacheDir { get; } = Path.Combine(Path.GetTempPath(), "tuvik-test-cache");
+
     public static string DllPath
     {
         get
@@ -110,7 +113,7 @@ public static class DesktopExe
         }
         foreach (var a in WithLoopbackServices(args.ToList())) info.ArgumentList.Add(a);
         // The tests' pictures and sounds are kept apart from the user's own cache (and shared between the tests).
-        info.Environment["XDG_CACHE_HOME"] = Path.Combine(Path.GetTempPath(), "tuvik-test-cache");
+        info.Environment["XDG_CACHE_HOME"] = SharedCacheDir;
         foreach (var (name, value) in environment ?? new Dictionary<string, string>()) info.Environment[name] = value;
         return info;
     }

@@ -24,7 +24,7 @@ public sealed unsafe class OffscreenWindow : IDisposable
         _target.Fit(width, height);
         Textures = new TextureCache();
         Log = new MemoryLog();
-        FontPath = FontLoader.Locate(null, Log);
+        FontPath = FontLoader.Locate(null, Log, DesktopExe.SharedCacheDir);
         if (styledText) Styled = StyledTextDrawer.ForFont(FontPath, Log) ?? throw new InvalidOperationException("no font for styled letters");
         Text = TextDrawer.ForFontFile(Styled, FontPath, Log);
         Renderer = new DrawListRenderer(Textures, Text);

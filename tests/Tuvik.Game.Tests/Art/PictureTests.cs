@@ -7,7 +7,7 @@ public class PictureTests
     /// <summary>Expected world size per name prefix (first match wins) and the least share of clearly visible pixels.</summary>
     private static readonly (string Prefix, float MinW, float MaxW, float MinH, float MaxH, float MinVisible)[] s_sizes =
     [
-        ("Bird_", 1.05f, 1.15f, 1.05f, 1.15f, 0.35f),
+        ("Bird_", 1.25f, 1.35f, 1.25f, 1.35f, 0.25f), // a 1.1 bird on a canvas with room for its wings
         ("Trunk_", 3.6f, 3.6f, 10f, 10f, 0.99f),
         ("Ground", 5.5f, 5.7f, 1.9f, 2.1f, 0.5f),
         ("Branch_", 2.6f, 3.6f, 0.9f, 1.3f, 0.1f),

@@ -103,10 +103,18 @@ public class WoodTests
         kit.Host.Input.TapKey(KeyCode.Space);
         kit.Host.Step();
         Assert.Equal(WichItem.Wall, kit.Home.OpenCategory()!.Category);
+        // Tab takes the focus to each category in turn and Enter opens it.
         for (int slot = 1; slot < 7; slot++)
         {
-            kit.Host.Input.TapKey(KeyCode.Tab);
-            kit.Host.Step();
+            var category = kit.CategoryObject((WichItem)slot);
+            for (int tabs = 0; tabs < 40 && kit.Host.App.Focus.Focused != category; tabs++)
+            {
+                kit.Host.Input.TapKey(KeyCode.Tab);
+                kit.Host.Step();
+            }
+            Assert.Same(category, kit.Host.App.Focus.Focused);
+            kit.Host.Input.TapKey(KeyCode.Return);
+            kit.Host.Step(2);
             Assert.Equal((WichItem)slot, kit.Home.OpenCategory()!.Category);
         }
     }

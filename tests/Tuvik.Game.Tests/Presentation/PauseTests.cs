@@ -180,19 +180,19 @@ public class PauseTests
     }
 
     [Fact]
-    public void Escape_presses_the_pause_button_only_while_the_run_is_running()
+    public void Escape_toggles_the_pause_while_the_run_is_running_and_does_nothing_after_it()
     {
         var run = Run(firstRun: false, godMode: false);
         run.Seconds(2);
         run.Host.Input.TapKey(KeyCode.Escape);
         Assert.True(run.Host.StepUntil(() => MyGameControl.gamePaused, 1));
         Assert.All(MenuButtons, b => Assert.True(Shown(run, b)));
-        // While paused it neither continues nor pauses again.
+        // While paused it continues, as the continue button does.
         run.Host.Input.TapKey(KeyCode.Escape);
-        run.Seconds(0.5f);
-        Assert.Equal(0f, Time.TimeScale);
-        run.Host.Tap("ContinueButton");
+        run.Host.Step();
+        Assert.Equal(1f, Time.TimeScale);
         Assert.True(run.Host.StepUntil(() => Shown(run, "PauseButton"), 1));
+        Assert.False(MyGameControl.gamePaused);
         run.BranchOntoBird();
         Assert.True(MyGameControl.gameOver);
         run.Host.Input.TapKey(KeyCode.Escape);

@@ -37,11 +37,18 @@ public class CupboardTests
         // The camera zooms in on the cupboard.
         Assert.True(camera.OrthographicSize < roomSize - 1f);
         Assert.Equal(cupboard.Transform.Position.X, camera.Transform.Position.X, 3);
-        // The cancel button is now the cupboard's close button, at its top right.
+        // On a phone-shaped window the open cupboard fills the view's width: no shade or wood beside it.
+        Assert.InRange(camera.HalfWidth, HomeArt.CupboardOpenSize.X / 2f - 0.05f, HomeArt.CupboardOpenSize.X / 2f + 0.001f);
+        // The cancel button is now the cupboard's close button, at its top right, whole inside the view.
         var close = kit.CancelButtonOf(GetPosition.WichObj.Cabat);
         Assert.Equal(HomeArt.WardrobeClose, close.GetComponent<SpriteRenderer>()!.Sprite!.Name);
-        Assert.Equal(cupboard.Transform.Position.XY() + new Vector2(1.35f, 3.15f), close.Transform.Position.XY());
         Assert.Equal(ClothesButton.CloseScale, close.Transform.LocalScale.X);
+        var at = close.Transform.Position.XY();
+        float radius = HomeArt.RoomButtonSize.X * ClothesButton.CloseScale / 2f;
+        var view = camera.Transform.Position.XY();
+        Assert.True(at.X > cupboard.Transform.Position.X + 0.5f && at.Y > cupboard.Transform.Position.Y + HomeArt.CupboardSize.Y / 2f);
+        Assert.InRange(at.X + radius, view.X - camera.HalfWidth, view.X + camera.HalfWidth);
+        Assert.InRange(at.Y + radius, view.Y - camera.OrthographicSize, view.Y + camera.OrthographicSize);
 
         kit.TapButton(close);
         Assert.False(wardrobe.Clicked);

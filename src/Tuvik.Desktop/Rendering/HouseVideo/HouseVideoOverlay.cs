@@ -35,12 +35,12 @@ public sealed class HouseVideoOverlay(HouseVideoAdvertising ads, DrawListRendere
     public bool BlocksInput => Showing || _heldAfterClose;
 
     /// <summary>Closes the video when the player asks to. Call once per frame before the game's frame.</summary>
-    public void HandleInput(int width, int height)
+    public void HandleInput(int width, int height, Input.InputLatch input)
     {
-        if (_heldAfterClose && !Raylib.IsMouseButtonDown(MouseButton.Left)) _heldAfterClose = false;
+        if (_heldAfterClose && !input.MouseDown) _heldAfterClose = false;
         if (!Showing) return;
-        var clicked = Raylib.IsMouseButtonPressed(MouseButton.Left) && HouseVideoLayout.For(width, height).IsOnClose(Raylib.GetMousePosition());
-        if (clicked || Raylib.IsKeyPressed(KeyboardKey.Escape))
+        var clicked = input.MousePressed && HouseVideoLayout.For(width, height).IsOnClose(Raylib.GetMousePosition());
+        if (clicked || input.WasPressed(KeyboardKey.Escape))
         {
             ads.Skip();
             _heldAfterClose = clicked;

@@ -6,19 +6,22 @@ namespace Tuvik.Game.Art.Bird;
 
 /// <summary>
 /// Paints the round bird: a 0.9-unit body with a cream belly, big eyes, a small beak,
-/// little wings and tiny feet, in a 1.1 x 1.1 picture with the pivot at its centre.
+/// little wings and tiny feet, about 1.1 units across, with the pivot at its centre. The canvas
+/// is wider than the bird so raised wings, tilts and stars are never cut by its edge.
 /// Everything that differs between looks comes from the palette and the pose.
 /// </summary>
 public static class BirdPainter
 {
     public const float Size = 1.1f;
+    public const float CanvasSize = 1.3f;
     private const float BodyRx = 0.45f, BodyRy = 0.43f, BodyY = 0.03f;
     private const float EyeX = 0.16f, EyeY = -0.05f;
 
     public static Sprite Paint(string name, BirdPalette palette, BirdPose pose) =>
-        SpriteCanvas.PaintCentred(name, Size, Size, c => Draw(c, palette, pose));
+        SpriteCanvas.PaintCentred(name, CanvasSize, CanvasSize, c => Draw(c, palette, pose));
 
-    private static void Draw(SKCanvas c, BirdPalette pal, BirdPose pose)
+    /// <summary>The bird on a canvas in world units, centred on the origin (the app icon paints it too).</summary>
+    public static void Draw(SKCanvas c, BirdPalette pal, BirdPose pose)
     {
         c.Save();
         c.Translate(0, pose.Bob);

@@ -75,9 +75,9 @@ public static class BugPainter
         float wiggle = 0.006f * MathF.Sin(phase);
         foreach (int side in new[] { -1, 1 })
         {
-            using var p = Brush.Path(b => { b.MoveTo(side * 0.025f, -0.15f); b.QuadTo(side * 0.04f, -0.2f, side * (0.085f + wiggle), -0.205f); });
+            using var p = Brush.Path(b => { b.MoveTo(side * 0.025f, -0.15f); b.QuadTo(side * 0.04f, -0.19f, side * (0.085f + wiggle), -0.195f); });
             Brush.Stroke(c, p, kind.Head, 0.014f);
-            using var tip = Brush.Oval(side * (0.085f + wiggle), -0.205f, 0.018f, 0.018f);
+            using var tip = Brush.Oval(side * (0.085f + wiggle), -0.195f, 0.017f, 0.017f);
             Brush.Fill(c, tip, kind.Head);
         }
     }

@@ -5,14 +5,12 @@ namespace Tuvik.Game.Art.Clothes;
 /// <summary>
 /// Socks as the shop and the cupboard show them: the worn pictures keep the pair at the bird's feet,
 /// small at the bottom of a bird-sized picture, so on a card of their own they are painted close up
-/// ("Sock_{j}_Show", "Sock_{j}_Pro_Show", "Sock_Bundle_Show").
+/// and laid flat, heel and toe showing ("Sock_{j}_Show", "Sock_{j}_Pro_Show", "Sock_Bundle_Show").
 /// </summary>
 public sealed class ClothesShowcase : IPainterFamily
 {
     public static readonly Vector2 Size = new(0.9f, 0.55f);
-    private const float Zoom = 2.1f;
-    /// <summary>The middle of the pair on the bird's own frame (y down, from the bird's centre).</summary>
-    private static readonly Vector2 PairCentre = new(0f, 0.455f);
+    private const float Zoom = 1.85f;
 
     public static string Socks(int index) => Name(WardrobeArt.SockDesign(index));
     public static string BundleSocks => Name(ClothDesigns.BundleSocks.Name);
@@ -30,8 +28,7 @@ public sealed class ClothesShowcase : IPainterFamily
             yield return new SpriteRecipe(name, () => SpriteCanvas.PaintCentred(name, Size.X, Size.Y, c =>
             {
                 c.Scale(Zoom);
-                c.Translate(-PairCentre.X, -PairCentre.Y);
-                SockShapes.Draw(c, d);
+                SockShapes.DrawLaidFlat(c, d);
             })) { OnDemand = true };
         }
     }

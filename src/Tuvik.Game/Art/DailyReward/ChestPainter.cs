@@ -10,6 +10,8 @@ namespace Tuvik.Game.Art.DailyReward;
 internal static class ChestPainter
 {
     public const float Width = 1.3f, Height = 1.25f;
+    // taller than the chest, about its centre, for the lifted lid and the sparkles above it
+    public const float CanvasHeight = Height + 0.45f;
     public const int Frames = 4;
 
     private static readonly SKColor Gold = new(255, 198, 52), GoldDeep = new(214, 140, 24), Light = new(255, 236, 150);

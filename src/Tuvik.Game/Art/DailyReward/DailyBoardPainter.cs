@@ -13,6 +13,8 @@ namespace Tuvik.Game.Art.DailyReward;
 internal static class DailyBoardPainter
 {
     public const float BoardWidth = 5.4f, BoardHeight = 7.7f;
+    // about the board's centre, with room above for the ribbon's arch
+    public const float CanvasHeight = BoardHeight + 0.9f;
     public const float SlotWidth = 1.42f, SlotHeight = 1.55f, PrizeWidth = 4.6f;
     public const float CollectWidth = 2.7f, CollectHeight = 1.05f;
 
@@ -210,10 +212,25 @@ internal static class DailyBoardPainter
         c.Restore();
     }
 
+    /// <summary>The stroke that crosses out a prize: a slanting red brush mark, fuller in the middle, outlined, lit and shadowed like the board's other pieces.</summary>
     public static void RedLine(SKCanvas c, float width, float height)
     {
-        using var line = UiPaint.Stroke(new SKColor(220, 40, 40).Alpha(0.92f), height * 0.28f);
-        c.DrawLine(-width * 0.45f, height * 0.22f, width * 0.45f, -height * 0.22f, line);
+        float run = width * 0.84f, rise = height * 0.42f, length = MathF.Sqrt(run * run + rise * rise), t = height * 0.3f;
+        c.Save();
+        c.RotateDegrees(-MathF.Atan2(rise, run) * 180f / MathF.PI);
+        float half = length / 2;
+        using var mark = UiPaint.Build(b =>
+        {
+            b.MoveTo(-half, -t * 0.32f);
+            b.QuadTo(0, -t * 0.62f, half, -t * 0.4f);
+            b.QuadTo(half + t * 0.45f, 0, half, t * 0.38f);
+            b.QuadTo(0, t * 0.58f, -half, t * 0.3f);
+            b.QuadTo(-half - t * 0.4f, 0, -half, -t * 0.32f);
+            b.Close();
+        });
+        UiPaint.DropShadow(c, mark, t * 0.18f, t * 0.14f, 0.45f);
+        UiPaint.Shaded(c, mark, Ribbon.Shade(-4), t * 0.14f, gloss: 0.45f);
+        c.Restore();
     }
 
     /// <summary>The collect button: a muted pill while the chest waits, a bright one with sparkles when it is ready.</summary>

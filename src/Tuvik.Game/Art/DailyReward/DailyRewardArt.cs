@@ -28,11 +28,11 @@ public sealed class DailyRewardArt : IPainterFamily
         for (int i = 0; i < ChestPainter.Frames; i++)
         {
             var frame = i;
-            yield return Paint(ChestFrame(frame), ChestPainter.Width, ChestPainter.Height, c => ChestPainter.Chest(c, frame));
+            yield return Paint(ChestFrame(frame), ChestPainter.Width, ChestPainter.CanvasHeight, c => ChestPainter.Chest(c, frame));
         }
         yield return Paint(Glow, GlowSize, GlowSize, c => ChestPainter.Glow(c, GlowSize / 2));
         yield return Paint(Arrow, ArrowSize * 0.9f, ArrowSize * 1.05f, c => ChestPainter.Arrow(c, ArrowSize));
-        yield return Paint(Board, P.BoardWidth, P.BoardHeight + 0.3f, P.Board);
+        yield return Paint(Board, P.BoardWidth, P.CanvasHeight, P.Board);
         yield return Paint(Slot, P.SlotWidth, P.SlotHeight, c => P.Slot(c, P.SlotWidth, prize: false));
         yield return Paint(PrizeSlot, P.PrizeWidth, P.SlotHeight, c => P.Slot(c, P.PrizeWidth, prize: true));
         yield return Paint(Veil, P.SlotWidth, P.SlotHeight, c => P.Veil(c, P.SlotWidth));

@@ -12,7 +12,8 @@ namespace Tuvik.Game.Art.Home;
 /// </summary>
 internal static class BedPainter
 {
-    private const float Floor = 0.66f, MattressTop = 0.02f, MattressBottom = 0.3f, Head = -0.84f, Foot = 0.84f;
+    // the posts and knobs stay a little inside the picture, so nothing is cut by its edge
+    private const float Floor = 0.64f, MattressTop = 0.02f, MattressBottom = 0.3f, Head = -0.8f, Foot = 0.8f;
 
     /// <summary>The bird's centre on the bed and its radius there, in the bed's picture (y down).</summary>
     private static SKPoint Bird => new(HomeArt.BedBirdOffset.X, -HomeArt.BedBirdOffset.Y);
@@ -25,7 +26,7 @@ internal static class BedPainter
     public static void Draw(SKCanvas c, FurnitureStyle s, int? frame)
     {
         using (var floorShadow = UiPaint.Blurred(Ink.Hex(0x3C1E0C).Alpha(0.5f), 0.04f))
-            c.DrawOval(0, Floor, 0.84f, 0.05f, floorShadow);
+            c.DrawOval(0, Floor, 0.8f, 0.04f, floorShadow);
         if (s.Pro) Canopy(c, s);
         Headboard(c, s);
         Frame(c, s);
@@ -39,7 +40,7 @@ internal static class BedPainter
 
     private static void Headboard(SKCanvas c, FurnitureStyle s)
     {
-        const float x0 = Head, x1 = Head + 0.2f, top = -0.5f;
+        const float x0 = Head, x1 = Head + 0.2f, top = -0.46f;
         using var board = s.Motif switch
         {
             Motif.Leaf => UiPaint.Build(b => { b.MoveTo(x0, Floor); b.LineTo(x0, top + 0.1f); b.QuadTo(x0 + 0.1f, top - 0.2f, x1 + 0.04f, top - 0.05f); b.LineTo(x1, Floor); b.Close(); }),
@@ -59,7 +60,7 @@ internal static class BedPainter
                     using (var button = UiPaint.Circle(cushion.MidX, cushion.Top + 0.08f + i * 0.12f, 0.016f))
                         Ornaments.Gilt(c, button, 0.004f);
         }
-        Finial(c, s, (x0 + x1) / 2, top - (s.Motif == Motif.Leaf ? 0.12f : s.Motif == Motif.Heart ? 0.1f : 0.04f));
+        Finial(c, s, (x0 + x1) / 2, top - (s.Motif == Motif.Leaf ? 0.1f : s.Motif == Motif.Heart ? 0.1f : 0.04f));
     }
 
     private static void Footboard(SKCanvas c, FurnitureStyle s)
@@ -148,19 +149,20 @@ internal static class BedPainter
         }
         else
         {
-            // tucked in just past its beak: over the bird's belly and down to the mattress, along to the foot
+            // pulled up on a slant from the pillow's side to just under the beak, then over the
+            // bird's side and along to the foot; the sheet's band follows that low edge
             float rise = s_breath[f];
             var bird = Bird;
             float r = BirdRadius + 0.04f + rise;
-            foldX = bird.X + BirdRadius * 0.6f;
-            float startAngle = -MathF.Acos(Math.Clamp((foldX - bird.X) / r, -1f, 1f)) * 180f / MathF.PI;
-            var hug = new SKRect(bird.X - r, bird.Y - r, bird.X + r, bird.Y + r);
+            foldX = bird.X - BirdRadius * 0.35f;
+            const float shoulder = -25f; // where the quilt's top meets the bird's outline, degrees
+            var top = new SKPoint(bird.X + r * MathF.Cos(shoulder * MathF.PI / 180f), bird.Y + r * MathF.Sin(shoulder * MathF.PI / 180f));
             quilt = UiPaint.Build(b =>
             {
-                b.MoveTo(foldX - 0.06f, hang);
-                b.QuadTo(foldX - 0.1f, bird.Y, foldX, bird.Y + r * MathF.Sin(startAngle * MathF.PI / 180f));
-                b.ArcTo(hug, startAngle, 35f - startAngle, false);
-                b.QuadTo(bird.X + r * 1.05f, MattressTop - 0.07f - rise * 0.3f, bird.X + r + 0.25f, MattressTop - 0.07f);
+                b.MoveTo(foldX, hang);
+                b.QuadTo(bird.X, bird.Y + BirdRadius * 0.75f - rise, bird.X + BirdRadius * 0.5f, bird.Y + BirdRadius * 0.45f - rise * 1.5f);
+                b.QuadTo(bird.X + BirdRadius * 0.85f, bird.Y + BirdRadius * 0.15f - rise * 2f, top.X, top.Y - rise);
+                b.QuadTo(bird.X + r * 1.1f, MattressTop - 0.07f - rise, bird.X + r + 0.25f, MattressTop - 0.07f - rise * 0.5f);
                 b.QuadTo((bird.X + right) / 2 + 0.25f, MattressTop - 0.09f, right, MattressTop - 0.03f);
                 b.QuadTo(right + 0.03f, hang * 0.6f, right - 0.02f, hang);
                 b.Close();
@@ -246,7 +248,7 @@ internal static class BedPainter
     /// <summary>A pro bed's crown over the headboard with drapes falling behind it.</summary>
     private static void Canopy(SKCanvas c, FurnitureStyle s)
     {
-        float x = Head + 0.1f, top = -0.64f;
+        float x = Head + 0.1f, top = -0.58f;
         using var drape = UiPaint.Build(b =>
         {
             b.MoveTo(x - 0.04f, top + 0.04f);
@@ -259,7 +261,7 @@ internal static class BedPainter
         UiPaint.Shaded(c, drape, s.Accent, 0.012f, gloss: 0.3f);
         using (var trim = UiPaint.Stroke(FurnitureStyle.Gold, 0.012f)) c.DrawPath(drape, trim);
         using var crown = UiPaint.RoundedPolygon(
-            [new(x - 0.16f, top + 0.08f), new(x - 0.16f, top - 0.02f), new(x - 0.08f, top + 0.03f), new(x, top - 0.04f), new(x + 0.08f, top + 0.03f), new(x + 0.16f, top - 0.02f), new(x + 0.16f, top + 0.08f)],
+            [new(x - 0.13f, top + 0.08f), new(x - 0.13f, top - 0.02f), new(x - 0.065f, top + 0.03f), new(x, top - 0.04f), new(x + 0.065f, top + 0.03f), new(x + 0.13f, top - 0.02f), new(x + 0.13f, top + 0.08f)],
             0.015f);
         UiPaint.DropShadow(c, crown, 0.02f, 0.015f, 0.35f);
         Ornaments.Gilt(c, crown, 0.01f);

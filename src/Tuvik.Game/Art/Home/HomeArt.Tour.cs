@@ -21,6 +21,8 @@ public static partial class HomeArt
     /// <summary>The statistics board: a title ribbon, ten ruled rows, a framed chart and room for the reset and close buttons.</summary>
     public const string StatsBoard = "Home_Stats_Board";
     public static readonly Vector2 StatsBoardSize = new(4.9f, 8.2f);
+    /// <summary>The board's picture: the board about the same centre, with room above for the ribbon's arch.</summary>
+    public static readonly Vector2 StatsBoardPictureSize = StatsBoardSize + new Vector2(0, 0.6f);
 
     public const int StatsRowCount = 10;
 

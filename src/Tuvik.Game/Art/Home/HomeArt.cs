@@ -237,6 +237,8 @@ public static partial class HomeArt
     /// <summary>The lock over an item (<c>LockSC</c>) closed and opened; its 20-frame opening is a transform animation (fade and grow) of the open picture, not frames.</summary>
     public const string Lock = "Home_Lock", LockOpen = "Home_LockOpen";
     public static readonly Vector2 LockSize = new(0.55f, 0.65f);
+    /// <summary>The open padlock: the same lock about the same centre, on a canvas with room for its lifted shackle.</summary>
+    public static readonly Vector2 LockOpenSize = LockSize + new Vector2(0, 0.24f);
 
     /// <summary>The up/down arrow: pointing up (<c>UpSP</c>, shown while the standard item stands normal: its pro version waits above) and down (<c>DownSP</c>, shown while it is lowered).</summary>
     public const string ArrowUp = "Home_ArrowUp", ArrowDown = "Home_ArrowDown";

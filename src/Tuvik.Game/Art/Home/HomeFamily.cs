@@ -36,6 +36,9 @@ public sealed class HomeFamily : IPainterFamily
         }
     }
 
+    /// <summary>The size a home picture is painted at (world units), from the table that paints it.</summary>
+    internal static Vector2 PaintedSize(string name) => new HomeFamily().Pictures()[name].Size;
+
     /// <summary>The table of every picture, filled once.</summary>
     private Dictionary<string, Picture> Pictures()
     {
@@ -110,7 +113,7 @@ public sealed class HomeFamily : IPainterFamily
         Centred(HomeArt.Tick, HomeArt.TickSize, PanelPiecesPainter.Tick);
         Centred(HomeArt.NewStamp, HomeArt.NewStampSize, PanelPiecesPainter.NewStamp);
         Centred(HomeArt.Lock, HomeArt.LockSize, c => PanelPiecesPainter.Padlock(c, open: false));
-        Centred(HomeArt.LockOpen, HomeArt.LockSize, c => PanelPiecesPainter.Padlock(c, open: true));
+        Centred(HomeArt.LockOpen, HomeArt.LockOpenSize, c => PanelPiecesPainter.Padlock(c, open: true));
         Centred(HomeArt.ArrowUp, HomeArt.UpDownArrowSize, c => PanelPiecesPainter.RoundArrow(c, HomeArt.UpDownArrowSize, -90));
         Centred(HomeArt.ArrowDown, HomeArt.UpDownArrowSize, c => PanelPiecesPainter.RoundArrow(c, HomeArt.UpDownArrowSize, 90));
         Centred(HomeArt.StepLeft, HomeArt.StepArrowSize, c => PanelPiecesPainter.StepArrow(c, -1));
@@ -155,7 +158,7 @@ public sealed class HomeFamily : IPainterFamily
         Centred(HomeArt.TourPanel, HomeArt.TourPanelSize, TourAndStatsPainter.TourPanel);
         Centred(HomeArt.TourNext, HomeArt.TourButtonSize, c => TourAndStatsPainter.TourButton(c, finish: false));
         Centred(HomeArt.TourFinish, HomeArt.TourButtonSize, c => TourAndStatsPainter.TourButton(c, finish: true));
-        Centred(HomeArt.StatsBoard, HomeArt.StatsBoardSize, TourAndStatsPainter.StatsBoard);
+        Centred(HomeArt.StatsBoard, HomeArt.StatsBoardPictureSize, TourAndStatsPainter.StatsBoard);
         Centred(HomeArt.StatsReset, HomeArt.StatsResetSize, TourAndStatsPainter.ResetButton);
         var bar = HomeArt.StatsBarSize;
         _pictures.Add(HomeArt.StatsBar, new Picture(bar, new SKPoint(bar.X / 2, bar.Y), c => TourAndStatsPainter.Bar(c, best: false), ItemPpu));

@@ -92,6 +92,7 @@ internal static class PanelPiecesPainter
     }
 
     /// <summary>A gold padlock, shut or with its shackle sprung open.</summary>
+    /// <summary>A padlock of <see cref="HomeArt.LockSize"/>; the open one is painted on a taller canvas, about the same centre, for its lifted shackle.</summary>
     public static void Padlock(SKCanvas c, bool open)
     {
         var size = HomeArt.LockSize;

@@ -69,16 +69,19 @@ internal static class TourAndStatsPainter
             c.DrawLine(inside.Left + 0.2f, y, inside.Right - 0.2f, y, rule);
         }
 
-        Chart(c);
+        Chart(c, inside);
         Ribbon(c, outer.Top);
     }
 
-    /// <summary>The chart's frame: a dark slate with faint grid lines for the bars to stand in.</summary>
-    private static void Chart(SKCanvas c)
+    /// <summary>
+    /// The chart's frame: a dark slate with faint grid lines for the bars to stand in, as wide
+    /// as the planks, so no seam between them shows beside it.
+    /// </summary>
+    private static void Chart(SKCanvas c, SKRect planks)
     {
         var (min, max) = HomeArt.StatsChartArea;
         var area = new SKRect(min.X, -max.Y, max.X, -min.Y);
-        using var slate = UiPaint.RoundRect(SKRect.Inflate(area, 0.1f, 0.1f), 0.12f);
+        using var slate = UiPaint.RoundRect(new SKRect(planks.Left, area.Top - 0.1f, planks.Right, area.Bottom + 0.1f), 0.12f);
         using (var fill = UiPaint.Vertical(area.Top, area.Bottom, [Ink.Hex(0x3E5A48), Ink.Hex(0x2C4236)])) c.DrawPath(slate, fill);
         UiWood.InnerShadow(c, slate, 0.06f, 0.5f);
         using (var rim = UiPaint.Stroke(UiWood.Dark.Grain, 0.03f)) c.DrawPath(slate, rim);

@@ -5,7 +5,7 @@ using Tuvik.Game.Art.Ui;
 namespace Tuvik.Game.Art.Home;
 
 /// <summary>
-/// A wall: its wallpaper, the panelling along the floor and the moulding round the arch, each a
+/// A wall: its wallpaper with what hangs on it, the panelling along the floor and the moulding round the arch, each a
 /// picture of its own so the room and the panels can swap them. Draws in room space (see <see cref="ShellPainter"/>).
 /// </summary>
 internal static class WallPainter
@@ -35,6 +35,7 @@ internal static class WallPainter
             Scatter(c, b, s);
         }
         if (s.Pro) Ornaments.Twinkles(c, b, 26, 0.05f, 300 + s.Item);
+        WallDecorPainter.Draw(c, s);
         ShellPainter.Warmth(c, s.Pro && s.Motif == Motif.Star ? 0.8f : 1f);
         // the wall is in the shade where it meets the floor
         using (var foot = UiPaint.Vertical(ShellPainter.FloorLine - 1.6f, ShellPainter.FloorLine, [SKColors.Black.Alpha(0), Ink.Hex(0x3C1E0C).Alpha(0.3f)]))

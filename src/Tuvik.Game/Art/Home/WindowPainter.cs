@@ -155,7 +155,7 @@ internal static class WindowPainter
     private static void Curtains(SKCanvas c, SKRect glass, FurnitureStyle s)
     {
         if (s.Motif == Motif.Plain) return;
-        float top = glass.Top - 0.09f, bottom = glass.Bottom + 0.05f, half = HomeArt.WindowSize.X / 2 - 0.02f;
+        float top = glass.Top - 0.09f, bottom = glass.Bottom + 0.05f, half = HomeArt.WindowSize.X / 2 - 0.07f; // the rod's ends inside the picture
         var cloth = s.Cloth;
         for (int side = -1; side <= 1; side += 2)
         {
@@ -222,7 +222,7 @@ internal static class WindowPainter
         }
         for (int side = -1; side <= 1; side += 2)
         {
-            if (s.Motif == Motif.Star) Ornaments.Raised(c, Motif.Star, side * (half + 0.01f), top - 0.015f, 0.1f, s.Pro ? FurnitureStyle.Gold : Ink.Hex(0xFFE27A));
+            if (s.Motif == Motif.Star) Ornaments.Raised(c, Motif.Star, side * (half - 0.01f), top - 0.015f, 0.09f, s.Pro ? FurnitureStyle.Gold : Ink.Hex(0xFFE27A));
             else
                 using (var knob = UiPaint.Circle(side * (half + 0.01f), top - 0.015f, 0.035f))
                     UiPaint.Shaded(c, knob, s.Trim, 0.01f, gloss: 0.5f);

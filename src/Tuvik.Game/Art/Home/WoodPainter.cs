@@ -78,7 +78,7 @@ internal static class WoodPainter
     public static void MiniArrow(SKCanvas c)
     {
         var size = HomeArt.WoodMiniArrowSize;
-        float w = size.X / 2 - 0.04f, h = size.Y / 2 - 0.05f;
+        float w = size.X / 2 - 0.04f, h = size.Y / 2 - 0.075f; // room for the stroke and its shadow
         using var chevron = UiPaint.Build(b => { b.MoveTo(-w * 0.6f, -h); b.LineTo(w * 0.6f, 0); b.LineTo(-w * 0.6f, h); });
         using (var shadow = UiPaint.Stroke(UiWood.Dark.Grain.Alpha(0.7f), 0.075f)) { c.Save(); c.Translate(0, 0.02f); c.DrawPath(chevron, shadow); c.Restore(); }
         using var line = UiPaint.Stroke(Cream, 0.06f);

@@ -58,7 +58,7 @@ public sealed class PresentationFamily : IPainterFamily
     private static void DrawHand(SKCanvas c)
     {
         float outline = 0.028f;
-        using var sleeve = Brush.RoundRect(0.02f, 1.33f, 0.62f, 0.34f, 0.08f);
+        using var sleeve = Brush.RoundRect(0.02f, 1.31f, 0.62f, 0.3f, 0.08f); // its hem inside the picture
         Brush.Shaded(c, sleeve, Sleeve, outline, 0.3f);
         using var cuff = Brush.RoundRect(0.02f, 1.18f, 0.66f, 0.09f, 0.04f);
         Brush.Shaded(c, cuff, Sleeve.Lighter(0.35f), outline * 0.7f, 0);

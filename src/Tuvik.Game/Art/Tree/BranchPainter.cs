@@ -132,9 +132,19 @@ public static class BranchPainter
         float y = Centre(t, tw.At) + side * Thick(t, tw.At) * 0.35f;
         float ex = x + tw.Length * 0.75f, ey = y + side * tw.Length * 0.7f;
         using var stick = Brush.Path(p => { p.MoveTo(x, y); p.QuadTo(x + tw.Length * 0.4f, y + side * tw.Length * 0.55f, ex, ey); });
-        var color = Wood.Branch(look);
-        Brush.Stroke(c, stick, color.Darker(0.45f), 0.065f);
-        Brush.Stroke(c, stick, color, 0.04f);
+        if (look == WoodLook.Ice)
+        {
+            // a rod of ice a little thicker than the stick it covers
+            Brush.Stroke(c, stick, Wood.IceOutline, 0.085f);
+            Brush.Stroke(c, stick, Wood.Ice, 0.06f);
+            Brush.Stroke(c, stick, SKColors.White.Alpha(0.8f), 0.018f);
+        }
+        else
+        {
+            var color = Wood.Branch(look);
+            Brush.Stroke(c, stick, color.Darker(0.45f), 0.065f);
+            Brush.Stroke(c, stick, color, 0.04f);
+        }
         Wood.DrawLeaf(c, ex, ey, side * 55f, 0.17f, look);
     }
 
@@ -158,10 +168,11 @@ public static class BranchPainter
     private static void DrawIce(SKCanvas c, BranchTemplate t, SKPath wood)
     {
         foreach (var cl in t.Clusters) Cluster(c, t, cl, WoodLook.Ice, behind: true);
+        foreach (var tw in t.Twiglets) Shoot(c, t, tw, WoodLook.Ice);
+        // the wood cast in solid ice, a touch fuller than the bark so none of it shows
+        Brush.Stroke(c, wood, Wood.IceOutline, 0.05f);
+        Wood.DrawIce(c, wood, t.Seed, 0.036f);
         foreach (var cl in t.Clusters) Cluster(c, t, cl, WoodLook.Ice, behind: false);
-        // a translucent glaze over the wood
-        Brush.Fill(c, wood, Wood.Ice.Alpha(0.38f));
-        Brush.Stroke(c, wood, SKColors.White.Alpha(0.7f), 0.025f);
 
         // a thick crust on the upper side, with lumps
         var rng = new Random(t.Seed * 3 + 1);
@@ -186,7 +197,7 @@ public static class BranchPainter
         });
         using (var shade = Brush.Linear(0, -t.Thickness / 2 - 0.06f, 0, 0, [SKColors.White, Wood.Ice.Alpha(0.85f)]))
             Brush.Fill(c, crust, shade);
-        Brush.Stroke(c, crust, Wood.IceEdge.Alpha(0.85f), 0.016f);
+        Brush.Stroke(c, crust, Wood.IceOutline, 0.022f);
 
         // icicles along the lower side, none on the rounded tip
         for (float u = 0.04f + (float)rng.NextDouble() * 0.04f; u < 0.93f; u += 0.07f + (float)rng.NextDouble() * 0.07f)

@@ -26,8 +26,7 @@ internal static class SeedPainter
         });
         if (look == WoodLook.Ice)
         {
-            Brush.Fill(c, shell, Wood.Ice.Alpha(0.45f));
-            Brush.Stroke(c, shell, SKColors.White.Alpha(0.9f), 0.014f);
+            Wood.DrawIce(c, shell, 5, 0.016f);
             c.Restore();
             return;
         }
@@ -76,12 +75,12 @@ internal static class SeedPainter
             foreach (var (dx, dy, r) in new[] { (-0.16f, 0.19f, 0.05f), (-0.08f, 0.16f, 0.06f), (0.02f, 0.155f, 0.065f), (0.11f, 0.165f, 0.055f), (0.18f, 0.2f, 0.045f) })
             {
                 using var lump = Brush.Oval(x + dx, top + dy, r, r * 0.8f);
-                Brush.Fill(c, lump, SKColors.White.Alpha(0.95f));
-                Brush.Stroke(c, lump, Wood.IceEdge.Alpha(0.7f), 0.012f);
+                Brush.Fill(c, lump, SKColors.White);
+                Brush.Stroke(c, lump, Wood.IceOutline, 0.012f);
             }
             Brush.Sparkle(c, x - 0.1f, top + 0.38f, 0.05f, SKColors.White);
             Brush.Sparkle(c, x + 0.12f, top + 0.5f, 0.04f, SKColors.White);
-            foreach (var (dx, len) in new[] { (-0.12f, 0.07f), (0.02f, 0.1f), (0.1f, 0.06f) })
+            foreach (var (dx, len) in new[] { (-0.12f, 0.05f), (0.02f, 0.06f), (0.1f, 0.045f) })
                 Wood.DrawIcicle(c, x + dx, top + 0.62f - MathF.Abs(dx) * 0.6f, 0.045f, len);
         }
     }

@@ -56,9 +56,10 @@ public static class TwigPainter
 
         if (look == WoodLook.Ice)
         {
-            foreach (var (at, above, size) in s.Leaves) Leaf(c, s, at, above, size, look);
-            Brush.Fill(c, stem, Wood.Ice.Alpha(0.45f));
-            Brush.Stroke(c, stem, SKColors.White.Alpha(0.95f), 0.03f);
+            foreach (var (at, above, size) in s.Leaves.Where(l => !l.Above)) Leaf(c, s, at, above, size, look);
+            Brush.Stroke(c, stem, Wood.IceOutline, 0.04f);
+            Wood.DrawIce(c, stem, 17, 0.022f);
+            foreach (var (at, above, size) in s.Leaves.Where(l => l.Above)) Leaf(c, s, at, above, size, look);
             foreach (float u in new[] { 0.18f, 0.45f, 0.7f })
                 Wood.DrawIcicle(c, u * s.Length, Y(s, u) + 0.02f, 0.04f, 0.06f + u * 0.04f);
             Brush.Sparkle(c, 0.3f * s.Length, Y(s, 0.3f) - 0.05f, 0.045f, SKColors.White);

@@ -99,6 +99,22 @@ internal static class ButtonIcons
         c.DrawPath(tick, line);
     };
 
+    /// <summary>A cog of eight teeth round a hole: the settings.</summary>
+    public static readonly Icon Gear = (c, color) =>
+    {
+        const int teeth = 8;
+        var points = new List<SKPoint>();
+        for (int i = 0; i < teeth; i++)
+        {
+            float a = i * MathF.Tau / teeth;
+            foreach (var (da, r) in new[] { (-0.2f, 0.3f), (-0.12f, 0.44f), (0.12f, 0.44f), (0.2f, 0.3f) })
+                points.Add(new SKPoint(r * MathF.Cos(a + da), r * MathF.Sin(a + da)));
+        }
+        using var cog = UiPaint.RoundedPolygon(points, 0.025f);
+        using var hole = UiPaint.Circle(0, 0, 0.13f);
+        FillPath(c, color, cog.Op(hole, SKPathOp.Difference) ?? new SKPath(cog));
+    };
+
     private static SKPaint Stroke(SKColor color, float width) => UiPaint.Stroke(color, width);
 
     private static void FillPath(SKCanvas c, SKColor color, SKPath path)

@@ -47,6 +47,7 @@ public sealed class ButtonPainter : IPainterFamily
         new("Btn_Yes", Shape.Pill, Green, ButtonIcons.Check, Split: true),
         new("Btn_No", Shape.Pill, Red, ButtonIcons.Close, Split: true),
         new("Btn_Next", Shape.Round, Green, ButtonIcons.Next),
+        new("Btn_Settings", Shape.Round, Purple, ButtonIcons.Gear),
     ];
 
     private static readonly SKColor WaitingGrey = new(160, 164, 158);

@@ -1,48 +1,27 @@
 namespace Tuvik.Game.Audio.Synth;
 
-/// <summary>Last steps of every clip: no DC, no edge clicks, a set loudness, peaks kept below full scale.</summary>
+/// <summary>
+/// Last steps of every clip: no DC, no edge clicks, a set loudness (the loudest 100 ms, weighted
+/// as <see cref="SoundLevels"/> measures it) and peaks that leave room for other sounds. A sound
+/// too peaky to reach its loudness under <see cref="PeakCeiling"/> stays a little quieter; the
+/// soft clip above the knee is only a safety, and no clip reaches it.
+/// </summary>
 internal static class Mastering
 {
+    public const double PeakCeiling = 0.75; // −2.5 dBFS
     private const double Ceiling = 0.97;
     private const double Knee = 0.8;
-    private const double LoudnessWindowSeconds = 0.05;
-    // how far peaks may be pushed into the limiter to reach the loudness target
-    private const double MaxPeakBeforeLimiter = 1.25;
-    private const double WeightingHz = 200;
-    private const double FadeInSeconds = 0.002, FadeOutSeconds = 0.012;
+    private const double FadeInSeconds = 0.002, FadeOutSeconds = SoundLevels.EndFadeSeconds;
 
     public static void Finish(float[] s, bool loop, double levelDb)
     {
         if (loop) RemoveMean(s);
         else FadeEdges(s);
         double peak = Peak(s);
-        double loudest = LoudestWindowRms(Weighted(s));
-        if (peak <= 0 || loudest <= 0) throw new InvalidOperationException("synthesised silence");
-        double gain = Math.Min(Math.Pow(10, levelDb / 20) / loudest, MaxPeakBeforeLimiter / peak);
+        double loudest = Math.Pow(10, SoundLevels.ShortTermLoudnessDb(s, Track.SampleRate) / 20);
+        if (peak <= 0 || loudest <= 1e-8) throw new InvalidOperationException("synthesised silence");
+        double gain = Math.Min(Math.Pow(10, levelDb / 20) / loudest, PeakCeiling / peak);
         for (int i = 0; i < s.Length; i++) s[i] = (float)Limit(s[i] * gain);
-    }
-
-    /// <summary>RMS of the loudest 50 ms; a fair stand-in for how loud a short sound feels.</summary>
-    private static double LoudestWindowRms(float[] s)
-    {
-        int window = Math.Min(s.Length, (int)(LoudnessWindowSeconds * Track.SampleRate));
-        double sum = 0, best = 0;
-        for (int i = 0; i < s.Length; i++)
-        {
-            sum += (double)s[i] * s[i];
-            if (i >= window) sum -= (double)s[i - window] * s[i - window];
-            if (i >= window - 1) best = Math.Max(best, sum);
-        }
-        return Math.Sqrt(Math.Max(best, 0) / window);
-    }
-
-    // Lows count less: ears (and small speakers) hear a thump as much quieter than its energy says.
-    private static float[] Weighted(float[] s)
-    {
-        var copy = (float[])s.Clone();
-        var filter = new Biquad(Band.High(WeightingHz));
-        for (int i = 0; i < copy.Length; i++) copy[i] = (float)filter.Process(copy[i]);
-        return copy;
     }
 
     // transparent below the knee, then bends smoothly towards the ceiling without reaching it

@@ -226,11 +226,12 @@ public static class BoardBuilder
     {
         var wood = RunObjects.Picture(app, "ButtonsWood", Art(BoardButtonsPainter.Wood), new Vector3(0, ButtonsY, 0), L.Board, 2, board);
         wood.AddComponent<WhiteBtnsWood>(w => w.WhiteWoodSP = Art(BoardButtonsPainter.WhiteWood));
-        BoardButton(app, board, cover, "BoardReplayButton", BoardButtonsPainter.ReplayGlyph, -ButtonGap, WhenButtonClicked.Butn.Replay);
+        BoardButton(app, board, cover, "BoardReplayButton", BoardButtonsPainter.ReplayGlyph, -ButtonGap, WhenButtonClicked.Butn.Replay)
+            .AddComponent<ReplayKey>();
         BoardButton(app, board, cover, "BoardMainMenuButton", BoardButtonsPainter.MainMenuGlyph, ButtonGap, WhenButtonClicked.Butn.MainMenu);
     }
 
-    private static void BoardButton(GameApp app, Transform board, GameObject? cover, string name, string glyph, float x, WhenButtonClicked.Butn kind)
+    private static GameObject BoardButton(GameApp app, Transform board, GameObject? cover, string name, string glyph, float x, WhenButtonClicked.Butn kind)
     {
         var go = app.CreateObject(name, board);
         go.Transform.LocalPosition = new Vector3(x, ButtonsY + 0.02f, 0);
@@ -246,6 +247,7 @@ public static class BoardBuilder
         var clicked = go.AddComponent<WhenButtonClicked>(w => { w.WhichButton = kind; w.BlackScreen = cover; });
         button.OnClick += clicked.WhenClicked;
         go.AddComponent<MouseOver>(m => { m.BlackScreen = cover; m.IsReplayOrMainMenu = true; });
+        return go;
     }
 
     /// <summary>A full-screen, see-through control that drops the board into place at once.</summary>

@@ -54,6 +54,7 @@ public static class PauseBuilder
         tutorial.AddComponent<DestroyOBJ>(d => d.ChooseWhatToDo = DestroyOBJ.action.Deactive);
 
         MenuButton(cont, PauseMouseOvr.WichButton.Continue, restart, home);
+        cont.AddComponent<ResumeKey>();
         MenuButton(restart, PauseMouseOvr.WichButton.Restart, cont, home);
         MenuButton(home, PauseMouseOvr.WichButton.ToHome, cont, restart);
         foreach (var b in new[] { cont, restart, home }) b.SetActive(false);

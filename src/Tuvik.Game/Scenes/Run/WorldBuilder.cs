@@ -23,7 +23,8 @@ public static class WorldBuilder
         Color[] stand = { DaySky, new(0.95f, 0.6f, 0.45f), new(0.1f, 0.12f, 0.3f) };
         for (int i = 0; i < names.Length; i++)
             RunObjects.Picture(app, names[i], RunArt.Get(names[i], SkyPainter.Width, SkyPainter.LayerHeight, stand[i], round: false), new Vector3(0, -i * RunLayout.SkyHeight, 0), L.Sky, 0, sky.Transform);
-        RunObjects.Picture(app, "Sun", RunArt.Get("Sun", 1.4f, 1.4f, new Color(1f, 0.9f, 0.4f)), new Vector3(-2.1f, 2.9f, 0), L.Sky, 2, sky.Transform);
+        // on the right, clear of the pause and tutorial buttons in the top left as the sky scrolls past them
+        RunObjects.Picture(app, "Sun", RunArt.Get("Sun", 1.4f, 1.4f, new Color(1f, 0.9f, 0.4f)), new Vector3(2.1f, 2.9f, 0), L.Sky, 2, sky.Transform);
         var night = sky.Transform.Find("Sky_Night")!;
         var rng = new System.Random(7);
         for (int i = 0; i < 24; i++)

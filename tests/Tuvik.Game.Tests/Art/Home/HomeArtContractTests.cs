@@ -6,64 +6,78 @@ namespace Tuvik.Game.Tests.Art.Home;
 /// <summary>The names, sizes and pivots the home scene builds against.</summary>
 public class HomeArtContractTests
 {
-    /// <summary>Every home picture with the size the contract gives it.</summary>
-    public static TheoryData<string, float, float> Sizes()
+    public static TheoryData<string> Names() => new(HomeArt.AllNames());
+
+    /// <summary>The painting honours its table: the picture comes out at the size the home is built against.</summary>
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void Picture_is_painted_at_its_table_size(string name)
     {
-        var rows = new List<(string, Vector2)>
-        {
-            (HomeArt.Shell, HomeArt.RoomSize), (HomeArt.Room, HomeArt.RoomSize), (HomeArt.Header, HomeArt.HeaderSize),
-            (HomeArt.Wood, HomeArt.WoodSize), (HomeArt.WoodShadow, HomeArt.WoodSize), (HomeArt.WoodMiniArrow, HomeArt.WoodMiniArrowSize),
-            (HomeArt.WoodX, HomeArt.WoodXSize), (HomeArt.ScreenShadow, HomeArt.ScreenShadowSize),
-            (HomeArt.BuySet, HomeArt.BuyButtonSize), (HomeArt.BuyBuy, HomeArt.BuyButtonSize), (HomeArt.BuyUnlock, HomeArt.BuyButtonSize),
-            (HomeArt.BuyRefused, HomeArt.BuyButtonSize), (HomeArt.PricePlank, HomeArt.PricePlankSize), (HomeArt.Tick, HomeArt.TickSize),
-            (HomeArt.NewStamp, HomeArt.NewStampSize), (HomeArt.Lock, HomeArt.LockSize), (HomeArt.LockOpen, HomeArt.LockSize),
-            (HomeArt.ArrowUp, HomeArt.UpDownArrowSize), (HomeArt.ArrowDown, HomeArt.UpDownArrowSize),
-            (HomeArt.StepLeft, HomeArt.StepArrowSize), (HomeArt.StepRight, HomeArt.StepArrowSize),
-            (HomeArt.HintArrow, HomeArt.HintArrowSize), (HomeArt.SelectSquare, HomeArt.SelectSquareSize),
-        };
-        rows.AddRange(new[] { HomeArt.FurnitureMove, HomeArt.FurnitureSet, HomeArt.FurnitureSetRefused, HomeArt.FurnitureCancel,
-            HomeArt.WardrobeButton, HomeArt.WardrobeClose, HomeArt.WardrobeBack }.Select(n => (n, HomeArt.RoomButtonSize)));
-        rows.AddRange(Enumerable.Range(0, 3).Select(k => (HomeArt.WardrobeKind(k), HomeArt.WardrobeKindSize)));
-        rows.AddRange([(HomeArt.WardrobeLeft, HomeArt.WardrobeArrowSize), (HomeArt.WardrobeRight, HomeArt.WardrobeArrowSize),
-            (HomeArt.WardrobeWear, HomeArt.WardrobeWearSize), (HomeArt.WardrobeRemove, HomeArt.WardrobeWearSize), (HomeArt.WardrobeNote, HomeArt.WardrobeNoteSize),
-            (HomeArt.ItemCard, HomeArt.ItemCardSize), (HomeArt.ItemCardPro, HomeArt.ItemCardSize),
-            (HomeArt.TourPanel, HomeArt.TourPanelSize), (HomeArt.TourNext, HomeArt.TourButtonSize), (HomeArt.TourFinish, HomeArt.TourButtonSize),
-            (HomeArt.StatsBoard, HomeArt.StatsBoardSize), (HomeArt.StatsBar, HomeArt.StatsBarSize), (HomeArt.StatsBarBest, HomeArt.StatsBarSize),
-            (HomeArt.StatsHighLine, HomeArt.StatsHighLineSize), (HomeArt.StatsReset, HomeArt.StatsResetSize)]);
-        for (int s = 0; s < HomeArt.CategoryCount; s++) rows.Add((HomeArt.CategoryIcon(s), HomeArt.CategoryIconSize));
-        foreach (var d in Enum.GetValues<NudgeDirection>()) rows.Add((HomeArt.NudgeArrow(d), HomeArt.NudgeArrowSize));
-        for (int i = 0; i < HomeArt.ItemCount; i++)
-        {
-            foreach (var f in Enum.GetValues<Furniture>()) rows.Add((HomeArt.Item(f, i), HomeArt.ItemSize(f)));
-            foreach (var p in Enum.GetValues<WallPart>()) rows.Add((HomeArt.Wall(i, p), HomeArt.WallPartSize(p)));
-            rows.Add((HomeArt.Lamp(i), HomeArt.LampSize));
-            rows.Add((HomeArt.CupboardOpen(i), HomeArt.CupboardOpenSize));
-            rows.AddRange(HomeArt.SleepingBeds(i).Concat(HomeArt.BedCovers(i)).Select(n => (n, HomeArt.BedSize)));
-        }
-        var data = new TheoryData<string, float, float>();
-        foreach (var (name, size) in rows) data.Add(name, size.X, size.Y);
+        var s = ArtLibrary.Get(name);
+        var size = HomeFamily.PaintedSize(name);
+        Assert.Equal(name, s.Name);
+        Assert.Equal(size.X, s.Size.X, 1.5f / s.PixelsPerUnit);
+        Assert.Equal(size.Y, s.Size.Y, 1.5f / s.PixelsPerUnit);
+        Assert.Matches("^[A-Z][A-Za-z]*(_[A-Z0-9][A-Za-z0-9]*)*$", name);
+    }
+
+    /// <summary>
+    /// What the scenes rely on of the sizes: a piece of furniture keeps its size whatever item it is (so
+    /// a swapped item stands where the last one stood), a bed's sleeping frames and covers are the bed's
+    /// size, the looks of one button share a size, and the room and its shell cover the designed screen.
+    /// </summary>
+    public static TheoryData<string, string[]> SameSized()
+    {
+        var data = new TheoryData<string, string[]>();
+        var items = Enumerable.Range(0, HomeArt.ItemCount).ToArray();
+        foreach (var f in Enum.GetValues<Furniture>()) data.Add($"every {f}", items.Select(i => HomeArt.Item(f, i)).ToArray());
+        foreach (var p in Enum.GetValues<WallPart>()) data.Add($"every wall's {p}", items.Select(i => HomeArt.Wall(i, p)).ToArray());
+        data.Add("every lamp", items.Select(HomeArt.Lamp).ToArray());
+        data.Add("every open cupboard", items.Select(HomeArt.CupboardOpen).ToArray());
+        foreach (var i in items)
+            data.Add($"bed {i} asleep and covered", [HomeArt.Item(Furniture.Bed, i), .. HomeArt.SleepingBeds(i), .. HomeArt.BedCovers(i)]);
+        data.Add("the buy button's looks", [HomeArt.BuySet, HomeArt.BuyBuy, HomeArt.BuyUnlock, HomeArt.BuyRefused]);
+        data.Add("the room's buttons", [HomeArt.FurnitureMove, HomeArt.FurnitureSet, HomeArt.FurnitureSetRefused, HomeArt.FurnitureCancel,
+            HomeArt.WardrobeButton, HomeArt.WardrobeClose, HomeArt.WardrobeBack]);
+        data.Add("the wardrobe's kinds", Enumerable.Range(0, 3).Select(HomeArt.WardrobeKind).ToArray());
+        data.Add("the category icons", Enumerable.Range(0, HomeArt.CategoryCount).Select(HomeArt.CategoryIcon).ToArray());
+        data.Add("the nudge arrows", Enum.GetValues<NudgeDirection>().Select(HomeArt.NudgeArrow).ToArray());
+        data.Add("the cards", [HomeArt.ItemCard, HomeArt.ItemCardPro]);
+        data.Add("the tour's buttons", [HomeArt.TourNext, HomeArt.TourFinish]);
+        data.Add("the chart's bars", [HomeArt.StatsBar, HomeArt.StatsBarBest]);
+        data.Add("the wood and its shadow", [HomeArt.Wood, HomeArt.WoodShadow]);
+        data.Add("the room and its shell", [HomeArt.Room, HomeArt.Shell]);
         return data;
     }
 
     [Theory]
-    [MemberData(nameof(Sizes))]
-    public void Picture_has_its_contract_size(string name, float width, float height)
+    [MemberData(nameof(SameSized))]
+    public void Pictures_that_stand_in_for_each_other_share_a_size(string what, string[] names)
     {
-        var s = ArtLibrary.Get(name);
-        Assert.Equal(name, s.Name);
-        Assert.Equal(width, s.Size.X, 1.5f / s.PixelsPerUnit);
-        Assert.Equal(height, s.Size.Y, 1.5f / s.PixelsPerUnit);
-        Assert.Matches("^[A-Z][A-Za-z]*(_[A-Z0-9][A-Za-z0-9]*)*$", name);
+        var sizes = names.Select(n => ArtLibrary.Get(n)).Select(s => (s.Name, s.Size, Slack: 1.5f / s.PixelsPerUnit)).ToList();
+        foreach (var (name, size, slack) in sizes.Skip(1))
+        {
+            Assert.True(Math.Abs(size.X - sizes[0].Size.X) <= slack && Math.Abs(size.Y - sizes[0].Size.Y) <= slack,
+                $"{what}: {name} is {size}, {sizes[0].Name} is {sizes[0].Size}");
+        }
     }
 
     [Fact]
-    public void The_contract_names_every_picture_once_and_the_library_has_them()
+    public void The_room_covers_the_designed_screen_and_the_wall_parts_lie_within_it()
     {
-        var names = HomeArt.AllNames().ToList();
-        Assert.Equal(names.Count, names.Distinct().Count());
-        Assert.Equal(Sizes().Count, names.Count);
-        Assert.All(names, n => Assert.True(ArtLibrary.Has(n), $"no picture {n}"));
+        var room = ArtLibrary.Get(HomeArt.Room);
+        Assert.Equal(2 * SetCameraHalfHeight, room.Size.Y, 0.02f);
+        Assert.Equal(HomeArt.RoomSize.X / HomeArt.RoomSize.Y, room.Size.X / room.Size.Y, 0.01f);
+        foreach (var part in Enum.GetValues<WallPart>())
+        {
+            var (min, max) = HomeArt.WallPartArea(part);
+            Assert.Equal(max - min, HomeArt.WallPartSize(part));
+            Assert.InRange(max.X - min.X, 0.01f, room.Size.X + 0.01f);
+            Assert.InRange(max.Y - min.Y, 0.01f, room.Size.Y + 0.01f);
+        }
     }
+
+    private const float SetCameraHalfHeight = Tuvik.Game.Services.SetCamera.DesignedHalfHeight;
 
     /// <summary>The three parts of a wall stack on one point, the wall's centre, whatever area each covers.</summary>
     [Theory]

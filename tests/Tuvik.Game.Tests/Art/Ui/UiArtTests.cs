@@ -19,7 +19,8 @@ public class UiArtTests
         "Btn_Play", "Btn_Home", "Btn_SoundOn", "Btn_SoundOff", "Btn_Pause", "Btn_Continue", "Btn_Restart",
         "Btn_MainMenu", "Btn_Replay", "Btn_Back", "Btn_Tutorial", "Btn_Info", "Btn_Close", "Btn_Ok", "Btn_Yes",
         "Btn_No", "Btn_Next", "Btn_Play_Face", "Btn_Play_Label", "Btn_Ok_Face", "Btn_Ok_Label", "Btn_Ok_Waiting",
-        "Btn_Yes_Face", "Btn_Yes_Label", "Btn_No_Face", "Btn_No_Label",
+        "Btn_Yes_Face", "Btn_Yes_Label", "Btn_No_Face", "Btn_No_Label", "Btn_Settings",
+        "Slider_Track", "Slider_Fill", "Slider_Knob", "Key_Cap",
     ];
 
     /// <summary>World size ranges by name prefix; the longest matching prefix applies.</summary>
@@ -47,6 +48,9 @@ public class UiArtTests
         ("LoadingLogo", 0.7f, 0.9f, 0.7f, 0.9f),
         ("NotificationAlert", 0.35f, 0.45f, 0.35f, 0.45f),
         ("Btn_", 0.9f, 1.4f, 0.8f, 1.4f),
+        ("Slider_", 3.3f, 3.5f, 0.3f, 0.4f),
+        ("Slider_Knob", 0.45f, 0.55f, 0.45f, 0.55f),
+        ("Key_Cap", 0.9f, 1f, 0.7f, 0.75f),
         ("Btn_Play", 2.2f, 2.6f, 1f, 1.4f),
     ];
 
@@ -55,7 +59,7 @@ public class UiArtTests
     [Fact]
     public void The_interface_families_paint_exactly_the_expected_pictures()
     {
-        IPainterFamily[] families = [new SkyPainter(), new BoardPainter(), new OverlayPainter(), new ButtonPainter()];
+        IPainterFamily[] families = [new SkyPainter(), new BoardPainter(), new OverlayPainter(), new ButtonPainter(), new SettingsPainter()];
         var names = families.SelectMany(f => f.Recipes()).Select(r => r.Name).Order(StringComparer.Ordinal);
         Assert.Equal(Expected.Order(StringComparer.Ordinal), names);
     }

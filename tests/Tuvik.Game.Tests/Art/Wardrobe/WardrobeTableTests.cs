@@ -24,8 +24,8 @@ public class WardrobeTableTests
         {
             Assert.True(ArtLibrary.Has(name), $"no picture {name}");
             var sprite = ArtLibrary.Get(name);
-            Assert.Equal(1.1f, sprite.Size.X, 2);
-            Assert.Equal(1.1f, sprite.Size.Y, 2);
+            Assert.Equal(BirdPainter.CanvasSize, sprite.Size.X, 2);
+            Assert.Equal(BirdPainter.CanvasSize, sprite.Size.Y, 2);
         }
     }
 
@@ -67,7 +67,9 @@ public class WardrobeTableTests
             for (int k = 0; k < 4; k++) d += Math.Abs(plain.Pixels[i + k] - pro.Pixels[i + k]);
             if (d > 60) changed++;
         }
-        Assert.True(changed > plain.Width * plain.Height / 20, $"only {changed} pixels differ");
+        // a twentieth of the bird's own square, not of its roomier canvas
+        float bird = BirdPainter.Size / BirdPainter.CanvasSize;
+        Assert.True(changed > plain.Width * plain.Height * bird * bird / 20, $"only {changed} pixels differ");
         Assert.StartsWith(BirdPalettes.Skins[standard].Name, BirdPalettes.Skins[standard + 4].Name);
     }
 
