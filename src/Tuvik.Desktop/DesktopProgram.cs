@@ -59,6 +59,12 @@ public static class DesktopProgram
                 Notifications.FreedesktopNotifier.ForSession(), log);
         }
 
+        if (settings.Command == HostCommand.Window && DisplayCheck.WhyNoDisplay(Environment.GetEnvironmentVariable) is { } noDisplay)
+        {
+            Console.Error.WriteLine($"tuvik: {noDisplay}; {DisplayCheck.HowToPlayWithout}");
+            return ExitCodes.Crash;
+        }
+
         // Never fails on the data folder: a log or save that cannot be written is said, and the game plays on.
         using (var services = GameServices.Open(settings))
         {

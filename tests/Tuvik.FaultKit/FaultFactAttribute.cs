@@ -13,6 +13,7 @@ public enum Needs
     Display = 8,
     SystemCallTrace = 16,
     KeySender = 32,
+    OrdinaryUser = 64,
 }
 
 internal static class NeedsCheck
@@ -24,6 +25,7 @@ internal static class NeedsCheck
         if (needs.HasFlag(Needs.NamedPipes) && Machine.CannotMakePipes is { } pipes) return pipes;
         if (needs.HasFlag(Needs.KeySender) && Machine.CannotSendKeys is { } keys) return keys;
         if (needs.HasFlag(Needs.SystemCallTrace) && Machine.CannotTrace is { } trace) return trace;
+        if (needs.HasFlag(Needs.OrdinaryUser) && Machine.CannotRunAsOrdinaryUser is { } user) return user;
         if (needs.HasFlag(Needs.Display) && PrivateDisplay.WhyNone is { } display) return display;
         return null;
     }

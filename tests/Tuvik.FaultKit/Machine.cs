@@ -17,6 +17,16 @@ public static class Machine
     /// <summary>Null when named pipes can be made, else why not.</summary>
     public static string? CannotMakePipes => s_pipes.Value;
 
+    /// <summary>Null when a child process can be run as a user whom permissions stop, else why not.</summary>
+    public static string? CannotRunAsOrdinaryUser => s_ordinaryUser.Value;
+
+    private static readonly Lazy<string?> s_ordinaryUser = new(() =>
+    {
+        if (!OperatingSystem.IsLinux()) return "ordinary users are switched to on Linux only";
+        if (!IsRoot) return null;
+        return Shell.TryRun("setpriv", ["--reuid=65534", "--regid=65534", "--clear-groups", "true"], out var error) ? null : "setpriv cannot switch to nobody: " + error;
+    });
+
     /// <summary>Null when keys can be sent to a window as a player types them (xdotool), else why not.</summary>
     public static string? CannotSendKeys => s_keys.Value;
 

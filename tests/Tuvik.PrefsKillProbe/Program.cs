@@ -1,11 +1,27 @@
 using Tuvik.Engine;
 using Tuvik.PrefsKillProbe;
 
-string[] modes = ["buy", "buy-flaky", "runs", "runs-flaky"];
+string[] modes = ["buy", "buy-flaky", "runs", "runs-flaky", "repair-rebuilt", "repair-moved-aside"];
 if (args.Length is not (1 or 2) || (args.Length == 2 && !modes.Contains(args[1])))
 {
-    Console.Error.WriteLine("usage: Tuvik.PrefsKillProbe <database path> [buy | buy-flaky | runs | runs-flaky]");
+    Console.Error.WriteLine("usage: Tuvik.PrefsKillProbe <database path> [" + string.Join(" | ", modes) + "]");
     return 2;
+}
+
+if (args.Length == 2 && args[1].StartsWith("repair-"))
+{
+    // Opens a damaged save and stops for good at one step of its repair, waiting to be killed there.
+    var step = args[1]["repair-".Length..];
+    PreferenceFileOpener.RepairStepForTest = reached =>
+    {
+        if (reached != step) return;
+        Console.Out.WriteLine(step);
+        Console.Out.Flush();
+        Thread.Sleep(Timeout.Infinite);
+    };
+    SqlitePreferenceStore.Open(args[0], new MemoryLog());
+    Console.Out.WriteLine("repaired without stopping");
+    return 1;
 }
 
 // Deliberately never disposed: the parent kills this process while the store is open.

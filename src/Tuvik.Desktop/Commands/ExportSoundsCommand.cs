@@ -9,9 +9,14 @@ public static class ExportSoundsCommand
     public static int Run(string directory, ILog log, TextWriter output)
     {
         IReadOnlyList<string> written = [];
-        ToolWrite.Guard("--export-sounds", directory, () => written = SoundExport.ExportAll(directory));
+        var refused = 0;
+        ToolWrite.Guard("--export-sounds", directory, () => written = SoundExport.ExportAll(directory, e =>
+        {
+            refused++;
+            log.Error($"--export-sounds: {e.Message}; that sound is not written");
+        }));
         log.Info($"{written.Count} sounds written to {directory}");
         output.WriteLine($"{written.Count} sounds written to {directory}");
-        return Options.ExitCodes.Ok;
+        return refused == 0 ? Options.ExitCodes.Ok : Options.ExitCodes.Crash;
     }
 }

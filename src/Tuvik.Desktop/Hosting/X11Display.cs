@@ -3,11 +3,11 @@ using System.Runtime.InteropServices;
 namespace Tuvik.Desktop.Hosting;
 
 /// <summary>
-/// On Linux the window is an X11 one, and raylib, when it cannot reach the display, goes on with
-/// no OpenGL and crashes. So the display is reached first: a missing one is an error message. An X
-/// server resets when its last client leaves and refuses connections meanwhile (a virtual server
-/// with nothing else on it, between two starts), so a refusal gets a few tries, and the connection
-/// is held until the window has its own, so this check never leaves the server empty.
+/// A connection to the X display held while the window opens. An X server resets when its last
+/// client leaves and refuses connections meanwhile (a virtual server with nothing else on it, between
+/// two starts, or right after the display check), and raylib, refused, goes on with no OpenGL and
+/// crashes. So the display is reached here first, with a few tries, and held until the window has
+/// its own connection.
 /// </summary>
 internal sealed partial class X11Display : IDisposable
 {

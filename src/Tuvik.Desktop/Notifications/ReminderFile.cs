@@ -5,14 +5,17 @@ namespace Tuvik.Desktop.Notifications;
 
 /// <summary>
 /// The reminders still to show, kept in the data folder so they outlive the process. Written whole
-/// to a temporary file, flushed to disk and renamed over the old one, so a crash leaves either the
-/// old list or the new, never half of one. A file that cannot be read is moved aside with a log
-/// line and the list starts empty.
+/// to a new file, flushed to disk and renamed over the old one (see <see cref="OwnFiles"/>), so a
+/// crash leaves either the old list or the new, never half of one. A file that cannot be read, or
+/// is far too big to be a list, is moved aside with a log line and the list starts empty.
 /// </summary>
 public sealed partial class ReminderFile(string path, ILog log)
 {
     public const string FileName = "reminders.json";
     private const int Version = 1;
+
+    /// <summary>A list of reminders is a few lines; a bigger file is not one the game wrote, and is never read whole.</summary>
+    public const int MaxBytes = 1 << 20;
 
     private sealed record Stored(
         [property: JsonPropertyName("version")] int Version,
@@ -35,16 +38,23 @@ public sealed partial class ReminderFile(string path, ILog log)
     /// <summary>The stored reminders and the next free id; none and 1 when there is no file or it is damaged.</summary>
     public (List<PendingNotification> Pending, int NextId) Load()
     {
-        // A named pipe in its place would hold the game up for ever; it is left as it is.
-        if (PathKinds.WhyNotAFile(Path) is { } why)
+        // A named pipe in its place would hold the game up for ever, a link is not the game's: both are left as they are.
+        if (PathKinds.WhyNotOwnFile(Path) is { } why)
         {
             log.Warning($"Notifications: {Path} {why}; starting with no reminders");
             return (new(), 1);
         }
         if (!File.Exists(Path)) return (new(), 1);
+        if (new FileInfo(Path).Length is var length and > MaxBytes)
+        {
+            var aside = DamagedFileQuarantine.MoveAside(Path, DateTime.Now);
+            log.Warning($"Notifications: {Path} holds {length} bytes, over the {MaxBytes / 1024} KiB a reminder list may; moved aside to {string.Join(", ", aside)}, starting with no reminders");
+            return (new(), 1);
+        }
         try
         {
-            var stored = JsonSerializer.Deserialize(File.ReadAllText(Path), StoredJson.Default.Stored);
+            var bytes = OwnFiles.ReadAllOrNull(Path, MaxBytes) ?? [];
+            var stored = JsonSerializer.Deserialize(bytes, StoredJson.Default.Stored);
             if (stored is not { Version: Version, Pending: not null } || stored.Pending.Any(r => r is null || r.Title is null || r.Body is null))
                 throw new JsonException($"not a version {Version} reminder list");
             var pending = stored.Pending.Select(r => new PendingNotification(r.Id, r.Title, r.Body, DateTime.SpecifyKind(r.DueUtc, DateTimeKind.Utc))).ToList();
@@ -68,22 +78,20 @@ public sealed partial class ReminderFile(string path, ILog log)
     public bool Save(IReadOnlyList<PendingNotification> pending, int nextId)
     {
         var stored = new Stored(Version, nextId, pending.Select(p => new StoredReminder(p.Id, p.Title, p.Body, p.DueUtc)).ToList());
-        var temp = Path + ".tmp";
         try
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path))!);
-            using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                JsonSerializer.Serialize(file, stored, StoredJson.Default.Stored);
-                file.Flush(flushToDisk: true);
-            }
-            File.Move(temp, Path, overwrite: true);
+            OwnFiles.Replace(Path, file => JsonSerializer.Serialize(file, stored, StoredJson.Default.Stored), durable: true);
             return true;
+        }
+        catch (FileInTheWayException e)
+        {
+            log.Warning($"Notifications: {e.Message}; the reminders last only while the game runs");
+            return false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Warning($"Notifications: could not save the reminders to {Path} ({e.Message}); they last only while the game runs");
-            try { File.Delete(temp); } catch (Exception ignored) when (ignored is IOException or UnauthorizedAccessException) { }
             return false;
         }
     }

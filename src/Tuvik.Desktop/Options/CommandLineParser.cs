@@ -103,6 +103,9 @@ public static class CommandLineParser
                 if (eq > 0) value = arg[(eq + 1)..];
                 else if (i + 1 < args.Count) value = args[++i];
                 else throw new OptionsException($"{option.Name} needs a value");
+                // "--data-dir --headless" is a forgotten value, not a folder named --headless.
+                if (eq < 0 && value.StartsWith("--", StringComparison.Ordinal))
+                    throw new OptionsException($"{option.Name} needs a value, and '{Excerpt.Of(value, 40)}' is an option (write {option.Name}={Excerpt.Of(value, 40)} if you mean it)");
                 if (string.IsNullOrWhiteSpace(value)) throw new OptionsException($"{option.Name} needs a value");
             }
             else if (eq > 0)

@@ -61,8 +61,11 @@ public sealed record DesktopSettings
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException or NotSupportedException)
         {
-            throw new OptionsException($"data folder {line.DataDir ?? "(default)"}: {e.Message}");
+            // .NET's words ("The file ... already exists") do not say what is in the way.
+            var why = line.DataDir is { } given && e is IOException or UnauthorizedAccessException ? FolderProblem.Of(given) : null;
+            throw new OptionsException($"data folder {line.DataDir ?? "(default)"}: {why ?? e.Message}");
         }
+        if (FolderProblem.Of(dataDir) is { } unusable) throw new OptionsException($"data folder {dataDir}: {unusable}");
         var file = line.Command == HostCommand.Help ? new SettingsValues() : SettingsFile.Load(Path.Combine(dataDir, SettingsFile.FileName));
         return Combine(line, file, dataDir);
     }

@@ -4,32 +4,18 @@ using System.Text.Json;
 namespace Tuvik.Desktop.Options;
 
 /// <summary>
-/// Writes settings.json whole: every value the file holds, the player's own and the game's. The
-/// new file is made beside the old one, created new (never through a link or a file already
-/// there), flushed to the disk, then renamed over the old, so a crash leaves one or the other.
+/// Writes settings.json whole: every value the file holds, the player's own and the game's. It is
+/// replaced as the game replaces every file of its own: a new file flushed to the disk and renamed
+/// over the old, so a crash leaves one or the other; a link or anything else in its place is refused.
 /// </summary>
 public static class SettingsWriter
 {
-    /// <exception cref="IOException">The folder cannot be written.</exception>
+    /// <exception cref="IOException">The folder cannot be written, or something that is not a file of the game's stands in its place.</exception>
     /// <exception cref="UnauthorizedAccessException">The folder cannot be written.</exception>
     public static void Write(string path, SettingsValues values)
     {
         var bytes = Encode(values);
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
-        var temp = Path.Combine(folder, $".{Path.GetFileName(path)}.{Guid.NewGuid():N}.tmp");
-        try
-        {
-            using (var file = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                file.Write(bytes);
-                file.Flush(flushToDisk: true);
-            }
-            File.Move(temp, path, overwrite: true);
-        }
-        finally
-        {
-            if (File.Exists(temp)) File.Delete(temp);
-        }
+        OwnFiles.Replace(path, file => file.Write(bytes), durable: true);
     }
 
     /// <summary>The file's text: the keys that have a value, in a fixed order, indented for a person to read.</summary>

@@ -31,15 +31,15 @@ public static class FontLoader
     public static string? Locate(string? settingPath, ILog log, string? cacheDir = null)
     {
         var path = settingPath;
-        if (path != null && !File.Exists(path))
+        if (path != null && PathKinds.WhyNotAFile(path) is { } why)
         {
-            log.Warning($"Font {path} (fontPath setting) does not exist; asking the system instead");
+            // Reading a named pipe would wait for ever; a folder is not a font that is missing.
+            log.Warning($"Font {path} (fontPath setting) {why}; asking the system instead");
             path = null;
         }
-        else if (path != null && PathKinds.WhyNotAFile(path) is { } why)
+        else if (path != null && !File.Exists(path))
         {
-            // Reading a named pipe would wait for ever.
-            log.Warning($"Font {path} (fontPath setting) {why}; asking the system instead");
+            log.Warning($"Font {path} (fontPath setting) does not exist; asking the system instead");
             path = null;
         }
         if (path != null)

@@ -17,22 +17,45 @@ public static class ScreenshotWriter
 
     private static bool Write(Raylib_cs.Image image, string path, ILog log)
     {
+        var full = Path.GetFullPath(path);
         try
         {
-            var full = Path.GetFullPath(path);
-            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
             Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
-            if (!Raylib.ExportImage(image, full))
-            {
-                log.Error($"Screenshot could not be written to {full}");
-                return false;
-            }
+            // raylib's own export says a write that failed for want of space succeeded (and leaves an
+            // empty file): the picture is encoded in memory and written by us, into a new file renamed in.
+            var png = EncodePng(image);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            OwnFiles.Replace(full, s => s.Write(png));
             log.Info($"Screenshot {image.Width}x{image.Height} written to {full}");
             return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Screenshot could not be written to {full} ({Reason(e)})");
+            return false;
         }
         finally
         {
             Raylib.UnloadImage(image);
+        }
+    }
+
+    private static string Reason(Exception e) => e is FileInTheWayException inTheWay ? inTheWay.Why : e.Message.TrimEnd('.');
+
+    private static unsafe byte[] EncodePng(Raylib_cs.Image image)
+    {
+        int size = 0;
+        var type = ".png"u8.ToArray().Append((byte)0).ToArray();
+        byte* data;
+        fixed (byte* t = type) data = Raylib.ExportImageToMemory(image, (sbyte*)t, &size);
+        if (data == null || size <= 0) throw new IOException("the picture could not be encoded as PNG");
+        try
+        {
+            return new ReadOnlySpan<byte>(data, size).ToArray();
+        }
+        finally
+        {
+            Raylib.MemFree(data);
         }
     }
 }

@@ -25,14 +25,17 @@ public sealed class AssetCache : IDisposable
     private readonly Channel<Action> _writes = Channel.CreateUnbounded<Action>(new UnboundedChannelOptions { SingleReader = true });
     private readonly ManualResetEventSlim _idle = new(true);
     private int _pending;
-    private volatile bool _writable = true;
+    private volatile bool _writable;
+    // Places where something else stands in for an entry: said once each, and left as they are.
+    private readonly HashSet<string> _inTheWay = new(StringComparer.Ordinal);
 
-    private AssetCache(string root, string key, ILog log)
+    private AssetCache(string root, string key, ILog log, bool writable)
     {
         Root = root;
         Key = key;
         Folder = Path.Combine(root, key);
         _log = log;
+        _writable = writable;
         Task.Run(WriteLoop);
     }
 
@@ -41,26 +44,54 @@ public sealed class AssetCache : IDisposable
     /// <summary>The key's folder.</summary>
     public string Folder { get; }
 
+    /// <summary>False when the folder can be read but not written: what is there is used, nothing new kept.</summary>
+    public bool Writable => _writable;
+
     /// <summary>
     /// The cache under <paramref name="root"/> for <paramref name="key"/> (letters and digits), or
-    /// null when the folder cannot be made or written (the log says so once).
+    /// null when the folder cannot be made, or read (the log says so once). A folder that can be
+    /// read but not written is read.
     /// </summary>
     public static AssetCache? Open(string root, string key, ILog log)
     {
         if (key.Length == 0 || !key.All(char.IsAsciiLetterOrDigit)) throw new ArgumentException($"a cache key is letters and digits, not '{key}'", nameof(key));
+        var folder = Path.Combine(root, key);
+        var marker = Path.Combine(folder, MarkerFile);
+        if ((FolderProblem.Of(root) ?? FolderProblem.Of(folder)) is { } unusable)
+        {
+            log.Warning($"Cache: {root} cannot be used ({unusable}); pictures and sounds are made anew at every start");
+            return null;
+        }
+        if (PathKinds.WhyNotOwnFile(marker) is { } why)
+        {
+            log.Warning($"Cache: {marker} {why}; pictures and sounds are made anew at every start");
+            return null;
+        }
         try
         {
-            var folder = Path.Combine(root, key);
             Directory.CreateDirectory(folder);
-            File.WriteAllText(Path.Combine(folder, MarkerFile), "pictures and sounds of Tuvik, made again when missing\n");
-            Directory.SetLastWriteTimeUtc(folder, DateTime.UtcNow);
-            RemoveOldKeys(root, key);
-            return new AssetCache(Path.GetFullPath(root), key, log);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Warning($"Cache: {root} cannot be used ({e.Message}); pictures and sounds are made anew at every start");
+            log.Warning($"Cache: {root} cannot be used ({e.Message.TrimEnd('.')}); pictures and sounds are made anew at every start");
             return null;
+        }
+        try
+        {
+            if (!File.Exists(marker)) OwnFiles.Replace(marker, s => s.Write("pictures and sounds of Tuvik, made again when missing\n"u8));
+            Directory.SetLastWriteTimeUtc(folder, DateTime.UtcNow);
+            RemoveOldKeys(root, key);
+            return new AssetCache(Path.GetFullPath(root), key, log, writable: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!File.Exists(marker))
+            {
+                log.Warning($"Cache: {folder} cannot be written ({e.Message.TrimEnd('.')}); pictures and sounds are made anew at every start");
+                return null;
+            }
+            log.Info($"Cache: {folder} cannot be written ({e.Message.TrimEnd('.')}); what it holds is read, and nothing new is kept");
+            return new AssetCache(Path.GetFullPath(root), key, log, writable: false);
         }
     }
 
@@ -73,13 +104,18 @@ public sealed class AssetCache : IDisposable
         var path = PathOf(codec, name);
         try
         {
-            using var file = OpenRead(path);
+            using var file = OwnFiles.OpenRead(path);
             var header = CacheEntry.ReadHeader(file, codec.Kind, name);
             if (codec.ByteCount(header.Meta) != header.RawLength) throw new InvalidDataException("the description does not match the bytes");
             return header.Meta;
         }
         catch (FileNotFoundException) { return null; }
         catch (DirectoryNotFoundException) { return null; }
+        catch (FileInTheWayException e)
+        {
+            SayInTheWay(e);
+            return null;
+        }
         catch (Exception e) when (e is InvalidDataException or EndOfStreamException or IOException or UnauthorizedAccessException)
         {
             _log.Info($"Cache: {codec.Folder}/{name} is not usable ({e.Message}); making it again");
@@ -93,7 +129,7 @@ public sealed class AssetCache : IDisposable
     {
         try
         {
-            using var file = OpenRead(PathOf(codec, name));
+            using var file = OwnFiles.OpenRead(PathOf(codec, name));
             var header = CacheEntry.ReadHeader(file, codec.Kind, name);
             if (!header.Meta.AsSpan().SequenceEqual(description)) throw new InvalidDataException("the entry was replaced by another");
             CacheEntry.ReadPayload(file, header, into);
@@ -120,8 +156,13 @@ public sealed class AssetCache : IDisposable
         try
         {
             var path = Path.Combine(Root, ListsFolder, FileName(listName) + ".txt");
-            if (!File.Exists(path) || new FileInfo(path).Length > 1 << 20) return [];
-            return File.ReadAllLines(path, Encoding.UTF8).Where(l => l.Length > 0).Distinct(StringComparer.Ordinal).ToList();
+            if (OwnFiles.ReadAllOrNull(path, limit: 1 << 20) is not { } bytes) return [];
+            return Encoding.UTF8.GetString(bytes).Split('\n').Where(l => l.Length > 0).Distinct(StringComparer.Ordinal).ToList();
+        }
+        catch (FileInTheWayException e)
+        {
+            SayInTheWay(e);
+            return [];
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or DecoderFallbackException)
         {
@@ -160,6 +201,10 @@ public sealed class AssetCache : IDisposable
             {
                 if (_writable) write();
             }
+            catch (FileInTheWayException e)
+            {
+                SayInTheWay(e); // only this entry: the rest of the cache goes on
+            }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 _writable = false;
@@ -180,21 +225,16 @@ public sealed class AssetCache : IDisposable
     private static void WriteAtomically(string path, Action<Stream> write)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        var temporary = $"{path}.{Environment.ProcessId}-{Environment.CurrentManagedThreadId}.tmp";
-        try
-        {
-            using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, 1 << 16))
-                write(file);
-            File.Move(temporary, path, overwrite: true);
-        }
-        catch
-        {
-            try { File.Delete(temporary); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-            throw;
-        }
+        OwnFiles.Replace(path, write);
     }
 
-    private static FileStream OpenRead(string path) => new(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete, 4096);
+    private void SayInTheWay(FileInTheWayException e)
+    {
+        lock (_inTheWay)
+        {
+            if (_inTheWay.Add(e.Path)) _log.Warning($"Cache: {e.Message}; that entry is made anew at every start");
+        }
+    }
 
     private string PathOf<T>(IAssetCodec<T> codec, string name) where T : class =>
         Path.Combine(Folder, codec.Folder, FileName(name) + EntryExtension);

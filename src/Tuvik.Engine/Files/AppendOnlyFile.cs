@@ -18,7 +18,7 @@ public sealed class AppendOnlyFile : IDisposable
     /// <exception cref="IOException">The path is not a regular file, or it cannot be opened for writing.</exception>
     public static AppendOnlyFile Open(string path)
     {
-        if (PathKinds.WhyNotAFile(path) is { } why) throw new IOException(why);
+        if (PathKinds.WhyNotOwnFile(path) is { } why) throw new IOException(why);
         if (!Posix.IsAvailable)
         {
             try

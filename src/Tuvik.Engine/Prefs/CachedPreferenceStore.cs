@@ -38,17 +38,28 @@ public abstract class CachedPreferenceStore : IPreferenceStore
     {
         ArgumentNullException.ThrowIfNull(key);
         lock (Gate)
-            return _values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.Int ? v.Bits : defaultValue;
+        {
+            if (!_values.TryGetValue(key, out var v)) return defaultValue;
+            if (v.Kind == PreferenceKind.Int) return v.Bits;
+            ReadAsOtherKind(key, v.Kind);
+            return defaultValue;
+        }
     }
 
     public float GetFloat(string key, float defaultValue = 0f)
     {
         ArgumentNullException.ThrowIfNull(key);
         lock (Gate)
-            return _values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.Float
-                ? BitConverter.Int32BitsToSingle(v.Bits)
-                : defaultValue;
+        {
+            if (!_values.TryGetValue(key, out var v)) return defaultValue;
+            if (v.Kind == PreferenceKind.Float) return BitConverter.Int32BitsToSingle(v.Bits);
+            ReadAsOtherKind(key, v.Kind);
+            return defaultValue;
+        }
     }
+
+    /// <summary>Called under <see cref="Gate"/> when a key is read as the kind it does not hold (and the caller's default returned).</summary>
+    protected virtual void ReadAsOtherKind(string key, PreferenceKind stored) { }
 
     public void SetInt(string key, int value) => Set(key, new StoredValue(PreferenceKind.Int, value));
 

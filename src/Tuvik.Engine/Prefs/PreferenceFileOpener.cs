@@ -15,6 +15,9 @@ internal static class PreferenceFileOpener
 {
     private static readonly string[] SideFiles = ["-wal", "-journal", "-shm"];
 
+    /// <summary>Called at each step of a repair ("rebuilt", "moved-aside"), for the tests that kill one half-way.</summary>
+    internal static Action<string>? RepairStepForTest;
+
     /// <summary>
     /// How the session goes on: with a database, or (without one) on the values in <see cref="Rows"/>
     /// and the table rows in <see cref="Tables"/>; a table missing from it cannot be read, for
@@ -24,6 +27,8 @@ internal static class PreferenceFileOpener
     {
         public IReadOnlyDictionary<string, TableScan> Tables { get; init; } = new Dictionary<string, TableScan>();
         public string? TablesProblem { get; init; }
+        /// <summary>Why this session saves nothing, for the player's screen; null when it saves.</summary>
+        public SaveProblem? Problem { get; init; }
     }
 
     public static Result Open(string path, PreferenceDurability durability, ILog log)
@@ -35,18 +40,22 @@ internal static class PreferenceFileOpener
         }
         catch (Exception e) when (IsEnvironmentFailure(e))
         {
-            return Unavailable(log, $"The data folder {folder} cannot be created ({e.Message.TrimEnd('.')})");
+            return Unavailable(log, $"The data folder {folder} cannot be created ({e.Message.TrimEnd('.')})", NoFolder);
         }
         foreach (var file in new[] { path }.Concat(SideFiles.Select(s => path + s)))
         {
-            if (PathKinds.WhyNotAFile(file) is { } why)
-                return Unavailable(log, $"Preference file {file} {why}");
+            if (PathKinds.WhyNotOwnFile(file) is { } why)
+                return Unavailable(log, $"Preference file {file} {why}", NotAFile);
         }
 
         try
         {
+            FinishInterruptedRepair(path, log);
             if (HasOnlyItsLog(path))
                 return Repair(path, durability, log, $"it is empty, but its write-ahead log {Path.GetFileName(path)}-wal is beside it (a bad copy of the folder?)", Salvage.LogOnly);
+            // One made a moment ago is another copy's that is starting too, not a save that was lost.
+            if (new FileInfo(path) is { Exists: true, Length: 0 } empty && DateTime.UtcNow - empty.LastWriteTimeUtc > TimeSpan.FromSeconds(10))
+                log.Warning($"Preference file {path} is empty (0 bytes); the game starts fresh in it");
             // SQLite would delete a -wal beside a foreign file when it gives up on it; such files are moved aside untouched.
             if (!HasSqliteHeaderOrIsEmpty(path))
                 return Repair(path, durability, log, "not an SQLite database", Salvage.None);
@@ -58,9 +67,20 @@ internal static class PreferenceFileOpener
         return OpenChecked(path, durability, log, repairIfDamaged: true);
     }
 
+    /// <summary>How often a file found in use is tried again before the session is told it is another copy's.</summary>
+    private const int InUseAttempts = 3;
+
     private static Result OpenChecked(string path, PreferenceDurability durability, ILog log, bool repairIfDamaged)
     {
         var outcome = PreferenceDatabase.TryOpen(path, durability, out var database, out var rows, out var detail);
+        // Two copies started together on a new file can each hold the other off (each keeps the
+        // lock of its first read); both let go on failing, so trying again a random while later
+        // leaves the file to exactly one of them.
+        for (var attempt = 1; outcome == OpenOutcome.InUse && attempt < InUseAttempts; attempt++)
+        {
+            Thread.Sleep(Random.Shared.Next(20, 400));
+            outcome = PreferenceDatabase.TryOpen(path, durability, out database, out rows, out detail);
+        }
         switch (outcome)
         {
             case OpenOutcome.Opened:
@@ -70,7 +90,7 @@ internal static class PreferenceFileOpener
             case OpenOutcome.Newer:
                 return Newer(path, log, detail);
             case OpenOutcome.InUse:
-                return Unavailable(log, $"Preference file {path} is in use by another running copy of the game; close the other copy to keep your progress");
+                return Unavailable(log, $"Preference file {path} is in use by another running copy of the game; close the other copy to keep your progress", InUse);
             default:
                 return ReadOnly(path, log, detail.TrimEnd('.'));
         }
@@ -100,7 +120,9 @@ internal static class PreferenceFileOpener
         {
             DeleteWithSideFiles(rebuilt);
             PreferenceFileWriter.Create(rebuilt, scan.Rows.Values, scan.Tables);
+            RepairStepForTest?.Invoke("rebuilt");
             moved = DamagedFileQuarantine.MoveAside(path, DateTime.Now);
+            RepairStepForTest?.Invoke("moved-aside");
             File.Move(rebuilt, path);
         }
         catch (Exception e) when (IsEnvironmentFailure(e))
@@ -108,7 +130,7 @@ internal static class PreferenceFileOpener
             TryDeleteWithSideFiles(rebuilt);
             log.Error($"Preference file {path} is damaged ({reason}) and cannot be repaired ({e.Message.TrimEnd('.')}). " +
                       $"This session plays on the {scan.Rows.Count} value(s) that could be read from it, and nothing will be saved.");
-            return new Result(null, PreferenceFileState.NotSaving, scan.Rows.Values) { Tables = scan.Tables };
+            return new Result(null, PreferenceFileState.NotSaving, scan.Rows.Values) { Tables = scan.Tables, Problem = Damaged };
         }
 
         var kept = scan.NothingRead
@@ -118,6 +140,25 @@ internal static class PreferenceFileOpener
         return OpenChecked(path, durability, log, repairIfDamaged: false);
     }
 
+    /// <summary>
+    /// A repair stopped half-way (the game killed) leaves its new file as <c>.rebuilding</c>: once
+    /// the damaged file is moved aside, it is the save and is renamed into place; before that, it
+    /// may be unfinished and is dropped (the damaged file is repaired again).
+    /// </summary>
+    private static void FinishInterruptedRepair(string path, ILog log)
+    {
+        var rebuilt = path + ".rebuilding";
+        if (PathKinds.OfEntry(rebuilt) != PathKind.RegularFile) return; // a link there is not the game's
+        var saveIsGone = !File.Exists(path) && SideFiles.All(side => !File.Exists(path + side));
+        if (saveIsGone && !File.Exists(rebuilt + "-journal"))
+        {
+            File.Move(rebuilt, path);
+            log.Warning($"Preference file {path} was being repaired when the game last stopped; finished the repair from {rebuilt}.");
+            return;
+        }
+        DeleteWithSideFiles(rebuilt);
+    }
+
     private static Result Newer(string path, ILog log, string version)
     {
         var rows = ReadCopy(path, out _).Rows.Values;
@@ -125,7 +166,7 @@ internal static class PreferenceFileOpener
                   $"up to {PreferenceSchema.Version}). It is left untouched: this session plays on a copy of its {rows.Count} value(s) " +
                   "in memory, and nothing will be saved. Update the game to go on with your progress.");
         // Its tables of rows may be shaped differently now: they are not read at all.
-        return new Result(null, PreferenceFileState.NotSaving, rows) { TablesProblem = $"the save file was written by a newer version of the game (save format {version})" };
+        return new Result(null, PreferenceFileState.NotSaving, rows) { TablesProblem = $"the save file was written by a newer version of the game (save format {version})", Problem = FromNewer };
     }
 
     /// <summary>The file cannot be opened for writing: find out why, and play on what can be read of it.</summary>
@@ -135,14 +176,14 @@ internal static class PreferenceFileOpener
         if (!File.Exists(path))
         {
             log.Error($"Preference file {path} cannot be created: {cause}. This session starts with empty values, and nothing will be saved.");
-            return new Result(null, PreferenceFileState.NotSaving, []);
+            return new Result(null, PreferenceFileState.NotSaving, []) { Problem = CannotWrite(cause) };
         }
         var scan = ReadCopy(path, out var readError);
         if (readError != null)
-            return Unavailable(log, $"Preference file {path} cannot be written ({cause}) or read ({readError})");
+            return Unavailable(log, $"Preference file {path} cannot be written ({cause}) or read ({readError})", Unreadable);
         log.Error($"Preference file {path} cannot be written: {cause}. Your progress ({scan.Rows.Count} value(s)) is loaded, " +
                   "but changes made in this session are kept in memory only and will not be saved.");
-        return new Result(null, PreferenceFileState.NotSaving, scan.Rows.Values) { Tables = scan.Tables };
+        return new Result(null, PreferenceFileState.NotSaving, scan.Rows.Values) { Tables = scan.Tables, Problem = CannotWrite(cause) };
     }
 
     private static PreferenceRowScan ReadCopy(string path, out string? error)
@@ -159,11 +200,25 @@ internal static class PreferenceFileOpener
         }
     }
 
-    private static Result Unavailable(ILog log, string problem)
+    private static Result Unavailable(ILog log, string problem, SaveProblem said)
     {
         log.Error(problem + ". This session starts with empty values, and nothing will be saved.");
-        return new Result(null, PreferenceFileState.Unavailable, []) { TablesProblem = "the save file could not be read" };
+        return new Result(null, PreferenceFileState.Unavailable, []) { TablesProblem = "the save file could not be read", Problem = said };
     }
+
+    private static readonly SaveProblem InUse = new("in-use", "another copy of Tuvik is using your save");
+    private static readonly SaveProblem Unreadable = new("unreadable", "your save cannot be read");
+    private static readonly SaveProblem NotAFile = new("not-a-file", "something else stands where your save keeps its files");
+    private static readonly SaveProblem NoFolder = new("no-folder", "the folder for your save cannot be made");
+    private static readonly SaveProblem Damaged = new("damaged", "your save is damaged and cannot be repaired");
+    private static readonly SaveProblem FromNewer = new("newer", "your save is from a newer version of Tuvik");
+
+    private static SaveProblem CannotWrite(string cause) => cause switch
+    {
+        "the file is read-only" => new("read-only", "your save file is read-only"),
+        _ when cause.StartsWith("the data folder", StringComparison.Ordinal) && cause.EndsWith("is read-only", StringComparison.Ordinal) => new("read-only-folder", "the folder of your save is read-only"),
+        _ => new("cannot-write", "your save cannot be written"),
+    };
 
     private static bool HasOnlyItsLog(string path) =>
         (!File.Exists(path) || new FileInfo(path).Length == 0) && File.Exists(path + "-wal") && new FileInfo(path + "-wal").Length > 32;

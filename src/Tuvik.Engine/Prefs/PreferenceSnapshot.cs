@@ -55,10 +55,16 @@ internal static class PreferenceSnapshot
         }
     }
 
+    /// <summary>
+    /// Copies the bytes only: the copy is a new file of this process's, writable whatever the
+    /// original's mode (a read-only save must still be readable through its copy).
+    /// </summary>
     private static void Copy(string from, string to)
     {
-        if (new FileInfo(from).Length > MaxBytes) throw new IOException($"{from} is over {MaxBytes >> 20} MiB");
-        File.Copy(from, to);
+        using var source = OwnFiles.OpenRead(from);
+        if (source.Length > MaxBytes) throw new IOException($"{from} is over {MaxBytes >> 20} MiB");
+        using var copy = new FileStream(to, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+        source.CopyTo(copy);
     }
 
     /// <summary>

@@ -26,7 +26,7 @@ internal static class Sql
             DataSource = path,
             Mode = mode,
             Pooling = false, // a pooled handle would keep the file open after Dispose
-            DefaultTimeout = 2, // a second running copy of the game gives up quickly instead of hanging
+            DefaultTimeout = 1, // a second running copy of the game gives up quickly instead of hanging (and tries again, see PreferenceFileOpener)
         }.ToString());
         connection.Open();
         return connection;

@@ -14,7 +14,7 @@ namespace Tuvik.Engine;
 /// Opening never fails either (see <see cref="PreferenceFileOpener"/>); <see cref="FileState"/> tells
 /// what the session does with the file.
 /// </remarks>
-public sealed class SqlitePreferenceStore : CachedPreferenceStore, IDisposable
+public sealed class SqlitePreferenceStore : CachedPreferenceStore, ISaveStatus, IDisposable
 {
     private readonly PreferenceDatabase? _db;
     private readonly ILog _log;
@@ -25,6 +25,11 @@ public sealed class SqlitePreferenceStore : CachedPreferenceStore, IDisposable
     private bool _disposed;
     // Said once per stretch of failed writes.
     private bool _notSaving;
+    // Why the session saves nothing at all (from the opening), or why the last writes failed.
+    private readonly SaveProblem? _openProblem;
+    private SaveProblem? _writeProblem;
+    private static readonly SaveProblem DiskFull = new("disk-full", "the disk is full");
+    private static readonly SaveProblem WritesFail = new("cannot-write", "your save cannot be written");
 
     private SqlitePreferenceStore(string location, PreferenceDurability durability, ILog log, PreferenceFileOpener.Result opened)
     {
@@ -33,6 +38,7 @@ public sealed class SqlitePreferenceStore : CachedPreferenceStore, IDisposable
         Location = location;
         Durability = durability;
         FileState = opened.State;
+        _openProblem = opened.Problem;
         foreach (var row in opened.Rows) Load(row.Key, new StoredValue(row.Kind, row.Bits));
         if (_db != null) return;
         // Without a file to write, this session keeps the tables' rows in memory like its keys.
@@ -55,6 +61,11 @@ public sealed class SqlitePreferenceStore : CachedPreferenceStore, IDisposable
 
     public PreferenceDurability Durability { get; }
 
+    public SaveProblem? SaveProblem
+    {
+        get { lock (Gate) return _openProblem ?? _writeProblem; }
+    }
+
     /// <summary>How many changes (keys and rows) are held in memory only because their write failed.</summary>
     public int UnsavedCount
     {
@@ -70,6 +81,16 @@ public sealed class SqlitePreferenceStore : CachedPreferenceStore, IDisposable
         var fullPath = Path.GetFullPath(path);
         var opened = PreferenceFileOpener.Open(fullPath, durability, log);
         return new SqlitePreferenceStore(fullPath, durability, log, opened);
+    }
+
+    // Keys already said to be read as the kind they do not hold.
+    private readonly HashSet<string> _saidOtherKind = new(StringComparer.Ordinal);
+
+    protected override void ReadAsOtherKind(string key, PreferenceKind stored)
+    {
+        if (!_saidOtherKind.Add(key)) return;
+        var (holds, readAs) = stored == PreferenceKind.Float ? ("a float", "a whole number") : ("a whole number", "a float");
+        _log.Warning($"Preference file {Location}: {Excerpt.Of(key, 60)} holds {holds} but is read as {readAs}; the game's default is used");
     }
 
     protected override void PersistSet(string key, StoredValue value) => Persist(key, value);
@@ -159,6 +180,7 @@ public sealed class SqlitePreferenceStore : CachedPreferenceStore, IDisposable
                 if (_notSaving)
                     _log.Info($"Progress is being saved again: stored {UnsavedCount} pending change(s) to {Location}.");
                 _notSaving = false;
+                _writeProblem = null;
                 _unsaved.Clear();
                 _unsavedRows.Clear();
                 return true;
@@ -166,6 +188,7 @@ public sealed class SqlitePreferenceStore : CachedPreferenceStore, IDisposable
             catch (SqliteException e)
             {
                 error = e.Message.TrimEnd('.');
+                _writeProblem = Sql.Code(e) == Sql.Full ? DiskFull : WritesFail;
                 if (Sql.Code(e) is not (Sql.Full or Sql.IoError)) break;
                 _db!.MakeRoom();
             }

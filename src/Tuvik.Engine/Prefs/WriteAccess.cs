@@ -8,6 +8,8 @@ internal static class WriteAccess
     {
         if (File.Exists(path))
         {
+            // The read-only attribute (Windows) or mode (Linux, macOS), whatever the platform calls it.
+            if (FilePlatform.Current.IsMarkedReadOnly(path)) return "the file is read-only";
             try
             {
                 using var file = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite);

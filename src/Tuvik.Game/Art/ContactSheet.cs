@@ -29,8 +29,8 @@ public static class ContactSheet
         for (int i = 0; i < names.Count; i++)
             DrawCell(canvas, s_face.Value, ArtLibrary.Get(names[i]), i % columns * CellWidth, i / columns * CellHeight);
         using var png = surface.Snapshot().Encode(SKEncodedImageFormat.Png, 100);
-        using var file = File.Create(pngPath);
-        png.SaveTo(file);
+        // Into a new file renamed in: a disk that fills up leaves no half picture behind.
+        OwnFiles.Replace(pngPath, png.SaveTo);
     }
 
     /// <summary>The sheet's size in pixels for <paramref name="count"/> pictures: up to 12 columns, as many rows as needed.</summary>

@@ -10,8 +10,9 @@ namespace Tuvik.Game.Autoplay;
 /// furniture panels and the skins item by item, buys what the seed count on the header affords and
 /// makes it current (so it wears each skin it buys; until it has bought its first skin it saves for
 /// it and buys nothing else), lowers each owned item to look at its pro version and taps unlock,
-/// then buys or unlocks a cloth and wears it in the cupboard, closes the wood and goes back. A tour
-/// on its way it follows to its end. It reads only the screen and acts only through its finger.
+/// then buys or unlocks a cloth and wears it in the cupboard, closes the wood and goes back (making
+/// again each tap that did not take; a visit that goes on too long is cut short). A tour on its
+/// way it follows to its end. It reads only the screen and acts only through its finger.
 /// </summary>
 public sealed partial class HomeShopper
 {
@@ -51,10 +52,18 @@ public sealed partial class HomeShopper
     /// <summary>The visit has ended with the press on the back button.</summary>
     public bool Done { get; private set; }
 
+    /// <summary>Seconds a visit may last; then the bot stops shopping and leaves, as a player who has had enough does.</summary>
+    public const float LongestVisit = 240f;
+
+    private float _visitSeconds;
+    private bool _leaving;
+
     public void Begin()
     {
         _visit = null;
         Done = false;
+        _visitSeconds = 0f;
+        _leaving = false;
     }
 
     /// <summary>One frame of the visit.</summary>
@@ -62,8 +71,14 @@ public sealed partial class HomeShopper
     {
         _app = app;
         _dt = dt;
+        _visitSeconds += dt;
         _visit ??= Visit().GetEnumerator();
-        if (!Done && !_visit.MoveNext()) Done = true;
+        if (!_leaving && _visitSeconds > LongestVisit)
+        {
+            _leaving = true;
+            _visit = Leave().GetEnumerator();
+        }
+        if (!_visit.MoveNext()) Done = true;
     }
 
     private IEnumerable<bool> Visit()
@@ -90,10 +105,37 @@ public sealed partial class HomeShopper
             }
         }
         if (_sight.Sees(HomeArt.WoodX)) foreach (var f in ShopClothes()) yield return f;
-        if (_sight.Find(HomeArt.WoodX) is { } x) foreach (var f in Tap(x.Position)) yield return f;
-        foreach (var f in Until(() => _sight.Sees("Btn_Back"), 3f)) yield return f;
-        foreach (var f in Wait(0.3f)) yield return f;
-        if (_sight.Find("Btn_Back") is { } back) foreach (var f in Tap(back.Position)) yield return f;
+        _leaving = true;
+        foreach (var f in Leave()) yield return f;
+    }
+
+    /// <summary>
+    /// Closes the wood and goes back, each tap made again until it has taken: a message that came
+    /// up meanwhile takes the tap meant for the button, and is closed first. It ends only when the
+    /// home is left.
+    /// </summary>
+    private IEnumerable<bool> Leave()
+    {
+        while (true)
+        {
+            foreach (var f in DismissMessage()) yield return f;
+            if (_sight.Find(HomeArt.WoodX) is { } x)
+            {
+                foreach (var f in Tap(x.Position)) yield return f;
+                foreach (var f in Until(() => !_sight.Sees(HomeArt.WoodX), 1.5f)) yield return f;
+            }
+            else if (_sight.Find("Btn_Back") is { } back)
+            {
+                foreach (var f in Wait(0.3f)) yield return f;
+                foreach (var f in Tap(back.Position)) yield return f;
+                Done = true;
+                foreach (var f in Wait(2f)) yield return f;
+            }
+            else
+            {
+                foreach (var f in Wait(0.3f)) yield return f;
+            }
+        }
     }
 
     /// <summary>Buys the offered item when the seeds suffice, or unlocks an offered pro item, and makes it current.</summary>

@@ -156,15 +156,17 @@ public sealed class DailyRewardController : Behaviour, IDailyRewardClock
             }
             SetWebOutPut(request.IsNetworkError ? request.Error ?? "" : text);
             if (answer.HasTime) UseTime(answer.Time);
-            else GiveUp(answer.Kind);
+            else GiveUp(answer.Kind, request.IsNetworkError ? request.Error : null);
             yield break;
         }
     }
 
     /// <summary>No time came after the retries: a page or an answer without a date means the server is down.</summary>
-    private void GiveUp(TimeAnswer.Kinds kind)
+    private void GiveUp(TimeAnswer.Kinds kind, string? networkError)
     {
-        Debug.LogWarning($"World time: no usable answer ({kind}) from {TimeUrl}, giving up until the menu opens again");
+        Debug.LogWarning(networkError != null
+            ? $"World time: no answer from {TimeUrl} ({networkError.TrimEnd('.')}), giving up until the menu opens again"
+            : $"World time: no usable answer ({kind}) from {TimeUrl}, giving up until the menu opens again");
         if (kind is TimeAnswer.Kinds.Html or TimeAnswer.Kinds.NoDatetime) ServerDown = true;
         TimerLoading?.SetActive(false);
         if (!SaveIt) return;

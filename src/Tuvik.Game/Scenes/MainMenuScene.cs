@@ -42,6 +42,7 @@ public static class MainMenuScene
         DailyChestBuilder.Build(app, column.ChestPlace);
         MenuButtons.AddSeeds(app);
         MenuButtons.AddTitleAndHighScore(app);
+        SaveNoticeBuilder.Build(app);
         SettingsPanelBuilder.Build(app, cover);
         SettingsPanelBuilder.BuildQuitQuestion(app, cover);
         app.CreateObject("MainMenu").AddComponent<MainMenu>();

@@ -54,7 +54,8 @@ public static class RunScene
             g.SetScoreBoardDown = boardDown;
             g.BranchText = hud.Branches;
         });
-        go.AddComponent<SeedsController>();
+        go.AddComponent<SeedsController>(s => s.RecordedRunScore = static () =>
+            StatController.RunRecorded && MyGameControl.instance is { } game ? game.Score : null);
         go.AddComponent<Difficulty>(d => { d.SpeedChangeVolume = RunLayout.SpeedChangeVolume; d.ChangeEverySecond = RunLayout.ChangeEverySecond; });
         go.AddComponent<SpeedShow>(s => { s.SpeedText = hud.Speed; s.IncreaseEvery = RunLayout.SpeedShowStep; s.newColor = HudBuilder.CappedColor; s.ChangeFontTo = HudBuilder.SpeedFontSizeAtTop; });
     }

@@ -1,10 +1,8 @@
-using Tuvik.Game.Run.Control;
-
 namespace Tuvik.Game.Services;
 
 /// <summary>
 /// The seed wallet of a scene: adds eaten seeds to "TotalSeeds" at once and records a beaten high
-/// score at game over.
+/// score at game over (with the run's statistics).
 /// </summary>
 public sealed class SeedsController : Behaviour
 {
@@ -48,15 +46,20 @@ public sealed class SeedsController : Behaviour
     /// <summary>Adds seeds to the stored wallet, for payments made where no run's wallet is loaded.</summary>
     public static void AddToStoredWallet(int seeds) => Prefs.SetInt(PrefKeys.TotalSeeds, WalletPlus(StoredWallet(), seeds));
 
+    /// <summary>The score of the run once it is recorded, else null; the run scene says how to read it.</summary>
+    public Func<int?>? RecordedRunScore;
+
     public override void Update()
     {
-        var game = MyGameControl.instance;
-        if (!MyGameControl.gameOver || game == null) return;
-        if (game.Score > HighScore)
-        {
-            Prefs.SetInt(PrefKeys.HighScore, game.Score);
-            IsHighScore = true;
-        }
+        // A recorded run stores its high score with its statistics; this only catches a later change.
+        if (RecordedRunScore?.Invoke() is { } score) RecordHighScore(score);
+    }
+
+    /// <summary>Stores <paramref name="score"/> as the high score when it beats it.</summary>
+    public void RecordHighScore(int score)
+    {
+        if (score > HighScore) IsHighScore = true;
+        if (score > Prefs.GetInt(PrefKeys.HighScore)) Prefs.SetInt(PrefKeys.HighScore, score);
     }
 
     public void AddSeedsBy(int A)

@@ -63,6 +63,8 @@ public class CommandLineParserTests
     [InlineData("--screenshot needs the window", "--headless", "--screenshot", "x.png")]
     [InlineData("--history is a form of --print-prefs", "--history")]
     [InlineData("--history is a form of --print-prefs", "--headless", "--history")]
+    [InlineData("--data-dir needs a value, and '--headless' is an option", "--data-dir", "--headless")]
+    [InlineData("--screenshot needs a value, and '--frames' is an option", "--screenshot", "--frames", "10")]
     public void Bad_command_lines_are_refused_with_a_reason(string reason, params string[] args)
     {
         var e = Assert.Throws<OptionsException>(() => CommandLineParser.Parse(args));

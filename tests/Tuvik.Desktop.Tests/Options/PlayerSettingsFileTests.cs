@@ -81,15 +81,15 @@ public sealed class PlayerSettingsFileTests : IDisposable
     }
 
     [Fact]
-    public void A_new_file_is_never_written_through_a_link_left_in_its_place()
+    public void A_link_left_in_its_place_is_refused_and_never_written_through()
     {
         var elsewhere = _folder.File("elsewhere.json");
         File.WriteAllText(elsewhere, "{}");
         File.CreateSymbolicLink(SettingsPath, elsewhere);
-        SettingsWriter.Write(SettingsPath, new SettingsValues { MusicVolume = 20 });
+        var e = Assert.Throws<FileInTheWayException>(() => SettingsWriter.Write(SettingsPath, new SettingsValues { MusicVolume = 20 }));
+        Assert.Contains(SettingsPath, e.Message);
         Assert.Equal("{}", File.ReadAllText(elsewhere));
-        Assert.False(new FileInfo(SettingsPath).LinkTarget != null);
-        Assert.Contains("\"musicVolume\": 20", File.ReadAllText(SettingsPath));
+        Assert.Empty(Directory.GetFiles(_folder.Path, "*.tmp"));
     }
 
     public static TheoryData<WindowPlace, bool> Places => new()

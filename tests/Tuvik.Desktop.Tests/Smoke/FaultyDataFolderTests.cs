@@ -134,6 +134,35 @@ public sealed class FaultyDataFolderTests : IDisposable
     }
 
     [Fact]
+    public void Two_copies_started_together_on_a_new_data_folder_leave_one_owner_whose_progress_is_saved()
+    {
+        for (var trial = 0; trial < 3; trial++)
+        {
+            var data = _data.File($"fresh-{trial}");
+            var log = Path.Combine(data, "tuvik.log");
+            using var first = DesktopExe.Start("--data-dir", data, "--headless", "--frames", "100000000", "--seed", "2");
+            using var second = DesktopExe.Start("--data-dir", data, "--headless", "--frames", "100000000", "--seed", "2");
+            // Both are playing once each has opened its first scene.
+            var deadline = DateTime.UtcNow + Timeout;
+            while (!(File.Exists(log) && File.ReadAllText(log).Split("Opening scene").Length > 2))
+            {
+                Assert.True(DateTime.UtcNow < deadline, $"trial {trial}: the two copies did not both start playing");
+                Thread.Sleep(50);
+            }
+            first.Interrupt();
+            second.Interrupt();
+            var results = new[] { first.Finish(Timeout), second.Finish(Timeout) };
+
+            Assert.All(results, r => Assert.True(r.ExitCode == ExitCodes.Ok, r.Stderr));
+            var told = results.Count(r => r.Stderr.Contains("is in use by another running copy of the game"));
+            Assert.True(told == 1, $"trial {trial}: {told} copies were told the save is in use");
+            // What the first start writes (the wardrobe's defaults) was saved by the one that owns the save.
+            var print = DesktopExe.Run(Timeout, "--data-dir", data, "--print-prefs");
+            Assert.Contains("HatBought=1", Lines(print.Stdout));
+        }
+    }
+
+    [Fact]
     public void Autoplay_plays_two_runs_on_a_real_data_folder_and_print_prefs_reads_them_back()
     {
         var play = DesktopExe.Run(TimeSpan.FromSeconds(180), "--data-dir", _data.Path, "--headless", "--autoplay", "--runs", "2", "--seed", "5");

@@ -74,12 +74,12 @@ public sealed class WindowMemoryTests : IDisposable
         Assert.True(DesktopSettings.Load(["--data-dir", _data.Path]).FileValues.FullScreen == false);
     }
 
-    /// <summary>Focuses the game's window and taps the key there, as the X server delivers a real key.</summary>
+    /// <summary>Taps the key in the game's own window (other tests' windows may hold the focus meanwhile).</summary>
     private static void PressInWindow(int pid, string key)
     {
         var info = new System.Diagnostics.ProcessStartInfo("xdotool") { RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in new[] { "search", "--sync", "--onlyvisible", "--pid", pid.ToString(System.Globalization.CultureInfo.InvariantCulture), "--name", "Tuvik",
-                     "windowfocus", "--sync", "key", "--clearmodifiers", key })
+        foreach (var a in new[] { "search", "--sync", "--all", "--onlyvisible", "--pid", pid.ToString(System.Globalization.CultureInfo.InvariantCulture), "--name", "Tuvik",
+                     "key", "--window", "%1", key })
             info.ArgumentList.Add(a);
         using var xdotool = System.Diagnostics.Process.Start(info)!;
         var error = xdotool.StandardError.ReadToEndAsync();

@@ -40,10 +40,6 @@ public static class DesktopExe
 
     public static Result Run(TimeSpan timeout, params string[] args) => Start(args).Finish(timeout);
 
-    /// <summary>Runs the executable with extra environment variables.</summary>
-    public static Result Run(TimeSpan timeout, string[] args, IReadOnlyDictionary<string, string> environment) =>
-        new Running(Process.Start(StartInfo(args, environment))!, args).Finish(timeout);
-
     /// <summary>Starts the executable and returns at once; <see cref="Running.Finish"/> waits for it.</summary>
     public static Running Start(params string[] args) => new(Process.Start(StartInfo(args))!, args);
 

@@ -1,4 +1,5 @@
 using Tuvik.Engine.Tests.Prefs;
+using Tuvik.FaultKit;
 
 namespace Tuvik.Engine.Tests.Assets;
 
@@ -190,6 +191,62 @@ public sealed class AssetCacheTests : IDisposable
         var warning = Assert.Single(_log.Lines);
         Assert.Equal(LogLevel.Warning, warning.Level);
         Assert.Contains("cannot be used", warning.Message);
+    }
+
+    [FaultFact(Needs.ReadOnlyPlaces)]
+    public void A_complete_cache_that_cannot_be_written_is_read()
+    {
+        Start().Get("Seed");
+        Start().Get("Bird_Flap 0");
+        Settle();
+        _paintings = 0;
+        var key = Path.Combine(_folder.Path, KeyA);
+        using (new ReadOnlyPlace(Path.Combine(key, "pictures")))
+        using (new ReadOnlyPlace(key))
+        {
+            var again = Start();
+            again.Get("Seed");
+            again.Get("Bird_Flap 0");
+            Settle();
+
+            Assert.Equal((0, 2, 0), (_paintings, again.ReadCount, again.MadeCount));
+            Assert.False(_caches[^1].Writable);
+            var said = Assert.Single(_log.Lines);
+            Assert.StartsWith($"Cache: {key} cannot be written (", said.Message);
+            Assert.EndsWith("); what it holds is read, and nothing new is kept", said.Message);
+        }
+    }
+
+    [Fact]
+    public void A_folder_in_place_of_the_marker_is_named_and_no_cache_used()
+    {
+        var marker = Path.Combine(_folder.Path, KeyA, ".tuvik-cache");
+        Directory.CreateDirectory(marker);
+
+        Assert.Null(AssetCache.Open(_folder.Path, KeyA, _log));
+
+        Assert.Equal($"Cache: {marker} is a folder, not a regular file; pictures and sounds are made anew at every start", Assert.Single(_log.Lines).Message);
+    }
+
+    [Fact]
+    public void A_folder_in_place_of_one_entry_costs_that_entry_alone()
+    {
+        Start().Get("Seed");
+        Settle();
+        var entry = Path.Combine(_folder.Path, KeyA, "pictures", AssetCache.FileName("Bird_Flap 0") + ".tvk");
+        Directory.CreateDirectory(entry);
+
+        var second = Start();
+        second.Get("Bird_Flap 0");
+        second.Get("Seed");
+        Settle();
+        var third = Start();
+        third.Get("Seed");
+
+        Assert.Equal((1, 1), (second.MadeCount, second.ReadCount));
+        Assert.True(_caches[^2].Writable, "caching was turned off for the whole session");
+        Assert.Equal(1, third.ReadCount);
+        Assert.Equal($"Cache: {entry} is a folder, not a regular file; that entry is made anew at every start", Assert.Single(_log.Lines).Message);
     }
 
     [Fact]

@@ -108,6 +108,44 @@ public sealed class DamagedPreferenceFileTests : IDisposable
     }
 
     [Fact]
+    public void AnEmptyFileIsSaidAndTheGameStartsFreshInIt()
+    {
+        File.WriteAllBytes(DbPath, []);
+        File.SetLastWriteTimeUtc(DbPath, DateTime.UtcNow.AddDays(-3));
+        var log = new MemoryLog();
+
+        using (var store = SqlitePreferenceStore.Open(DbPath, log))
+        {
+            Assert.True(store.IsPersistent);
+            store.SetInt("TotalSeeds", 2);
+        }
+
+        Assert.Equal($"Preference file {DbPath} is empty (0 bytes); the game starts fresh in it", Assert.Single(log.Lines).Message);
+        AssertReopensCleanly(new Dictionary<string, int> { ["TotalSeeds"] = 2 });
+    }
+
+    [Fact]
+    public void AValueReadAsTheOtherKindIsSaidOncePerKey()
+    {
+        using (var store = SqlitePreferenceStore.Open(DbPath, new MemoryLog()))
+        {
+            store.SetFloat("TotalSeeds", 12.5f);
+            store.SetInt("Volume", 1);
+        }
+        var log = new MemoryLog();
+        using var reopened = SqlitePreferenceStore.Open(DbPath, log);
+
+        Assert.Equal(0, reopened.GetInt("TotalSeeds"));
+        Assert.Equal(7, reopened.GetInt("TotalSeeds", 7));
+        Assert.Equal(0.5f, reopened.GetFloat("Volume", 0.5f));
+
+        Assert.Equal([
+            $"Preference file {DbPath}: TotalSeeds holds a float but is read as a whole number; the game's default is used",
+            $"Preference file {DbPath}: Volume holds a whole number but is read as a float; the game's default is used",
+        ], log.Lines.Select(l => l.Message));
+    }
+
+    [Fact]
     public void TheSameTableWordedDifferentlyIsOursAndOpensAsItIs()
     {
         // As another tool (or an older build) might write it: one line, other spacing, IF NOT EXISTS.

@@ -71,17 +71,54 @@ public sealed class PreferenceFaultTests : IDisposable
                 store.SetInt("CurrentBed", 2);
             });
             Assert.True(store.UnsavedCount > 0, "the disk was not full");
+            Assert.Equal(new SaveProblem("disk-full", "the disk is full"), store.SaveProblem);
             Assert.Equal($"Progress is not being saved: {path} cannot be written (SQLite Error 13: 'database or disk is full'). " +
                          "Changes are kept in memory and saved as soon as writing works again.", Assert.Single(Errors));
 
             disk.Free();
             store.SetInt("HighScore", 77);
             Assert.Equal(0, store.UnsavedCount);
+            Assert.Null(store.SaveProblem);
             Assert.Single(Errors);
             Assert.Contains(_log.Lines, l => l.Message.StartsWith("Progress is being saved again: stored 4 pending change(s)"));
         }
         using var reopened = SqlitePreferenceStore.Open(path, _log);
         Assert.Equal((2199, 1, 2, 77), (reopened.GetInt("TotalSeeds"), reopened.GetInt("BE2"), reopened.GetInt("CurrentBed"), reopened.GetInt("HighScore")));
+    }
+
+    [FaultTheory(Needs.SmallDisk)]
+    [InlineData(false, 0)]
+    [InlineData(false, 4096)]
+    [InlineData(false, 8192)]
+    [InlineData(true, 0)]
+    [InlineData(true, 4096)]
+    [InlineData(true, 8192)]
+    public void A_session_started_on_a_nearly_full_disk_keeps_its_changes_and_saves_them_when_space_comes_back(bool saved, int free)
+    {
+        using var disk = new SmallDisk(256 << 10);
+        var path = disk.File("prefs.db");
+        // A save closed cleanly has no write-ahead log beside it: the session must make one.
+        if (saved) using (var before = SqlitePreferenceStore.Open(path, new MemoryLog())) before.SetInt("TotalSeeds", 1);
+        Assert.False(File.Exists(path + "-wal"));
+        disk.Fill(leave: free);
+
+        using (var store = SqlitePreferenceStore.Open(path, _log))
+        {
+            Assert.Equal(PreferenceFileState.Saving, store.FileState);
+            store.SetInt("TotalSeeds", 40);
+            store.Atomically(() =>
+            {
+                store.SetInt("GamesPlayed", 1);
+                store.AddRow("runs", DamagedPreferenceFileTests.Run(120));
+            });
+            disk.Free();
+            store.SetInt("HighScore", 120);
+            Assert.Equal(0, store.UnsavedCount);
+        }
+        Assert.DoesNotContain(Errors, e => e.Contains("nothing will be saved"));
+        using var reopened = SqlitePreferenceStore.Open(path, _log);
+        Assert.Equal((40, 1, 120), (reopened.GetInt("TotalSeeds"), reopened.GetInt("GamesPlayed"), reopened.GetInt("HighScore")));
+        Assert.Equal([120L], reopened.ReadRows("runs", 30).Rows.Select(r => r.Integer("score")));
     }
 
     [FaultTheory(Needs.ReadOnlyPlaces)]
@@ -102,6 +139,7 @@ public sealed class PreferenceFaultTests : IDisposable
         using (var store = SqlitePreferenceStore.Open(path, _log))
         {
             Assert.Equal(PreferenceFileState.NotSaving, store.FileState);
+            Assert.Equal(readOnly == "file" ? "your save file is read-only" : "the folder of your save is read-only", store.SaveProblem?.Words);
             Assert.Equal((120, 45), (store.GetInt("TotalSeeds"), store.GetInt("HighScore")));
             store.SetInt("TotalSeeds", 130);
             Assert.Equal(130, store.GetInt("TotalSeeds"));
@@ -136,6 +174,7 @@ public sealed class PreferenceFaultTests : IDisposable
     [InlineData("prefs.db", "pipe")]
     [InlineData("prefs.db", "folder")]
     [InlineData("prefs.db-wal", "pipe")]
+    [InlineData("prefs.db-shm", "folder")]
     public async Task Something_that_is_not_a_regular_file_in_place_of_the_save_is_named_and_left_alone(string name, string obstacle)
     {
         var path = _folder.File("prefs.db");
@@ -146,6 +185,7 @@ public sealed class PreferenceFaultTests : IDisposable
         using var store = await Task.Run(() => SqlitePreferenceStore.Open(path, _log)).WaitAsync(TimeSpan.FromSeconds(30));
 
         Assert.Equal(PreferenceFileState.Unavailable, store.FileState);
+        Assert.Equal("something else stands where your save keeps its files", store.SaveProblem?.Words);
         store.SetInt("TotalSeeds", 1);
         Assert.Equal($"Preference file {_folder.File(name)} is {(obstacle == "pipe" ? "a named pipe" : "a folder")}, not a regular file. " +
                      "This session starts with empty values, and nothing will be saved.", Assert.Single(Errors));

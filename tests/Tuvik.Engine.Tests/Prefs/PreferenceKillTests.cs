@@ -60,6 +60,52 @@ public sealed class PreferenceKillTests : IDisposable
         Assert.Equal(Enumerable.Range(0, games).Sum(KillProbeScript.SeedsOf), store.GetInt("TotSeeds"));
     });
 
+    [Theory]
+    [InlineData("rebuilt")]     // the new file is written, the damaged one still in place
+    [InlineData("moved-aside")] // the damaged file is moved aside, the new one not yet renamed in
+    public async Task ARepairKilledHalfWayIsFinishedAtTheNextStart(string step)
+    {
+        var dbPath = _folder.File("prefs.db");
+        using (var store = SqlitePreferenceStore.Open(dbPath, new MemoryLog()))
+        {
+            for (var i = 0; i < 40; i++) store.SetInt($"key-{i:D2}", i * 3);
+            store.AddRow("runs", KillProbeScript.RunRow(1116));
+        }
+        // A row that breaks the table's checks: the file is repaired, every other value kept.
+        using (var raw = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={dbPath};Pooling=False"))
+        {
+            raw.Open();
+            using var cmd = raw.CreateCommand();
+            cmd.CommandText = "PRAGMA ignore_check_constraints = ON; INSERT INTO prefs VALUES ('Broken', 7, 1);";
+            cmd.ExecuteNonQuery();
+        }
+
+        using (var probe = StartProbe(dbPath, "repair-" + step))
+        {
+            try
+            {
+                var line = await probe.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(120));
+                Assert.Equal(step, line);
+            }
+            finally
+            {
+                probe.Kill();
+                await probe.WaitForExitAsync();
+            }
+        }
+
+        var log = new MemoryLog();
+        using (var store = SqlitePreferenceStore.Open(dbPath, log))
+        {
+            Assert.True(store.IsPersistent, string.Join("\n", log.Lines));
+            Assert.Equal(Enumerable.Range(0, 40).Select(i => KeyValuePair.Create($"key-{i:D2}", (object)(i * 3))), store.All());
+            Assert.Equal([1116L], store.ReadRows("runs", 10).Rows.Select(r => r.Integer("score")!.Value));
+        }
+        Assert.Empty(Directory.GetFiles(_folder.Path, "prefs.db.rebuilding*"));
+        Assert.Single(Directory.GetFiles(_folder.Path, "prefs.db.damaged-*"), f => !f.EndsWith("-wal") && !f.EndsWith("-shm"));
+        Assert.Single(log.Lines);
+    }
+
     /// <summary>Four rounds of the probe at work on one save, each killed after a random while and the save checked.</summary>
     private async Task KilledFourTimes(string mode, int seed, Action<SqlitePreferenceStore, int> check)
     {

@@ -37,7 +37,8 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         Assert.Equal(0, reopened.GetInt("kind"));
         Assert.False(reopened.HasKey("deleted"));
         Assert.Equal(6, reopened.All().Count);
-        Assert.Empty(_log.Lines);
+        // The one read of a float as a whole number is said, nothing else.
+        Assert.Equal([$"Preference file {DbPath}: kind holds a float but is read as a whole number; the game's default is used"], _log.Lines.Select(l => l.Message));
     }
 
     [Theory]
@@ -237,6 +238,37 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         using var reopened = Open();
         Assert.Equal(5, reopened.GetInt("TotalSeeds"));
         Assert.Equal(7, reopened.GetInt("HighScore"));
+    }
+
+    [Fact]
+    public void TwoCopiesStartedTogetherOnAFreshFolderLeaveExactlyOneOwnerWhoseProgressIsKept()
+    {
+        for (var trial = 0; trial < 3; trial++)
+        {
+            var path = _folder.File($"fresh-{trial}/prefs.db");
+            using var bothReady = new Barrier(2);
+            var logs = new[] { new MemoryLog(), new MemoryLog() };
+            var stores = new SqlitePreferenceStore[2];
+            var copies = Enumerable.Range(0, 2).Select(i => new Thread(() =>
+            {
+                bothReady.SignalAndWait();
+                stores[i] = SqlitePreferenceStore.Open(path, logs[i]);
+                stores[i].SetInt("TotalSeeds", 100 + i);
+            })).ToList();
+            copies.ForEach(t => t.Start());
+            copies.ForEach(t => t.Join());
+
+            var owners = Enumerable.Range(0, 2).Where(i => stores[i].IsPersistent).ToList();
+            Assert.True(owners.Count == 1, $"trial {trial}: {owners.Count} owner(s); " + string.Join(" | ", logs.SelectMany(l => l.Lines).Select(l => l.Message)));
+            var owner = owners[0];
+            var other = 1 - owner;
+            Assert.Equal(PreferenceFileState.Unavailable, stores[other].FileState);
+            Assert.Contains("is in use by another running copy of the game", Assert.Single(logs[other].Lines).Message);
+            Assert.Empty(logs[owner].Lines);
+            foreach (var store in stores) store.Dispose();
+            using var reopened = SqlitePreferenceStore.Open(path, new MemoryLog());
+            Assert.Equal(100 + owner, reopened.GetInt("TotalSeeds"));
+        }
     }
 
     [Fact]

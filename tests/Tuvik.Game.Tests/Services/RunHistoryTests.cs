@@ -1,6 +1,7 @@
 using Microsoft.Data.Sqlite;
 using Tuvik.FaultKit;
 using Tuvik.Game.Run.Board;
+using Tuvik.Game.Run.Challenges;
 using Tuvik.Game.Services;
 using Tuvik.Game.Services.Statistics;
 using Tuvik.Game.Tests.Home;
@@ -51,16 +52,25 @@ public sealed class RunHistoryTests : IDisposable
         }
         Assert.InRange(changes, 1, 50);
 
+        // A challenge in progress: its counter sums the branches of every run.
+        var light = ChallengeTable.All.First(c => c.Measure == ChallengeMeasure.Branches && c.Rule == ChallengeRule.Sum);
         for (int diesAt = 0; diesAt <= changes; diesAt++)
         {
             var path = NewPath();
             using (var disk = Open(path))
+            {
+                disk.SetInt(light.StandardCode, 1);
                 PlayRun(new DyingStore(disk) { Armed = true, DiesAt = diesAt }, branches: 5, seeds: 4);
+            }
 
             using var found = Open(path);
             var runs = RunHistory.Newest(found, 30).Runs;
             var games = found.GetInt(PrefKeys.GamesPlayed);
             Assert.True(games == runs.Count, $"dying at change {diesAt} of {changes}: {games} game(s) counted, {runs.Count} run(s) in the history");
+            // The high score is one of the keys the game over writes: stored with the run's row or not at all.
+            var best = found.GetInt(PrefKeys.HighScore);
+            Assert.True(best == (games == 0 ? 0 : runs.Single().Score), $"dying at change {diesAt} of {changes}: HighScore {best} beside {runs.Count} run(s)");
+            Assert.True(found.GetInt(light.Counter.Key) == games * 5, $"dying at change {diesAt} of {changes}: challenge counter {found.GetInt(light.Counter.Key)} beside {runs.Count} run(s)");
             if (games == 0) continue;
             var run = Assert.Single(runs);
             Assert.Equal((found.GetInt(PrefKeys.ScoresSum), found.GetInt(PrefKeys.TotSeeds), found.GetInt(PrefKeys.TotBranches)), (run.Score, run.Seeds, run.Branches));

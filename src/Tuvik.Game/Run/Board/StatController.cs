@@ -1,3 +1,4 @@
+using Tuvik.Game.Run.Challenges;
 using Tuvik.Game.Run.Control;
 using Tuvik.Game.Run.World;
 using Tuvik.Game.Services;
@@ -8,8 +9,9 @@ namespace Tuvik.Game.Run.Board;
 
 /// <summary>
 /// Stores the run's statistics once at game over: the records of single runs, the sums, the
-/// number of games, the average, and the run's row in the history, all in one change. The run
-/// controller switches it on; a testing play stores nothing.
+/// number of games, the average, the high score, the challenge counters and the run's row in the
+/// history, all in one change, once the speed bonus is in the score. The run controller switches
+/// it on; a testing play stores nothing.
 /// </summary>
 public sealed partial class StatController
 {
@@ -19,22 +21,26 @@ public sealed partial class StatController
     public static bool RunRecorded => MyGameControl.gameOver && (Finished || TestingPlay);
 
     /// <summary>The menu's developer switch, readable after the menu has gone.</summary>
-    private static bool TestingPlay => MainController.instance is { TestingPlay: true };
+    internal static bool TestingPlay => MainController.instance is { TestingPlay: true };
 
     public override void Update()
     {
         if (!TestingPlay && MyGameControl.instance is { } game)
         {
+            var speed = game.GetComponent<SpeedShow>();
+            if (speed is { IsDone: false }) return;
             Seeds = game.ThisSeedsNum;
             Branches = game.BranchesNum;
             Pwr = game.PwrNum;
             Bugs = game.BugsAteNum;
             Score = game.Score;
             var run = new RunRecord(RunHistory.Now(App), Score, Seeds, Branches, Bugs, Pwr,
-                game.GetComponent<SpeedShow>()?.Speed ?? 0, game.PlayTime);
+                speed?.Speed ?? 0, game.PlayTime);
             Prefs.Atomically(() =>
             {
                 Store();
+                SeedsController.instance?.RecordHighScore(Score);
+                UpgradedController.instance?.MoveCounters(game);
                 RunHistory.Add(App.Prefs, run);
             });
             Finished = true;

@@ -30,11 +30,25 @@ public sealed class UpgradedController : Behaviour
         if (!SingleInstance.Claim(ref instance, this)) return;
     }
 
+    /// <summary>The counters have moved for this run (in the statistics' change, or here when nothing is recorded).</summary>
+    public bool CountersMoved;
+
     public override void LateUpdate()
     {
         if (!MyGameControl.gameOver || MyGameControl.instance is not { } game) return;
         if (SpeedSC is { IsDone: false }) return;
+        // A recorded run moves the counters in the same change as its statistics and its row.
+        if (!CountersMoved && !StatController.RunRecorded && !StatController.TestingPlay) return;
+        if (!CountersMoved) MoveCounters(game);
+        if (UnlockNotSC != null) UnlockNotSC.Enabled = true;
+        Enabled = false;
+    }
 
+    /// <summary>Moves each challenge counter this run counts toward, once per run; the score must be final.</summary>
+    public void MoveCounters(MyGameControl game)
+    {
+        if (CountersMoved) return;
+        CountersMoved = true;
         var table = ChallengeTable.All;
         for (int i = 0; i < table.Count; i++)
         {
@@ -56,8 +70,6 @@ public sealed class UpgradedController : Behaviour
             done = true;
         }
         if (Prefs.GetInt(PrefKeys.CanUnlockWhiteC) == 0) Prefs.SetInt(PrefKeys.CanUnlockWhiteC, 1);
-        if (UnlockNotSC != null) UnlockNotSC.Enabled = true;
-        Enabled = false;
     }
 
     /// <summary>The done-in-this-run flag of challenge <paramref name="index"/> of the table.</summary>
