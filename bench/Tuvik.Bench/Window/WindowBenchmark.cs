@@ -1,16 +1,26 @@
+using System.Diagnostics;
+using Tuvik.Desktop.Hosting;
+using Tuvik.Desktop.Rendering;
+
 namespace Tuvik.Bench.Window;
 
 /// <summary>
-/// The whole frame of the run (update, drawing, present) at 540x960 and 1080x1920, each beside
-/// both bare loops of the same size in the same process, in alternating rounds: the natural-order
-/// one (the yardstick the goals are read against, "bare") and the grouped one (a stricter
-/// reference, "grouped"). Prints all three and the ratios, of wall time per frame and of CPU
-/// time per 1000 frames. Needs a display (e.g. Xvfb :N -screen 0 1920x2160x24, then DISPLAY=:N).
+/// The whole frame of the run (update, drawing, present) in four window shapes (portrait, wide,
+/// tall full HD, wide full HD), each beside the bare loops of the same size in the same process,
+/// in alternating rounds: uncapped (wall time and CPU per frame, beside the natural-order bare
+/// loop, the yardstick, and the grouped one, a stricter reference), then capped at 60 frames per
+/// second by the game's own pacer (CPU per second of play, beside the bare loop under the same
+/// pacer). Then where the fill goes (pixels per layer, in screens) and the steady frames of the
+/// capped play: median, 99th percentile and longest after each scene's first two seconds, with
+/// what the longest frames were doing. Needs a display (e.g. Xvfb :N -screen 0 1920x2160x24).
+/// TUVIK_BENCH_ROUNDS, TUVIK_BENCH_SECONDS (capped seconds per round) and TUVIK_BENCH_SIZES
+/// (e.g. "1920x1080,540x960") shorten or lengthen it.
 /// </summary>
 public sealed class WindowBenchmark : IBenchmark
 {
-    private const int WarmupFrames = 300, MeasuredFrames = 600, Rounds = 3;
-    private static readonly (int W, int H)[] Sizes = [(540, 960), (1080, 1920)];
+    private const int WarmupFrames = 300, SettleFrames = 120, MeasuredFrames = 600, FillFrames = 240, Longest = 5;
+    // The tallest last: pictures are uploaded as dense as the tallest window has drawn them and never get coarser, which would load the shorter ones after it.
+    private static readonly (int W, int H)[] Sizes = [(540, 960), (1400, 800), (1920, 1080), (1080, 1920)];
 
     public string Name => "window";
 
@@ -21,35 +31,148 @@ public sealed class WindowBenchmark : IBenchmark
             report.Note("window: no DISPLAY, skipped");
             return;
         }
-        using var session = new WindowSession(Sizes[0].W, Sizes[0].H);
+        int rounds = EnvInt("TUVIK_BENCH_ROUNDS", 2);
+        double cappedSeconds = EnvInt("TUVIK_BENCH_SECONDS", 5);
+        var sizes = EnvSizes() ?? Sizes;
+        using var session = new WindowSession(sizes[0].W, sizes[0].H);
         using var bare = new BareLoop(BareOrder.Natural);
         using var grouped = new BareLoop(BareOrder.Grouped);
         var window = session.Window;
         for (int i = 0; i < WarmupFrames; i++) window.Frame(1f / 60f);
-        foreach (var (w, h) in Sizes)
+        var summary = new List<string>();
+        foreach (var (w, h) in sizes)
         {
             session.Resize(w, h);
-            for (int i = 0; i < 60; i++) { window.Frame(1f / 60f); bare.Frame(); grouped.Frame(); }
-            for (int round = 1; round <= Rounds; round++)
+            for (int i = 0; i < SettleFrames; i++) { window.Frame(1f / 60f); bare.Frame(); grouped.Frame(); }
+            var name = $"window-{w}x{h}";
+            var ratios = new List<(double Frame, double Cpu, double Capped)>();
+            var steady = new List<FrameMark>();
+            var bareSteady = new List<double>();
+            for (int round = 1; round <= rounds; round++)
             {
                 var before = window.Perf.Snapshot();
                 var game = WindowSession.Time(() => window.Frame(1f / 60f), MeasuredFrames);
                 var split = window.Perf.Snapshot().SplitSince(before);
-                var name = $"window-{w}x{h}";
                 report.Note($"{name} round {round}: game in {window.App.Scenes.ActiveScene?.Name}, {window.Renderer.LastDrawnSprites} of {window.App.BuildDrawList().Count} items drawn as sprites; {split}");
                 report.Figure($"{name}-frame", game.FrameMs, "ms");
-                report.Figure($"{name}-cpu", game.CpuMsPer1000, "ms/1000 frames");
-                foreach (var loop in new[] { bare, grouped })
-                    ReportBeside(report, name, game, loop.Label, WindowSession.Time(loop.Frame, MeasuredFrames));
+                report.Figure($"{name}-cpu", game.CpuMsPer1000 / 1000, "ms CPU/frame");
+                var b = WindowSession.Time(bare.Frame, MeasuredFrames);
+                ReportBeside(report, name, game, bare.Label, b);
+                ReportBeside(report, name, game, grouped.Label, WindowSession.Time(grouped.Frame, MeasuredFrames));
+
+                window.Marks.Clear();
+                var cappedGame = Capped(window, () => window.Frame(1f / 60f), cappedSeconds, null);
+                steady.AddRange(window.Marks.All().Where(m => m.SceneSeconds >= 2f && !m.SceneLoaded));
+                var cappedBare = Capped(window, bare.Frame, cappedSeconds, bareSteady);
+                report.Figure($"{name}-capped-cpu", cappedGame.CpuMsPerSecond, $"ms CPU/s at {cappedGame.Fps:F1} fps");
+                report.Figure($"{name}-bare-capped-cpu", cappedBare.CpuMsPerSecond, $"ms CPU/s at {cappedBare.Fps:F1} fps");
+                report.Figure($"{name}-capped-cpu-ratio", cappedGame.CpuMsPerSecond / cappedBare.CpuMsPerSecond, "x");
+                ratios.Add((game.FrameMs / b.FrameMs, game.CpuMsPer1000 / b.CpuMsPer1000, cappedGame.CpuMsPerSecond / cappedBare.CpuMsPerSecond));
             }
+            ReportFill(report, name, window, w, h);
+            ReportSteady(report, name, steady, bareSteady);
+            summary.Add(FormattableString.Invariant(
+                $"{w}x{h}: frame {Range(ratios.Select(r => r.Frame))}x, CPU/frame uncapped {Range(ratios.Select(r => r.Cpu))}x, CPU at 60 fps {Range(ratios.Select(r => r.Capped))}x of the bare loop"));
         }
+        foreach (var line in summary) report.Note(line);
+    }
+
+    /// <summary>Plays for <paramref name="seconds"/> under the game's pacer; each frame's own time goes to <paramref name="frameMs"/>.</summary>
+    private static (double CpuMsPerSecond, double Fps) Capped(GameWindow window, Action frame, double seconds, List<double>? frameMs)
+    {
+        var pacing = new FrameRateControl(window.App.Time.VSyncCount);
+        pacing.Apply(window.App.Time);
+        using var process = Process.GetCurrentProcess();
+        var cpu = process.TotalProcessorTime;
+        var start = Stopwatch.GetTimestamp();
+        int frames = 0;
+        while (Stopwatch.GetElapsedTime(start).TotalSeconds < seconds)
+        {
+            var t = Stopwatch.GetTimestamp();
+            frame();
+            frameMs?.Add(Stopwatch.GetElapsedTime(t).TotalMilliseconds);
+            frames++;
+            pacing.Apply(window.App.Time);
+            pacing.Wait();
+        }
+        var wall = Stopwatch.GetElapsedTime(start).TotalSeconds;
+        process.Refresh();
+        return ((process.TotalProcessorTime - cpu).TotalMilliseconds / wall, frames / wall);
     }
 
     private static void ReportBeside(BenchReport report, string name, (double FrameMs, double CpuMsPer1000) game, string loop, (double FrameMs, double CpuMsPer1000) time)
     {
         report.Figure($"{name}-{loop}-frame", time.FrameMs, "ms");
         report.Figure($"{name}-{loop}-frame-ratio", game.FrameMs / time.FrameMs, "x");
-        report.Figure($"{name}-{loop}-cpu", time.CpuMsPer1000, "ms/1000 frames");
+        report.Figure($"{name}-{loop}-cpu", time.CpuMsPer1000 / 1000, "ms CPU/frame");
         report.Figure($"{name}-{loop}-cpu-ratio", game.CpuMsPer1000 / time.CpuMsPer1000, "x");
     }
+
+    /// <summary>Pixels asked for per frame, in screens of the window, by layer and by the pictures that take most.</summary>
+    private static void ReportFill(BenchReport report, string name, GameWindow window, int w, int h)
+    {
+        var fill = window.Renderer.Fill;
+        fill.Reset();
+        fill.ByPicture = true;
+        for (int i = 0; i < FillFrames; i++) window.Frame(1f / 60f);
+        fill.ByPicture = false;
+        double screen = (double)w * h * FillFrames;
+        var layers = window.App.SortingLayers.Names;
+        for (int slot = 0; slot < fill.Slots; slot++)
+        {
+            var label = slot < layers.Count ? layers[slot] : HostSlotName(slot);
+            if (label == null || fill.Opaque(slot) + fill.Blended(slot) == 0) continue;
+            report.Figure($"{name}-fill-{label}", (fill.Opaque(slot) + fill.Blended(slot)) / screen,
+                FormattableString.Invariant($"screens/frame ({fill.Opaque(slot) / screen:F2} opaque, {fill.Blended(slot) / screen:F2} blended)"));
+        }
+        report.Figure($"{name}-fill", (fill.TotalOpaque + fill.TotalBlended) / screen,
+            FormattableString.Invariant($"screens/frame ({fill.TotalOpaque / screen:F2} opaque, {fill.TotalBlended / screen:F2} blended); the bare loop {BareLoop.Sprites * Math.Pow(BareLoop.TextureSize * h / 960.0, 2) / ((double)w * h):F2}, all blended"));
+        foreach (var (picture, (o, b)) in fill.PerPicture.OrderByDescending(p => p.Value.Opaque + p.Value.Blended).Take(8))
+            report.Note(FormattableString.Invariant($"{name} fill {picture}: {(o + b) / screen:F3} screens/frame ({(b > 0 ? "blended" : "opaque")})"));
+        fill.Reset();
+    }
+
+    private static string? HostSlotName(int slot) =>
+        slot == FillCounter.HostSlot(FillCounter.Bars) ? "bars" : slot == FillCounter.HostSlot(FillCounter.Panels) ? "side-panels" : slot == FillCounter.HostSlot(FillCounter.Clear) ? "clear" : null;
+
+    private static void ReportSteady(BenchReport report, string name, List<FrameMark> steady, List<double> bare)
+    {
+        if (steady.Count == 0)
+        {
+            report.Note($"{name}: no steady frames (every frame was within two seconds of a scene load)");
+            return;
+        }
+        var sorted = steady.Select(m => m.Ms).Order().ToArray();
+        double median = BenchReport.Percentile(sorted, 0.5);
+        report.Figure($"{name}-steady-median", median, $"ms ({sorted.Length} frames at 60 fps, after each scene's first 2 s)");
+        report.Figure($"{name}-steady-p99", BenchReport.Percentile(sorted, 0.99), "ms");
+        report.Figure($"{name}-steady-longest", sorted[^1], "ms");
+        report.Figure($"{name}-steady-over-2x-median", sorted.Count(ms => ms > 2 * median), $"of {sorted.Length} frames");
+        if (bare.Count > 0)
+        {
+            var b = bare.Order().ToArray();
+            report.Note(FormattableString.Invariant($"{name} bare loop beside it: median {BenchReport.Percentile(b, 0.5):F2}, p99 {BenchReport.Percentile(b, 0.99):F2}, longest {b[^1]:F2} ms, {b.Count(ms => ms > 2 * BenchReport.Percentile(b, 0.5))} of {b.Length} over 2x its median"));
+        }
+        foreach (var m in steady.OrderByDescending(m => m.Ms).Take(Longest))
+            report.Note($"{name} long frame {m.Frame}: {m.Split()}, {m.SceneSeconds:F1} s into the scene: {m.Doing()}");
+    }
+
+    private static string Range(IEnumerable<double> values)
+    {
+        var list = values.ToList();
+        return FormattableString.Invariant($"{list.Min():F2}–{list.Max():F2}");
+    }
+
+    private static (int W, int H)[]? EnvSizes()
+    {
+        var text = Environment.GetEnvironmentVariable("TUVIK_BENCH_SIZES");
+        if (string.IsNullOrWhiteSpace(text)) return null;
+        return text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Select(s => s.Split('x'))
+            .Select(p => (int.Parse(p[0], System.Globalization.CultureInfo.InvariantCulture), int.Parse(p[1], System.Globalization.CultureInfo.InvariantCulture)))
+            .ToArray();
+    }
+
+    private static int EnvInt(string name, int fallback) =>
+        int.TryParse(Environment.GetEnvironmentVariable(name), out var v) && v > 0 ? v : fallback;
 }

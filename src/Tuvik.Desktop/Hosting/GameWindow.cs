@@ -4,6 +4,8 @@ using Tuvik.Desktop.Audio;
 using Tuvik.Desktop.Input;
 using Tuvik.Desktop.Rendering;
 using Tuvik.Desktop.Rendering.HouseVideo;
+using Tuvik.Desktop.Rendering.Sides;
+using Tuvik.Game.Shell.Sides;
 
 namespace Tuvik.Desktop.Hosting;
 
@@ -19,6 +21,7 @@ public sealed class GameWindow : IDisposable
     private readonly RaylibAudio? _audio;
     private readonly WindowCompositor _compositor = new();
     private readonly HouseVideoOverlay _overlay;
+    private readonly SidePanelPainter _sides;
     private float _layoutAspect;
     private Scene? _scene;
 
@@ -32,12 +35,16 @@ public sealed class GameWindow : IDisposable
         Renderer = renderer;
         _overlay = new HouseVideoOverlay(services.Advertising, renderer, audio,
             () => Tuvik.Game.Services.AudioManager.instance is { Muted: true }, hold => _audio?.HoldPlaying(hold));
+        _sides = new SidePanelPainter(new SidePanels(app), renderer, textures);
     }
 
     public GameApp App { get; }
     public TextureCache Textures { get; }
     public DrawListRenderer Renderer { get; }
     public PerfMeter Perf { get; } = new();
+    /// <summary>What each recent frame took and did (read by the bench).</summary>
+    public FrameMarks Marks { get; } = new();
+
     /// <summary>The window's presses and releases since the last frame; see <see cref="BeginInput"/>.</summary>
     public InputLatch Input => _input.Latch;
 
@@ -62,27 +69,35 @@ public sealed class GameWindow : IDisposable
     /// <summary>One frame of <paramref name="deltaTime"/> seconds, presented.</summary>
     public void Frame(float deltaTime)
     {
+        Marks.Begin();
+        int uploads = Textures.Uploads;
         var start = Stopwatch.GetTimestamp();
         var box = FitToWindow(); // before the game reads the pointer: input and picture share the box
         _overlay.HandleInput(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), _input.Latch);
         _input.Blocked = _overlay.BlocksInput;
         App.Frame(deltaTime); // ticks the video service too
         _overlay.Update();
+        _sides.Update();
         _audio?.Update();
         var updated = Stopwatch.GetTimestamp();
 
-        if (App.Scenes.ActiveScene != _scene)
+        bool sceneLoaded = App.Scenes.ActiveScene != _scene;
+        if (sceneLoaded)
         {
             _scene = App.Scenes.ActiveScene;
             Textures.SceneChanged();
             NativeHeap.Trim(); // what the textures just freed goes back to the system, not to a thread's arena
         }
         if (App.Screen.LayoutAspect != _layoutAspect) box = FitToWindow(); // a scene load took the new shape
+        if (sceneLoaded && Camera.FindMain(App) is { } camera)
+            SceneTextures.Upload(App, Textures, box.Height / (2f * camera.OrthographicSize));
         DrawPicture(box);
         var drawn = Stopwatch.GetTimestamp();
         _compositor.Present();
         Events.Read(_input.Latch); // the present polled the window: what it brought is kept before the next poll
-        Perf.AddFrame(updated - start, drawn - updated, Stopwatch.GetTimestamp() - drawn);
+        var presented = Stopwatch.GetTimestamp();
+        Perf.AddFrame(updated - start, drawn - updated, presented - drawn);
+        Marks.End(updated - start, drawn - updated, presented - drawn, Textures.Uploads - uploads, sceneLoaded, Textures.LastUploaded);
         if (Perf.Frames == 1)
         {
             _services.Startup.Mark("first frame");
@@ -125,9 +140,11 @@ public sealed class GameWindow : IDisposable
 
     private void DrawPicture(Letterbox box)
     {
-        _compositor.BeginPicture(box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        Renderer.Draw(App.BuildDrawList(), box.Width, box.Height);
-        _compositor.EndPicture();
+        var list = App.BuildDrawList();
+        _compositor.BeginPicture(box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Renderer, list);
+        Renderer.Draw(list, box.Width, box.Height);
+        _compositor.EndPicture(Renderer.Fill);
+        if (!_compositor.Direct) _sides.Draw(box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), _compositor.BarColour, Renderer.Fill);
         _overlay.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()); // over the whole window, bars included
     }
 
@@ -136,5 +153,6 @@ public sealed class GameWindow : IDisposable
         Events.Dispose();
         _compositor.Dispose();
         Textures.Dispose();
+        Marks.Dispose();
     }
 }

@@ -11,6 +11,9 @@ public sealed class HeadlessRunner(GameServices services)
 {
     public const float FrameTime = 1f / 60f;
 
+    /// <summary>How long a run that is done waits for the warm-up to finish keeping what it made.</summary>
+    private static readonly TimeSpan WarmupGrace = TimeSpan.FromSeconds(60);
+
     public int Run()
     {
         var log = services.Log;
@@ -41,6 +44,8 @@ public sealed class HeadlessRunner(GameServices services)
             log.Info(autoplay.Summary());
             Console.WriteLine(autoplay.Summary());
         }
+        // A short run can end before the warm-up has filled the cache: the next start would paint again.
+        if (Task.WhenAny(warmup, Task.Delay(WarmupGrace)).Result != warmup) log.Info("Warm-up: still running at quit; what it has not kept is painted at the next start");
         return Options.ExitCodes.Ok;
     }
 }

@@ -5,91 +5,211 @@ using RlColor = Raylib_cs.Color;
 namespace Tuvik.Desktop.Rendering;
 
 /// <summary>
-/// The bars beside (or above and below) a picture that does not fill the window: the picture's
-/// outer edge, softened, mirrored out past the seam and stretched across the bar, then dimmed.
-/// So the scene's sky, walls or bark run on into the bars in their own colours, out of focus,
-/// and follow the picture as it changes (night, the black cover).
+/// The bars beside (or above and below) a picture that does not fill the window, made to cost
+/// almost nothing with a software renderer, where every pixel drawn costs and only a whole-window
+/// clear is free: the window is cleared to one calm colour, the picture's mean edge colour dimmed,
+/// and along each seam a soft band carries the picture's own edge colours (its sky, walls or bark,
+/// out of focus) out into that colour. The edge colours are read from a soft copy of the frame's
+/// picture (drawn small every few frames, then averaged down to a few pixels), so the bars follow
+/// the picture as it changes (night, the black cover), a few frames behind.
 /// </summary>
 public sealed class BarFill : IDisposable
 {
     /// <summary>The soft copy is halved until its height is at most this.</summary>
     public const int SoftHeight = 24;
-    /// <summary>How much of the picture, from its edge inwards, a wide bar shows.</summary>
-    public const float EdgeShare = 0.125f;
+    /// <summary>How far the soft band reaches into a bar, as a share of the picture's width (or height, for bars above and below).</summary>
+    public const float BandShare = 0.1f;
+    /// <summary>The soft copy is made on every this many frames.</summary>
+    public const int UpdateEvery = 4;
+    /// <summary>Multiplies the edge colours, so the bars stay behind the picture.</summary>
     public static readonly RlColor Dim = new(112, 112, 122, 255);
 
-    private readonly List<RenderTexture2D> _steps = new();
+    private RenderTexture2D _small;
+    private byte[] _read = Array.Empty<byte>(), _soft = Array.Empty<byte>();
+    private int _softWidth, _softHeight;
+    private bool _ready;
+    private int _sinceUpdate;
+    private RlColor _calm = new(40, 44, 52, 255);
 
-    /// <summary>Halves the picture step by step (each step averages 2x2 pixels) into the soft copy.</summary>
-    public void Update(Texture2D picture)
+    /// <summary>The colour the window is cleared to around the picture.</summary>
+    public RlColor Calm => _calm;
+
+    /// <summary>Clears the whole window to the calm colour: free, where drawing the bars' pixels is not.</summary>
+    public void Clear() => Raylib.ClearBackground(_calm);
+
+    /// <summary>
+    /// Makes the soft copy of this frame's picture: the draw list drawn at an eighth of the box's
+    /// size (before anything goes into the window, so the window's own drawing is never
+    /// interrupted), read back and averaged down on the CPU until it is a few pixels tall (every
+    /// further pass on the GPU would cost more than the pixels it draws).
+    /// </summary>
+    public void Update(Letterbox box, DrawListRenderer renderer, DrawList list)
     {
-        Fit(picture.Width, picture.Height);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        var source = picture;
-        for (int i = 0; i < _steps.Count; i++)
-        {
-            var step = _steps[i];
-            Raylib.BeginTextureMode(step);
-            // Both are render textures, stored bottom-up: the negative height keeps the copy the same way up.
-            Raylib.DrawTexturePro(source, new Rectangle(0, 0, source.Width, -source.Height),
-                new Rectangle(0, 0, step.Texture.Width, step.Texture.Height), Vector2.Zero, 0f, RlColor.White);
-            Raylib.EndTextureMode();
-            source = step.Texture;
-        }
-        Rlgl.EnableColorBlend();
+        bool refit = Fit(box.Width, box.Height);
+        // Even that pass costs more than its pixels: blurred and dimmed, the bands lose nothing by following every few frames.
+        if (!refit && ++_sinceUpdate < UpdateEvery) return;
+        _sinceUpdate = 0;
+        Raylib.BeginTextureMode(_small);
+        renderer.DrawSoft(list, _small.Texture.Width, _small.Texture.Height);
+        Raylib.EndTextureMode();
+        if (ReadBack(_small.Texture)) Average();
     }
 
-    /// <summary>Fills the window around the box with the soft copy, mirrored past the picture's edges.</summary>
-    public void Draw(Letterbox box, int windowWidth, int windowHeight)
+    /// <summary>The soft bands along the seams, from the picture's edge colours out into the calm colour.</summary>
+    public void Draw(Letterbox box, int windowWidth, int windowHeight, FillCounter? fill = null)
     {
-        if (_steps.Count == 0) return;
-        var soft = _steps[^1].Texture;
+        if (!_ready) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
         int right = box.X + box.Width, bottom = box.Y + box.Height;
-        float sx = soft.Width / (float)box.Width, sy = soft.Height / (float)box.Height;
-        // Picture pixels (y down) shown per window pixel across a bar: a wide bar spreads the outer edge only.
-        float kx = Stretch(box.X, box.Width) * sx, ky = Stretch(box.Y, box.Height) * sy;
-        Region(soft, new Rectangle(0, 0, box.X, windowHeight), -box.X * kx, -box.Y * sy, box.X * kx, windowHeight * sy);
-        Region(soft, new Rectangle(right, 0, windowWidth - right, windowHeight), soft.Width, -box.Y * sy, (windowWidth - right) * kx, windowHeight * sy);
-        Region(soft, new Rectangle(box.X, 0, box.Width, box.Y), 0, -box.Y * ky, soft.Width, box.Y * ky);
-        Region(soft, new Rectangle(box.X, bottom, box.Width, windowHeight - bottom), 0, soft.Height, soft.Width, (windowHeight - bottom) * ky);
+        float across = Math.Min(box.X, BandShare * box.Width), down = Math.Min(box.Y, BandShare * box.Height);
+        if (across >= 1f)
+        {
+            Band(box, vertical: true, 0, box.X - across, box.X, outerFirst: true);
+            Band(box, vertical: true, _softWidth - 1, right, right + across, outerFirst: false);
+            fill?.Add(FillCounter.HostSlot(FillCounter.Bars), 2.0 * across * box.Height, blended: false);
+        }
+        if (down >= 1f)
+        {
+            Band(box, vertical: false, 0, box.Y - down, box.Y, outerFirst: true);
+            Band(box, vertical: false, _softHeight - 1, bottom, bottom + down, outerFirst: false);
+            fill?.Add(FillCounter.HostSlot(FillCounter.Bars), 2.0 * down * box.Width, blended: false);
+        }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
+        _calm = Mean(sides: box.X > 0);
     }
 
-    private static float Stretch(int bar, int picture) => bar <= 0 ? 1f : Math.Min(1f, picture * EdgeShare / bar);
-
-    /// <summary>Draws a window rectangle with the soft copy's region (its pixels, y down; outside its size the mirrored wrap takes over).</summary>
-    private static void Region(Texture2D soft, Rectangle window, float left, float top, float width, float height)
+    /// <summary>
+    /// A band along one seam, one quad per soft pixel of the picture's edge: the edge colour at
+    /// the seam, the calm colour at the band's far side, blended smoothly between rows.
+    /// </summary>
+    /// <param name="edge">The soft copy's column (vertical band) or row (horizontal band) at the seam.</param>
+    private void Band(Letterbox box, bool vertical, int edge, float from, float to, bool outerFirst)
     {
-        if (window.Width <= 0 || window.Height <= 0) return;
-        // The soft copy is stored bottom-up: rows count from the picture's bottom, and a negative height turns it upright.
-        var source = new Rectangle(left, soft.Height - (top + height), width, -height);
-        Raylib.DrawTexturePro(soft, source, window, Vector2.Zero, 0f, Dim);
-    }
-
-    private void Fit(int width, int height)
-    {
-        int count = 0;
-        for (int h = height; h > SoftHeight; h /= 2) count++;
-        count = Math.Max(1, count);
-        bool same = _steps.Count == count && _steps[0].Texture.Width == Math.Max(1, width / 2) && _steps[0].Texture.Height == Math.Max(1, height / 2);
-        if (same) return;
-        Dispose();
-        for (int i = 1; i <= count; i++)
+        int count = vertical ? _softHeight : _softWidth;
+        float start = vertical ? box.Y : box.X, length = vertical ? box.Height : box.Width;
+        float step = length / count;
+        for (int i = 0; i <= count; i++)
         {
-            var step = Raylib.LoadRenderTexture(Math.Max(1, width >> i), Math.Max(1, height >> i));
-            Raylib.SetTextureFilter(step.Texture, TextureFilter.Bilinear);
-            Raylib.SetTextureWrap(step.Texture, i == count ? TextureWrap.MirrorRepeat : TextureWrap.Clamp);
-            _steps.Add(step);
+            // Quads run between the soft pixels' centres; the first and last reach the box's ends.
+            float a = i == 0 ? start : start + (i - 0.5f) * step, b = i == count ? start + length : start + (i + 0.5f) * step;
+            var c0 = EdgeColour(vertical, edge, Math.Max(0, i - 1));
+            var c1 = EdgeColour(vertical, edge, Math.Min(count - 1, i));
+            if (vertical)
+            {
+                if (outerFirst) Quad(from, a, to, b, _calm, c0, c1, _calm);
+                else Quad(from, a, to, b, c0, _calm, _calm, c1);
+            }
+            else if (outerFirst) Quad(a, from, b, to, _calm, _calm, c1, c0);
+            else Quad(a, from, b, to, c0, c1, _calm, _calm);
         }
+    }
+
+    /// <summary>A rectangle with a colour at each corner, shaded smoothly between them.</summary>
+    private static void Quad(float left, float top, float right, float bottom, RlColor topLeft, RlColor topRight, RlColor bottomRight, RlColor bottomLeft)
+    {
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.TexCoord2f(0f, 0f);
+        Vertex(left, top, topLeft);
+        Vertex(left, bottom, bottomLeft);
+        Vertex(right, bottom, bottomRight);
+        Vertex(right, top, topRight);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Vertex(float x, float y, RlColor c)
+    {
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.Vertex2f(x, y);
+    }
+
+    /// <summary>The dimmed soft pixel along the seam: <paramref name="along"/> counts from the top (or the left).</summary>
+    private RlColor EdgeColour(bool vertical, int edge, int along)
+    {
+        // The soft copy is read bottom-up: row 0 is the picture's bottom.
+        int x = vertical ? edge : along, y = vertical ? _softHeight - 1 - along : _softHeight - 1 - edge;
+        int at = (y * _softWidth + x) * 4;
+        return new RlColor(_soft[at] * Dim.R / 255, _soft[at + 1] * Dim.G / 255, _soft[at + 2] * Dim.B / 255, 255);
+    }
+
+    /// <summary>The mean of the edge colours along both side seams (or, without side bars, the top and bottom ones).</summary>
+    private RlColor Mean(bool sides)
+    {
+        int r = 0, g = 0, b = 0, n = 0;
+        int count = sides ? _softHeight : _softWidth;
+        for (int i = 0; i < count; i++)
+            for (int end = 0; end < 2; end++)
+            {
+                var c = sides ? EdgeColour(true, end * (_softWidth - 1), i) : EdgeColour(false, end * (_softHeight - 1), i);
+                (r, g, b, n) = (r + c.R, g + c.G, b + c.B, n + 1);
+            }
+        return new RlColor(r / n, g / n, b / n, 255);
+    }
+
+    private unsafe bool ReadBack(Texture2D small)
+    {
+        var image = Raylib.LoadImageFromTexture(small);
+        try
+        {
+            int bytes = image.Width * image.Height * 4;
+            if (image.Format != PixelFormat.UncompressedR8G8B8A8 || image.Data == null || bytes != _read.Length) return false;
+            new ReadOnlySpan<byte>(image.Data, bytes).CopyTo(_read);
+            return true;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>Each soft pixel the mean of the block of the small copy it covers.</summary>
+    private void Average()
+    {
+        int w = _small.Texture.Width, h = _small.Texture.Height;
+        for (int sy = 0; sy < _softHeight; sy++)
+        {
+            int y0 = sy * h / _softHeight, y1 = Math.Max(y0 + 1, (sy + 1) * h / _softHeight);
+            for (int sx = 0; sx < _softWidth; sx++)
+            {
+                int x0 = sx * w / _softWidth, x1 = Math.Max(x0 + 1, (sx + 1) * w / _softWidth);
+                int r = 0, g = 0, b = 0;
+                for (int y = y0; y < y1; y++)
+                    for (int x = x0; x < x1; x++)
+                    {
+                        int at = (y * w + x) * 4;
+                        (r, g, b) = (r + _read[at], g + _read[at + 1], b + _read[at + 2]);
+                    }
+                int n = (y1 - y0) * (x1 - x0), to = (sy * _softWidth + sx) * 4;
+                (_soft[to], _soft[to + 1], _soft[to + 2], _soft[to + 3]) = ((byte)(r / n), (byte)(g / n), (byte)(b / n), 255);
+            }
+        }
+        _ready = true;
+    }
+
+    /// <returns>true when the small copy was made anew for the size</returns>
+    private bool Fit(int width, int height)
+    {
+        int smallWidth = Math.Max(1, width / 8), smallHeight = Math.Max(1, height / 8);
+        if (_small.Id != 0 && _small.Texture.Width == smallWidth && _small.Texture.Height == smallHeight) return false;
+        Dispose();
+        _small = Raylib.LoadRenderTexture(smallWidth, smallHeight);
+        _read = new byte[smallWidth * smallHeight * 4];
+        // Halved (in effect) until at most SoftHeight tall.
+        int shift = 0;
+        while ((smallHeight >> shift) > SoftHeight) shift++;
+        (_softWidth, _softHeight) = (Math.Max(1, smallWidth >> shift), Math.Max(1, smallHeight >> shift));
+        _soft = new byte[_softWidth * _softHeight * 4];
+        return true;
     }
 
     public void Dispose()
     {
-        foreach (var step in _steps) Raylib.UnloadRenderTexture(step);
-        _steps.Clear();
+        if (_small.Id != 0) Raylib.UnloadRenderTexture(_small);
+        _small = default;
+        _softWidth = _softHeight = 0;
+        _ready = false;
     }
 }

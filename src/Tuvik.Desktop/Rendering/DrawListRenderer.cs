@@ -9,8 +9,10 @@ namespace Tuvik.Desktop.Rendering;
 /// pixels by the list's camera, sprites with pivot, rotation, mirroring scale and tint, texts
 /// through <see cref="TextDrawer"/>. A software renderer pays for every pixel, so it draws only
 /// what can show: nothing off the target or fully transparent, nothing under the last opaque picture that
-/// covers the whole target (which also stands in for the clear), and opaque pictures without
-/// blending. Allocates nothing per frame once textures and text layouts exist.
+/// covers the whole target, no part of an unturned picture (or of the clear) that later large
+/// opaque pictures cover (see <see cref="Occluders"/>), and opaque pictures without blending.
+/// Counts the pixels it asks for by layer (<see cref="Fill"/>). Allocates nothing per frame once
+/// textures and text layouts exist.
 /// </summary>
 public sealed class DrawListRenderer
 {
@@ -23,7 +25,9 @@ public sealed class DrawListRenderer
     private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
 
     private readonly TextureCache _textures;
+    private readonly Occluders _occluders = new();
     private bool _blending;
+    private bool _soft;
 
     public DrawListRenderer(TextureCache textures, TextDrawer text)
     {
@@ -33,6 +37,9 @@ public sealed class DrawListRenderer
 
     public TextDrawer Text { get; }
     public int TextLayoutCount => Text.PlainLayoutCount;
+
+    /// <summary>Pixels asked for, by layer (the bench reads and resets it).</summary>
+    public FillCounter Fill { get; } = new();
 
     /// <summary>Sprites drawn in the last list (after culling), for the bench.</summary>
     public int LastDrawnSprites { get; private set; }
@@ -47,18 +54,31 @@ public sealed class DrawListRenderer
         return new Vector2(width * 0.5f + (world.X - list.CameraPosition.X) * ppu, height * 0.5f - (world.Y - list.CameraPosition.Y) * ppu);
     }
 
-    public void Draw(DrawList list, int width, int height)
+    public void Draw(DrawList list, int width, int height) => Draw(list, width, height, soft: false);
+
+    /// <summary>
+    /// The list drawn small, for the bars' soft copy: only pictures already on the GPU (nothing is
+    /// uploaded for it), no texts; its pixels count as the bars'.
+    /// </summary>
+    public void DrawSoft(DrawList list, int width, int height) => Draw(list, width, height, soft: true);
+
+    private void Draw(DrawList list, int width, int height, bool soft)
     {
+        _soft = soft;
         var ppu = PixelsPerUnit(list, height);
         var items = list.Items;
         var first = LastFullCover(list, width, height, ppu);
+        CollectOccluders(list, Math.Max(0, first), width, height, ppu);
         if (first < 0)
         {
-            Raylib.ClearBackground(ToRaylib(list.Background.WithAlpha(1f)));
+            ClearUncovered(list.Background.WithAlpha(1f), width, height);
             first = 0;
         }
-        ReserveDensities(list, first, width, height, ppu);
-        _textures.ShrinkReserved();
+        if (!soft)
+        {
+            ReserveDensities(list, first, width, height, ppu);
+            _textures.ShrinkReserved();
+        }
         BeginStraightAlpha();
         _blending = true;
         int drawn = 0;
@@ -68,14 +88,72 @@ public sealed class DrawListRenderer
             var at = WorldToPixel(item.Position, list, width, height);
             if (item.Kind == DrawKind.Sprite)
             {
-                if (DrawSprite(in item, at, ppu, width, height)) drawn++;
+                if (DrawSprite(in item, i, at, ppu, width, height)) drawn++;
             }
-            else DrawText(in item, at, ppu);
+            else if (!soft) DrawText(in item, at, ppu, width, height);
         }
         SetBlending(true);
         Raylib.EndBlendMode();
+        if (soft) return;
         _textures.FrameDrawn();
         LastDrawnSprites = drawn;
+    }
+
+    /// <summary>The sprite's texture for this pass; false when a soft pass finds it not yet uploaded.</summary>
+    private bool Texture(Sprite sprite, Vector2 density, out Texture2D texture)
+    {
+        if (_soft) return _textures.TryGetHeld(sprite, out texture);
+        texture = _textures.Get(sprite, density);
+        return true;
+    }
+
+    /// <summary>Counts pixels on the item's layer, or as the bars' for a soft pass.</summary>
+    private void Count(int layer, double pixels, bool blended, string? picture) =>
+        Fill.Add(_soft ? FillCounter.HostSlot(FillCounter.Bars) : layer, pixels, blended, _soft ? null : picture);
+
+    /// <summary>The opaque, unturned pictures from <paramref name="first"/> on, whose cover spares drawing what lies under them.</summary>
+    private void CollectOccluders(DrawList list, int first, int width, int height, float ppu)
+    {
+        _occluders.Begin(width, height);
+        var items = list.Items;
+        var target = new PixelRect(0, 0, width, height);
+        for (int i = first; i < items.Count; i++)
+        {
+            var item = items[i];
+            if (item.Kind != DrawKind.Sprite || item.Rotation != 0f || item.Color.a < 1f || item.Sprite is not { IsOpaque: true }) continue;
+            if (!Place(in item, WorldToPixel(item.Position, list, width, height), ppu, out var p)) continue;
+            _occluders.Add(i, Unturned(in p).Intersect(target));
+        }
+    }
+
+    /// <summary>The background where no opaque picture will cover it: the whole target cleared, or only the pieces left.</summary>
+    private void ClearUncovered(EColor background, int width, int height)
+    {
+        var target = new PixelRect(0, 0, width, height);
+        Span<PixelRect> pieces = stackalloc PixelRect[Occluders.MaxPieces];
+        int count = _occluders.Uncovered(target, -1, pieces);
+        if (count == 1 && pieces[0] == target)
+        {
+            Raylib.ClearBackground(ToRaylib(background));
+            Count(FillCounter.HostSlot(FillCounter.Clear), target.Area, blended: false, null);
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        var colour = ToRaylib(background);
+        for (int i = 0; i < count; i++)
+        {
+            Raylib.DrawRectangleRec(new Rectangle(pieces[i].Left, pieces[i].Top, pieces[i].Width, pieces[i].Height), colour);
+            Count(FillCounter.HostSlot(FillCounter.Clear), pieces[i].Area, blended: false, null);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
+    private static PixelRect Unturned(in Placement p)
+    {
+        float left = p.Dest.X - p.Origin.X, top = p.Dest.Y - p.Origin.Y;
+        return new PixelRect(left, top, left + p.Dest.Width, top + p.Dest.Height);
     }
 
     /// <summary>
@@ -171,14 +249,50 @@ public sealed class DrawListRenderer
         return -1;
     }
 
-    private bool DrawSprite(in DrawItem item, Vector2 at, float ppu, int width, int height)
+    private bool DrawSprite(in DrawItem item, int index, Vector2 at, float ppu, int width, int height)
     {
         if (!Place(in item, at, ppu, out var p) || !Visible(in p, item.Rotation, width, height)) return false;
         var sprite = item.Sprite!;
-        var texture = _textures.Get(sprite, p.Density);
-        SetBlending(!(item.Color.a >= 1f && sprite.IsOpaque));
-        Raylib.DrawTexturePro(texture, p.SourceIn(texture), p.Dest, p.Origin, -item.Rotation, ToRaylib(item.Color));
+        bool blended = !(item.Color.a >= 1f && sprite.IsOpaque);
+        if (item.Rotation != 0f)
+        {
+            if (!Texture(sprite, p.Density, out var texture)) return false;
+            SetBlending(blended);
+            Raylib.DrawTexturePro(texture, p.SourceIn(texture), p.Dest, p.Origin, -item.Rotation, ToRaylib(item.Color));
+            Count(item.Layer, Math.Min((double)p.Dest.Width * p.Dest.Height, (double)width * height), blended, sprite.Name);
+            return true;
+        }
+        // Unturned: only the pieces that no later opaque picture covers.
+        var whole = Unturned(in p);
+        Span<PixelRect> pieces = stackalloc PixelRect[Occluders.MaxPieces];
+        int count = _occluders.Uncovered(whole.Intersect(new PixelRect(0, 0, width, height)), index, pieces);
+        if (count == 0) return false;
+        if (!Texture(sprite, p.Density, out var tex)) return false;
+        SetBlending(blended);
+        var source = p.SourceIn(tex);
+        var tint = ToRaylib(item.Color);
+        for (int i = 0; i < count; i++)
+        {
+            var piece = pieces[i];
+            Raylib.DrawTexturePro(tex, Part(source, whole, piece), new Rectangle(piece.Left, piece.Top, piece.Width, piece.Height), Vector2.Zero, 0f, tint);
+            Count(item.Layer, piece.Area, blended, sprite.Name);
+        }
         return true;
+    }
+
+    /// <summary>
+    /// The part of the texture region <paramref name="source"/> (negative sizes mirror it) that
+    /// lands on <paramref name="piece"/> of the picture drawn over <paramref name="whole"/>.
+    /// </summary>
+    private static Rectangle Part(Rectangle source, PixelRect whole, PixelRect piece)
+    {
+        float x0 = (piece.Left - whole.Left) / whole.Width, x1 = (piece.Right - whole.Left) / whole.Width;
+        float y0 = (piece.Top - whole.Top) / whole.Height, y1 = (piece.Bottom - whole.Top) / whole.Height;
+        float w = MathF.Abs(source.Width), h = MathF.Abs(source.Height);
+        // A mirrored region is given by its far end and a negative size, so the piece's start maps to the picture's far side.
+        float x = source.Width >= 0 ? source.X + w * x0 : source.X + w * (1 - x1);
+        float y = source.Height >= 0 ? source.Y + h * y0 : source.Y + h * (1 - y1);
+        return new Rectangle(x, y, MathF.CopySign(w * (x1 - x0), source.Width), MathF.CopySign(h * (y1 - y0), source.Height));
     }
 
     /// <summary>Opaque pictures replace what is under them: without blending the renderer need not read it.</summary>
@@ -191,7 +305,7 @@ public sealed class DrawListRenderer
         _blending = on;
     }
 
-    private void DrawText(in DrawItem item, Vector2 at, float ppu)
+    private void DrawText(in DrawItem item, Vector2 at, float ppu, int width, int height)
     {
         if (item.Text == null) return;
         SetBlending(true);
@@ -204,6 +318,11 @@ public sealed class DrawListRenderer
             if (widest > room && widest > 0) size *= room / widest;
         }
         Text.Draw(item.Text, at, size, item.Alignment, item.Color, item.Style, item.Rotation);
+        if (item.Color.a > 0f && size >= 1f)
+        {
+            var lines = 1 + item.Text.AsSpan().Count('\n');
+            Fill.Add(item.Layer, Math.Min((double)Text.Width(item.Text, size) * size * LineSpacing * lines, (double)width * height), blended: true, "text");
+        }
     }
 
     /// <summary>A plain text at a pixel of the target, <paramref name="size"/> pixels tall, vertically centred on it.</summary>

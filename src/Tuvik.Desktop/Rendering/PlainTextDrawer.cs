@@ -48,7 +48,7 @@ public sealed unsafe class PlainTextDrawer
             {
                 TextAlignment.Left => 0f,
                 TextAlignment.Right => -lineWidth,
-                _ => -lineWidth * 0.5f,
+                _ => -(layout.InkWidths[i] * 0.5f + layout.Indents[i]) * widthScale,
             };
             // DrawTextPro places the origin at the anchor and turns about it.
             var origin = new Vector2(-left, -(top + i * pitch));

@@ -12,15 +12,20 @@ public sealed class TextLayout
 {
     public const string Tab = "    ";
 
-    private TextLayout(byte[][] lines, float[] widths)
+    private TextLayout(byte[][] lines, float[] widths, float[] indents, float[] inkWidths)
     {
         Lines = lines;
         Widths = widths;
+        Indents = indents;
+        InkWidths = inkWidths;
     }
 
     public byte[][] Lines { get; }
     /// <summary>Line widths in pixels at the font's base size; widths scale linearly with the size.</summary>
     public float[] Widths { get; }
+    /// <summary>Per line, the width of its leading blanks and of what lies between its first and last letter (a centred line is centred on that).</summary>
+    public float[] Indents { get; }
+    public float[] InkWidths { get; }
     public int LineCount => Lines.Length;
 
     /// <summary>The lines of a text, as they are drawn.</summary>
@@ -32,14 +37,31 @@ public sealed class TextLayout
         var parts = SplitLines(text);
         var lines = new byte[parts.Length][];
         var widths = new float[parts.Length];
+        var indents = new float[parts.Length];
+        var inks = new float[parts.Length];
         for (int i = 0; i < parts.Length; i++)
         {
-            var bytes = new byte[Encoding.UTF8.GetByteCount(parts[i]) + 1];
-            Encoding.UTF8.GetBytes(parts[i], bytes);
-            lines[i] = bytes;
-            fixed (byte* p = bytes) widths[i] = parts[i].Length == 0 ? 0 : Raylib.MeasureTextEx(font, (sbyte*)p, font.BaseSize, 0).X;
+            lines[i] = Utf8(parts[i]);
+            widths[i] = Measure(font, parts[i]);
+            var ink = parts[i].Trim(' ');
+            inks[i] = ink.Length == parts[i].Length ? widths[i] : Measure(font, ink);
+            var lead = parts[i].Length - parts[i].TrimStart(' ').Length;
+            indents[i] = lead == 0 ? 0 : Measure(font, parts[i][..lead]);
         }
-        return new TextLayout(lines, widths);
+        return new TextLayout(lines, widths, indents, inks);
+    }
+
+    private static byte[] Utf8(string text)
+    {
+        var bytes = new byte[Encoding.UTF8.GetByteCount(text) + 1];
+        Encoding.UTF8.GetBytes(text, bytes);
+        return bytes;
+    }
+
+    private static unsafe float Measure(Font font, string text)
+    {
+        if (text.Length == 0) return 0;
+        fixed (byte* p = Utf8(text)) return Raylib.MeasureTextEx(font, (sbyte*)p, font.BaseSize, 0).X;
     }
 }
 

@@ -52,6 +52,10 @@ public sealed unsafe class TextureCache : IDisposable
     public int Count => _textures.Count;
     /// <summary>Bytes of sprite pixels on the GPU.</summary>
     public long Bytes { get; private set; }
+    /// <summary>Textures uploaded since the start, first uploads and denser ones alike.</summary>
+    public int Uploads { get; private set; }
+    /// <summary>The picture uploaded last (for the frame markers).</summary>
+    public string? LastUploaded { get; private set; }
     /// <summary>Textures uploaded again at a higher step since the start.</summary>
     public int Reuploads { get; private set; }
 
@@ -120,11 +124,20 @@ public sealed unsafe class TextureCache : IDisposable
             Reuploads++;
         }
         var texture = Upload(sprite, scale);
+        Uploads++;
+        LastUploaded = sprite.Name;
         sprite.ReleasePixels();
         long bytes = (long)texture.Width * texture.Height * 4;
         _textures[sprite.Id] = new Entry { Texture = texture, Bytes = bytes, Scene = _scene, Scale = scale };
         Bytes += bytes;
         return texture;
+    }
+
+    /// <summary>The sprite's texture if it is on the GPU already, at whatever density: nothing is uploaded.</summary>
+    public bool TryGetHeld(Sprite sprite, out Texture2D texture)
+    {
+        texture = _textures.TryGetValue(sprite.Id, out var entry) ? entry.Texture : default;
+        return texture.Id != 0;
     }
 
     /// <summary>The steps across and down the sprite's texture is held at, or zero when it is not on the GPU.</summary>

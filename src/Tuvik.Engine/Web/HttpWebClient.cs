@@ -8,7 +8,7 @@ namespace Tuvik.Engine;
 /// <see cref="IWebClient"/> on <see cref="HttpClient"/>. Each GET runs on the thread pool with its own
 /// timeout over the whole exchange, reads at most <see cref="MaxBodyBytes"/> of body, follows at most
 /// <see cref="MaxRedirects"/> redirects (to http or https only, never from https down to http), and
-/// ends as an answer or a network error, never as an exception.
+/// ends as an answer or a network error, never as an exception. A probe stops at the headers.
 /// </summary>
 public sealed class HttpWebClient : IWebClient, IDisposable
 {
@@ -43,7 +43,11 @@ public sealed class HttpWebClient : IWebClient, IDisposable
 
     public int MaxBodyBytes { get; }
 
-    public WebRequest Get(string url, TimeSpan? timeout = null)
+    public WebRequest Get(string url, TimeSpan? timeout = null) => Start(url, timeout, statusOnly: false);
+
+    public WebRequest Probe(string url, TimeSpan? timeout = null) => Start(url, timeout, statusOnly: true);
+
+    private WebRequest Start(string url, TimeSpan? timeout, bool statusOnly)
     {
         var limit = timeout ?? _defaultTimeout;
         var request = new WebRequest(url ?? "", limit);
@@ -54,11 +58,11 @@ public sealed class HttpWebClient : IWebClient, IDisposable
         else if (_disposed)
             request.TryFail("the web client is closed");
         else
-            _ = Task.Run(() => RunAsync(uri, request, limit));
+            _ = Task.Run(() => RunAsync(uri, request, limit, statusOnly));
         return request;
     }
 
-    private async Task RunAsync(Uri uri, WebRequest request, TimeSpan timeout)
+    private async Task RunAsync(Uri uri, WebRequest request, TimeSpan timeout, bool statusOnly)
     {
         using var timer = new CancellationTokenSource(timeout);
         using var linked = CancellationTokenSource.CreateLinkedTokenSource(timer.Token, request.AbortToken);
@@ -67,6 +71,12 @@ public sealed class HttpWebClient : IWebClient, IDisposable
         {
             using var response = await SendFollowingRedirectsAsync(uri, request, token).ConfigureAwait(false);
             if (response == null) return;
+            if (statusOnly)
+            {
+                // The headers are the answer; disposing the response drops the body unread.
+                request.TryAnswer((int)response.StatusCode, "", response.ReasonPhrase);
+                return;
+            }
             if (response.Content.Headers.ContentLength > MaxBodyBytes)
             {
                 request.TryFail(TooLarge);

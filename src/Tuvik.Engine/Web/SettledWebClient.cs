@@ -10,9 +10,12 @@ public sealed class SettledWebClient(IWebClient inner) : IWebClient
     /// <summary>Waited beyond a request's own timeout before it is given up as hung.</summary>
     private static readonly TimeSpan Grace = TimeSpan.FromSeconds(5);
 
-    public WebRequest Get(string url, TimeSpan? timeout = null)
+    public WebRequest Get(string url, TimeSpan? timeout = null) => Settle(inner.Get(url, timeout));
+
+    public WebRequest Probe(string url, TimeSpan? timeout = null) => Settle(inner.Probe(url, timeout));
+
+    private static WebRequest Settle(WebRequest request)
     {
-        var request = inner.Get(url, timeout);
         if (!SpinWait.SpinUntil(() => request.IsDone, request.Timeout + Grace)) request.Dispose();
         return request;
     }

@@ -134,9 +134,12 @@ public sealed class AdsManager : Behaviour, IAdvertisingListener, IRewardedVideo
         {
             SetInAd(false);
             _awaitingVideo = false;
-            // Ended after it started: the box, still holding the screen for the video, lets go.
+            // Ended after it started: the box, still holding the screen for the video, lets go,
+            // and a doubling turned down half-way is turned down: the single reward is paid now.
             // One that never started is left to the start watch, which tells the player.
-            if (!StartTimer) Box?.CheckAfterAd();
+            if (StartTimer) return;
+            if (!FinishNowSC.IsFinishNow && CollectButton.SetTick) CollectButton.AskedForVideo = true;
+            Box?.CheckAfterAd();
             return;
         }
         if (FinishNowSC.IsFinishNow)

@@ -54,7 +54,14 @@ public sealed class CollectButton : Behaviour, ICollectOffer
     private static NotificationSC? Box => NotificationSC.instance;
     private static int WhichDay => Prefs.GetInt(PrefKeys.WhichDay);
 
-    public override void Awake() => BTN ??= GetComponent<Button>();
+    /// <summary>Each day slot's text as the board was built, to go back to when the streak starts again.</summary>
+    private (string Value, Color Color, float FontSize)[] _plainDays = [];
+
+    public override void Awake()
+    {
+        BTN ??= GetComponent<Button>();
+        _plainDays = DaysTexts.Take(Ticks.Length).Select(t => t is null ? default : (t.Value, t.Color, t.FontSize)).ToArray();
+    }
 
     public override void Start()
     {
@@ -65,6 +72,7 @@ public sealed class CollectButton : Behaviour, ICollectOffer
             Box?.DisplayError(BalanceText);
         }
         ShowTicks(WhichDay);
+        ShowDoubledDays();
     }
 
     /// <summary>While a message is up or the board still slides down, the button does not answer.</summary>
@@ -87,7 +95,7 @@ public sealed class CollectButton : Behaviour, ICollectOffer
 
     public IEnumerator checkInternetConnection()
     {
-        var probe = App.Web.Get(ReachabilityUrl, ProbeTimeout);
+        var probe = App.Web.Probe(ReachabilityUrl, ProbeTimeout);
         yield return probe;
         probe.Dispose();
         if (!ThisClicked) yield break;
@@ -154,14 +162,17 @@ public sealed class CollectButton : Behaviour, ICollectOffer
         if (IsDoubled)
         {
             amount *= 2;
-            if (day >= 1 && day <= DaysTexts.Length && DaysTexts[day - 1] is { } text)
+            ShowDoubled(day, amount);
+            Prefs.Atomically(() =>
             {
-                text.Color = Color.Gold;
-                text.Value = "X " + amount;
-                text.FontSize = DoubledFontSize;
-            }
+                Prefs.SetInt(PrefKeys.DoubledDays, Prefs.GetInt(PrefKeys.DoubledDays) | 1 << (day - 1));
+                Pay(amount);
+            });
         }
-        Pay(amount);
+        else
+        {
+            Pay(amount);
+        }
         IsDoubled = false;
     }
 
@@ -219,7 +230,9 @@ public sealed class CollectButton : Behaviour, ICollectOffer
             else
             {
                 Prefs.SetInt(PrefKeys.WhichDay, PrizeDay);
-                Pay(DrawPrize());
+                var prize = DrawPrize();
+                Pay(prize);
+                if (RandomText != null) RandomText.Value = "X  " + prize;
                 ResetDays();
             }
             Prefs.SetInt(PrefKeys.HasRemainingBalance, 0);
@@ -257,8 +270,32 @@ public sealed class CollectButton : Behaviour, ICollectOffer
     /// <summary>The streak starts again: no day collected, no tick shown.</summary>
     public void ResetDays()
     {
-        Prefs.SetInt(PrefKeys.WhichDay, 0);
+        Prefs.Atomically(() =>
+        {
+            Prefs.SetInt(PrefKeys.WhichDay, 0);
+            Prefs.SetInt(PrefKeys.DoubledDays, 0);
+        });
         ShowTicks(0);
+        ShowDoubledDays();
+    }
+
+    /// <summary>A day slot reads what the day paid: doubled in gold, else as the board was built.</summary>
+    private void ShowDoubledDays()
+    {
+        var doubled = Prefs.GetInt(PrefKeys.DoubledDays);
+        for (int day = 1; day <= _plainDays.Length; day++)
+        {
+            if ((doubled & 1 << (day - 1)) != 0) ShowDoubled(day, 2 * DayAmounts[day - 1]);
+            else if (DaysTexts[day - 1] is { } text) (text.Value, text.Color, text.FontSize) = _plainDays[day - 1];
+        }
+    }
+
+    private void ShowDoubled(int day, int amount)
+    {
+        if (day < 1 || day > DaysTexts.Length || DaysTexts[day - 1] is not { } text) return;
+        text.Color = Color.Gold;
+        text.Value = "X " + amount;
+        text.FontSize = DoubledFontSize;
     }
 
     private void ShowTick(int index)

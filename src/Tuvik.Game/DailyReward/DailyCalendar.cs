@@ -45,16 +45,24 @@ public static class DailyCalendar
     /// What is left of the 24 hours since <paramref name="b"/> at server time <paramref name="n"/>:
     /// the rest of the day plus 24 hours on the same date, the clock-time difference on the next
     /// day, nothing once the hour of collection has passed on the next day or not yet come two
-    /// days later, and a broken streak otherwise (a stored moment of all zeros included).
+    /// days later, and a broken streak otherwise (a stored moment of all zeros included). A server
+    /// time earlier than the stored moment waits until 24 hours after it.
     /// </summary>
     public static Wait Remaining(ServerTime b, ServerTime n)
     {
+        // No real clock stood at such a year: the moment is as good as never collected.
+        if (b.Year is < ServerTime.FirstPlausibleYear or > ServerTime.LastPlausibleYear) return Wait.Broken;
+        // A clock that went back (the service ran ahead when the day was collected) waits out the
+        // 24 hours from the stored moment instead of reading as a broken streak that pays at once.
+        if (b.IsValid && n.IsValid && !b.SameDate(n) && n.Ordinal < b.Ordinal) return Until(b.Ordinal + DayHours * 3600L - n.Ordinal);
         if (b.SameDate(n)) return Difference(b.Hour + DayHours, b.Minute, b.Second, n);
         bool earlierInDay = n.ClockSeconds < b.ClockSeconds;
         if (NextDay(b, n)) return earlierInDay ? Difference(b.Hour, b.Minute, b.Second, n) : Wait.Over;
         if (After2Days(b, n) && earlierInDay) return Wait.Over;
         return Wait.Broken;
     }
+
+    private static Wait Until(long seconds) => new((int)(seconds / 3600), (int)(seconds / 60 % 60), (int)(seconds % 60), false);
 
     /// <summary>(h : m : s) - n's clock time, field by field with borrows of 60 seconds and 60 minutes.</summary>
     private static Wait Difference(int h, int m, int s, ServerTime n)

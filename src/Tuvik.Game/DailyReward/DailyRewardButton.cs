@@ -135,7 +135,7 @@ public sealed class DailyRewardButton : Behaviour
 
     public IEnumerator checkInternetConnection()
     {
-        var probe = App.Web.Get(ReachabilityUrl, ProbeTimeout);
+        var probe = App.Web.Probe(ReachabilityUrl, ProbeTimeout);
         yield return probe;
         probe.Dispose();
         if (!CheckInt) yield break;

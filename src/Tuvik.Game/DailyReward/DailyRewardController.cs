@@ -113,7 +113,7 @@ public sealed class DailyRewardController : Behaviour, IDailyRewardClock
 
     public IEnumerator checkInternetConnection()
     {
-        var probe = App.Web.Get(ReachabilityUrl, ProbeTimeout);
+        var probe = App.Web.Probe(ReachabilityUrl, ProbeTimeout);
         yield return probe;
         probe.Dispose();
         if (ConnectionDetermined) yield break;
@@ -268,15 +268,17 @@ public sealed class DailyRewardController : Behaviour, IDailyRewardClock
         OfferFinishNow();
     }
 
+    /// <summary>One step per second of frame time; what runs over a second is kept for the next, so the countdown keeps real time.</summary>
     private void PlayTimer()
     {
-        if (Timer < 1f)
+        Timer += Time.DeltaTime;
+        if (Timer < 1f) return;
+        while (Timer >= 1f && StartTimer)
         {
-            Timer += Time.DeltaTime;
-            return;
+            Timer -= 1f;
+            DecreaseSec();
         }
-        DecreaseSec();
-        Timer = 0f;
+        if (!StartTimer) Timer = 0f;
         SetTimer();
     }
 

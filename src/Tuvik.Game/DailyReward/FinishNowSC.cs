@@ -9,6 +9,9 @@ public sealed class FinishNowSC : Behaviour, IFinishNowOffer
     /// <summary>The player asked to finish the wait by video.</summary>
     public static bool IsFinishNow;
 
+    /// <summary>The words under the button: a fast-forward sign alone does not say it ends the wait.</summary>
+    public const string Label = "Finish now";
+
     public Button? BTN;
 
     bool IFinishNowOffer.IsFinishNow { get => IsFinishNow; set => IsFinishNow = value; }

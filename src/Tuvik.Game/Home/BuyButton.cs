@@ -21,6 +21,8 @@ public sealed class BuyButton : Behaviour
     public enum ItemType { Nrml = 0, Up = 1, Bundle = 2 }
 
     public static readonly Color DefaultRed = new(0.8679245f, 0.1568628f, 0.1568628f, 1f);
+    /// <summary>The price's colour while the wallet cannot pay it.</summary>
+    public static readonly Color ShortPriceColor = new(0.93f, 0.2f, 0.16f, 1f);
 
     public WichItem ChooseItem;
     public Sprite? SetSP, BuySP, UnlockSP;
@@ -39,6 +41,8 @@ public sealed class BuyButton : Behaviour
     public Vector3 NrmlSize, LargeSize;
     public bool MouseIsOver;
     public float ScaleSpeed = 2f;
+    /// <summary>Seconds the refused button stays swollen and red: the swell alone is over in a few frames, too quick to see.</summary>
+    public float PulseHold = 0.35f;
     public bool ObjPrevUnlocked;
     public string ErrorMessege = "";
     public Collider2D? ThisCld;
@@ -62,8 +66,14 @@ public sealed class BuyButton : Behaviour
         ThisCld ??= GetComponent<Collider2D>();
     }
 
+    private float _heldFor;
+    private Text? _priceText;
+    private Color _priceColor;
+
     public override void Start()
     {
+        _priceText = Canvas?.GetComponentInChildren<Text>(includeInactive: true);
+        if (_priceText != null) _priceColor = _priceText.Color;
         NrmlSize = Transform.LocalScale;
         LargeSize = IsClothes ? Vector3.One : new Vector3(0.7f, 0.7f, 1f);
         _parking = new HitAreaParking(ThisCld);
@@ -191,7 +201,11 @@ public sealed class BuyButton : Behaviour
         if (SetRed) return;
         SetRed = true;
         LargeReached = false;
+        _heldFor = 0f;
     }
+
+    /// <summary>The offer is a standard item not owned that costs more than the wallet holds.</summary>
+    public bool CannotPay => HasOffer && ItemTypeIs == ItemType.Nrml && Seeds < Price && Prefs.GetInt(ItemCode) != 1;
 
     public override void Update()
     {
@@ -203,11 +217,21 @@ public sealed class BuyButton : Behaviour
             Bought = false;
         }
         if (SetRed) Pulse();
+        if (_priceText != null && Canvas is { ActiveSelf: true })
+        {
+            var ink = CannotPay ? ShortPriceColor : _priceColor;
+            if (_priceText.Color != ink) _priceText.Color = ink;
+        }
     }
 
     private void Pulse()
     {
         if (!LargeReached && ThisSPR != null) ThisSPR.Color = RedCl;
+        if (LargeReached && _heldFor < PulseHold)
+        {
+            _heldFor += Time.DeltaTime;
+            return;
+        }
         if (RedPulse.Step(Transform, ref LargeReached, ScaleSpeed, PulseTop, LargeSize, PulseBottom, NrmlSize)) return;
         if (ThisSPR != null) ThisSPR.Color = MouseIsOver ? ModalLock.Darkened : Color.White;
         SetRed = false;

@@ -1,3 +1,4 @@
+using Tuvik.Game.Panels;
 using Tuvik.Game.Services;
 using Tuvik.Game.Shell;
 using Tuvik.Game.Wardrobe;
@@ -63,6 +64,7 @@ public sealed class HomeInstructionsSC : Behaviour
     {
         if (instance != this) return;
         instance = null;
+        ModalLock.TourHolds = false;
         // The lock is class-wide: a home left mid-tour must not hold the next scene.
         if (IsRunning) NotificationSC.NotificationIsShown = false;
     }
@@ -178,6 +180,7 @@ public sealed class HomeInstructionsSC : Behaviour
 
     public override void Update()
     {
+        ModalLock.TourHolds = IsRunning;
         if (StartShopInstructions)
         {
             Timer += Time.DeltaTime;

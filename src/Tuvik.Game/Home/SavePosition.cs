@@ -5,14 +5,12 @@ namespace Tuvik.Game.Home;
 
 /// <summary>
 /// The set button of a piece being moved. Each frame it checks the place: a piece may not stand
-/// in front of another one (within 0.9 sideways, at the heights where they would meet), and
-/// while it would, the piece and the button are red and a press does nothing. A press elsewhere
-/// stores the place and ends the selection.
+/// in front of another one (their painted pictures cover each other more than a touch, see
+/// <see cref="FurnitureOverlap"/>), and while it would, the piece and the button are red and a
+/// press does nothing. A press elsewhere stores the place and ends the selection.
 /// </summary>
 public sealed class SavePosition : Behaviour
 {
-    public const float Reach = 0.9f;
-
     public GameObject? Obj;
     public GameObject? CancelButton;
     public GameObject?[] OtherObj = new GameObject?[2];
@@ -26,6 +24,8 @@ public sealed class SavePosition : Behaviour
     public Sprite? SetSP, RefusedSP;
 
     private SpriteRenderer? _sprite;
+    private SpriteRenderer? _moving;
+    private readonly SpriteRenderer?[] _others = new SpriteRenderer?[2];
 
     public override void Awake()
     {
@@ -34,12 +34,18 @@ public sealed class SavePosition : Behaviour
         CancelBSC ??= CancelButton?.GetComponent<CancelButton>();
     }
 
+    public override void Start()
+    {
+        _moving = Obj?.GetComponent<SpriteRenderer>();
+        for (int i = 0; i < _others.Length && i < OtherObj.Length; i++) _others[i] = OtherObj[i]?.GetComponent<SpriteRenderer>();
+    }
+
     public override void Update()
     {
-        if (Obj == null || ObjPosition == null) return;
+        if (_moving == null || ObjPosition == null) return;
         bool blocked = false;
-        foreach (var other in OtherObj)
-            if (other != null && Blocks(ObjPosition.Select, Obj.Transform.Position, other.Transform.Position)) blocked = true;
+        foreach (var other in _others)
+            if (other != null && Blocks(_moving, other)) blocked = true;
         if (blocked)
         {
             CanSet = false;
@@ -54,17 +60,9 @@ public sealed class SavePosition : Behaviour
         }
     }
 
-    /// <summary>Whether a piece at <paramref name="at"/> would stand in front of another one at <paramref name="other"/>.</summary>
-    public static bool Blocks(GetPosition.WichObj moving, Vector3 at, Vector3 other)
-    {
-        if (at.X < other.X - Reach || at.X > other.X + Reach) return false;
-        return moving switch
-        {
-            GetPosition.WichObj.Bed => other.Y < -1.4f,
-            GetPosition.WichObj.Cabat => other.Y < -0.6f,
-            _ => other.Y > -2.2f && at.Y < -0.6f,
-        };
-    }
+    /// <summary>Whether the piece drawn by <paramref name="moving"/> would stand in front of the one drawn by <paramref name="other"/>.</summary>
+    public static bool Blocks(SpriteRenderer moving, SpriteRenderer other) =>
+        moving.GameObject.ActiveInHierarchy && other.GameObject.ActiveInHierarchy && FurnitureOverlap.TooClose(moving, other);
 
     private void SetRed(bool red)
     {

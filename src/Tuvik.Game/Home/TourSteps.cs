@@ -21,7 +21,7 @@ public static class TourSteps
     {
         new("Here you can buy\nand unlock a lot of\ncool stuff for Tuvik\nusing seeds or by\ncompleting certain\nchallenges.", 5,
             BesideWood, ColumnBoard, 25f, new(0.95f, -0.75f)),
-        new("In every section\nthere are two types\nof items, first\nbuyable items,\nsecond items that\nrequire completing\ncertain chalenges\nin order to be\nunlocked.", 8,
+        new("In every section\nthere are two types\nof items, first\nbuyable items,\nsecond items that\nrequire completing\ncertain challenges\nin order to be\nunlocked.", 8,
             BesideWood, ColumnBoard, 20f, new(0.95f, -0.75f)),
         // Only a press on the skins button moves on.
         new("", 0, BesideWood, ColumnBoard, 25f, Vector2.Zero),
@@ -39,9 +39,9 @@ public static class TourSteps
     /// </summary>
     public static readonly TourStep[] Cupboard =
     {
-        new("These are Tuvik furniture,\nyou can move them by\ndragging with the mouse\n(or with the arrow keys).", 4,
+        new("This is Tuvik's furniture,\nyou can move it by\ndragging with the mouse\n(or with the arrow keys).", 4,
             new(0f, 2.3f), 0.8f, 27f, new(0f, 0.65f)),
-        new("In cupboard you can change\nTuvik's clothes, any clothes\nyou buy will be moved from\nthe shop to the cupboard.", 6,
+        new("In the cupboard you can change\nTuvik's clothes, any clothes\nyou buy will be moved from\nthe shop to the cupboard.", 6,
             new(0f, 2.3f), 0.8f, 27f, new(0f, 0.65f)),
     };
 }

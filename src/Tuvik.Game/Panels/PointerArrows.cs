@@ -59,6 +59,8 @@ public sealed class BlackArrow : Behaviour
     public PositionItByScreen? ThisPos;
     public bool PositionSet;
     public Vector3 NrmlPos, MovedPos;
+    /// <summary>How far a home-button arrow travels from its place and back: away from the button it points at.</summary>
+    public Vector2 HomeTravel = new(-0.328f, 0.073f);
 
     public override void Start()
     {
@@ -68,7 +70,7 @@ public sealed class BlackArrow : Behaviour
         {
             ArrowType.NormalArrow => new Vector3(-1.5f, 0.46f, 0f),
             ArrowType.CollectArrow => new Vector3(1.837f, -1.898f, 0f),
-            _ => new Vector3(NrmlPos.X - 0.328f, NrmlPos.Y + 0.073f, 0f),
+            _ => new Vector3(NrmlPos.X + HomeTravel.X, NrmlPos.Y + HomeTravel.Y, 0f),
         };
         PositionSet = true;
     }

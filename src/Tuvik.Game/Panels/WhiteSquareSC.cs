@@ -1,8 +1,8 @@
 namespace Tuvik.Game.Panels;
 
 /// <summary>
-/// The selection square of a category panel (tag "WhiteSQ"). While the message box is shown its
-/// hit area is parked aside, so the item under it loses contact; when it returns, that item
+/// The selection square of a category panel (tag "WhiteSQ"). While the message box is shown (not
+/// the tour, which shows the panels' items with their buy button) its hit area is parked aside, so the item under it loses contact; when it returns, that item
 /// begins contact again and announces itself to the buy button once more.
 /// </summary>
 public sealed class WhiteSquareSC : Behaviour
@@ -20,5 +20,5 @@ public sealed class WhiteSquareSC : Behaviour
         _parking = new HitAreaParking(ThisCld);
     }
 
-    public override void Update() => _parking?.Apply(ModalLock.MessageShown);
+    public override void Update() => _parking?.Apply(ModalLock.MessageCovers);
 }

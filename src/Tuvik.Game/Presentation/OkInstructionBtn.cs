@@ -9,7 +9,7 @@ namespace Tuvik.Game.Presentation;
 /// </summary>
 public sealed class OkInstructionBtn : Behaviour
 {
-    public const string SecondPage = "To stop the bird tap at the\nopposite direction.";
+    public const string SecondPage = "To stop the bird, hold the\nopposite side or key.";
     public const float SecondPageWait = 8f;
 
     public GameObject? Instruction;

@@ -47,9 +47,7 @@ public sealed class PauseMouseOvr : Behaviour
         if (AudioManager.instance is { } audio)
         {
             audio.Play("ButtonClicked");
-            audio.AddVolume("Scrolling", 0.5f);
-            audio.AddVolume("FirePwrSound", 0.5f);
-            audio.AddVolume("SnowAir", 0.6f);
+            foreach (var (sound, dip) in PauseScreenSC.PausedDips) audio.AddVolume(sound, dip);
         }
         OneOfThemClicked = true;
         Time.TimeScale = 1;

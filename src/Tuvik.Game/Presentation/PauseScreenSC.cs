@@ -98,15 +98,16 @@ public sealed class PauseScreenSC : Behaviour
         StartPausing = true;
     }
 
+    /// <summary>The run's loops are turned down by these amounts while paused, and up again on the way out.</summary>
+    public static readonly (string Sound, float Dip)[] PausedDips = [("Scrolling", 0.5f), ("FirePwrSound", 0.5f), ("SnowAir", 0.6f)];
+
     /// <summary>Completes the pause: the game stops and the menu (or the tutorial) shows.</summary>
     public void FullPause()
     {
         if (MathF.Abs(Time.TimeScale) < 1e-6f || InstrTimer >= 0) return;
         if (!InstructionPause && AudioManager.instance is { } audio)
         {
-            audio.AddVolume("Scrolling", -0.5f);
-            audio.AddVolume("FirePwrSound", -0.5f);
-            audio.AddVolume("SnowAir", -0.6f);
+            foreach (var (sound, dip) in PausedDips) audio.AddVolume(sound, -dip);
         }
         SetShadowColor(TempC with { a = ShadowPaused });
         Time.TimeScale = 0;

@@ -107,6 +107,7 @@ public static class HomeScene
         back.Transform.Position = new Vector3(BackAt, 0f);
         back.AddComponent<PositionItByScreen>();
         MenuButtons.AddButton(back, "Btn_Back", new Vector2(1f, 1f), WhenButtonClicked.Butn.Back, cover.GameObject, _ => { });
+        ClickIt.On(back);
         home.BackButton = back;
         return back;
     }
@@ -119,7 +120,7 @@ public static class HomeScene
     {
         var wood = WoodBuilder.Build(app, cover, home.RoomObjects);
         homeCamera.CoverTheView = new[] { wood.ScreenShadow.GetComponent<SpriteRenderer>()! };
-        var hintArrow = HintArrow(app);
+        var hintArrow = HintArrow(app, homeCamera);
         // The hint arrow points at the wood's tab, so it keeps its distance when the tab moves out.
         homeCamera.LeftEdgeAnchored = new[] { wood.Board.Transform.Parent!, hintArrow.Transform.Parent! };
         home.ShopWood = wood.Board;
@@ -178,13 +179,14 @@ public static class HomeScene
     }
 
     /// <summary>The hint arrow at the wood's tab, shown while the white shirt is new.</summary>
-    private static GameObject HintArrow(GameApp app)
+    private static GameObject HintArrow(GameApp app, SetHomeCamera closeUp)
     {
         var holder = app.CreateObject("HintArrowHolder");
         holder.Transform.Position = new Vector3(HintHolderAt, 0f);
         var arrow = WoodBuilder.Child(app, holder, "BlackArrow", HintRestAt);
         WoodBuilder.UiSprite(arrow, HomeArt.HintArrow, HintOrder);
         arrow.AddComponent<Panels.BlackArrow>(a => a.ChooseArwType = Panels.BlackArrow.ArrowType.NormalArrow);
+        arrow.AddComponent<HiddenInCloseUp>(h => h.Camera = closeUp);
         arrow.SetActive(false);
         return arrow;
     }

@@ -99,6 +99,8 @@ public static class PrefKeys
     public const string BoughtHour = "BoughtHour", BoughtMinute = "BoughtMinute", BoughtSecond = "BoughtSecond";
     public const string WhichDay = "WhichDay";
     public const string HasRemainingBalance = "HasRemainingBalance";
+    /// <summary>Bit d - 1 set: day d of the current streak was paid doubled (its slot reads what it paid).</summary>
+    public const string DoubledDays = "DoubledDays";
     public const string IsFirstTime = "IsFirstTime";
 
     // Sound.

@@ -14,7 +14,7 @@ namespace Tuvik.Game.Wardrobe;
 public sealed class ClothesWoodButton : WoodButton, ICategoryButton, ICategoryPanel, IUnlockPanel, IClothesRow, IWhiteShirtHolder
 {
     public const float StartX = 2.27f, Spacing = 1.43f;
-    public const string AllBought = "You have bought all clothes, more\n comming soon...\n";
+    public const string AllBought = "You have bought all clothes, more\n coming soon...\n";
     public const int AllBoughtFontSize = 29;
 
     /// <summary>Clothes laid out in the shop now, and the standard shirts, hats and socks owned (valid while it is open).</summary>

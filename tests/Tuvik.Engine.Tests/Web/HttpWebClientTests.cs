@@ -7,6 +7,7 @@ namespace Tuvik.Engine.Tests.Web;
 public sealed class HttpWebClientTests : IDisposable
 {
     private readonly HttpWebClient _client = new();
+    private IWebClient Web => _client;
 
     [Theory]
     [InlineData(200, "{\"datetime\":\"2026-12-23T12:45:01.123+03:00\"}")]
@@ -70,6 +71,42 @@ public sealed class HttpWebClientTests : IDisposable
             Assert.Equal(size, request.Text.Length);
         }
     }
+
+    /// <summary>A reachability probe wants the status: a huge or endless body still means the address answered.</summary>
+    [Theory]
+    [InlineData(200, false)]
+    [InlineData(200, true)]
+    [InlineData(503, true)]
+    public void AProbeEndsWithTheStatusWithoutReadingTheBody(int code, bool endless)
+    {
+        using var server = endless ? Endless(code) : LoopbackHttpServer.Answering(code, new byte[10 << 20]);
+        var request = Web.Probe(server.Url(), TimeSpan.FromSeconds(5)).WaitDone();
+
+        Assert.False(request.IsNetworkError, request.Error);
+        Assert.Equal(code, request.ResponseCode);
+        Assert.Equal("", request.Text);
+    }
+
+    [Fact]
+    public void AProbeOfAServerThatNeverAnswersIsANetworkError()
+    {
+        using var server = LoopbackHttpServer.Silent();
+        Assert.True(Web.Probe(server.Url(), TimeSpan.FromMilliseconds(300)).WaitDone().IsNetworkError);
+    }
+
+    /// <summary>Headers, then body chunks for as long as the client reads.</summary>
+    private static LoopbackHttpServer Endless(int code) => new(async (stream, token) =>
+    {
+        await stream.WriteAsync(Encoding.ASCII.GetBytes($"HTTP/1.1 {code} X\r\nTransfer-Encoding: chunked\r\nConnection: close\r\n\r\n"), token);
+        var piece = new byte[16 * 1024];
+        var head = Encoding.ASCII.GetBytes($"{piece.Length:X}\r\n");
+        while (!token.IsCancellationRequested)
+        {
+            await stream.WriteAsync(head, token);
+            await stream.WriteAsync(piece, token);
+            await stream.WriteAsync("\r\n"u8.ToArray(), token);
+        }
+    });
 
     [Fact]
     public void ARefusedConnectionIsANetworkError()

@@ -107,6 +107,47 @@ public class CollectionTests
         Assert.False(CollectButton.IsDoubled);
     }
 
+    /// <summary>The board remembers what each day of the streak paid: a doubled day reads doubled at every later visit.</summary>
+    [Fact]
+    public void A_doubled_day_still_reads_what_it_paid_when_the_menu_is_loaded_again()
+    {
+        var menu = ReadyMenu(1);
+        menu.OpenBoard();
+        menu.CollectToday(watchVideo: true);
+        Assert.Equal(100 + 60, menu.Pref(PrefKeys.TotalSeeds));
+
+        var later = DailyMenu.Open(Now.AddHours(2), menu.Host.Prefs);
+        later.OpenBoard();
+        var doubled = later.Collect.DaysTexts[1]!;
+        Assert.Equal("X 60", doubled.Value);
+        Assert.Equal(Color.Gold, doubled.Color);
+        Assert.Equal(CollectButton.DoubledFontSize, doubled.FontSize);
+        Assert.NotEqual(Color.Gold, later.Collect.DaysTexts[0]!.Color);
+
+        // The next day is paid single and reads single; a broken streak forgets the doubling.
+        var next = DailyMenu.Open(Now.AddDays(1).AddHours(1), later.Host.Prefs, FakeAdvertising.NotReady());
+        next.OpenBoard();
+        next.CollectToday();
+        Assert.Equal("X 60", next.Collect.DaysTexts[1]!.Value);
+        Assert.Equal("X 45", next.Collect.DaysTexts[2]!.Value);
+        var broken = DailyMenu.Open(Now.AddDays(4), next.Host.Prefs, FakeAdvertising.NotReady());
+        broken.OpenBoard();
+        Assert.Equal("X 30", broken.Collect.DaysTexts[1]!.Value);
+    }
+
+    [Fact]
+    public void A_seventh_day_balance_paid_later_shows_its_amount_in_the_prize_slot()
+    {
+        var menu = ReadyMenu(6, seeds: 100, balance: 1, bought: Now.AddHours(-1));
+        menu.OpenBoard();
+        Assert.Equal(CollectButton.BalanceText, menu.Box.CanvasT!.Value);
+        menu.CloseMessage();
+        menu.Host.Step(2);
+        var paid = menu.Pref(PrefKeys.TotalSeeds) - 100;
+        Assert.InRange(paid, CollectButton.PrizeMin, CollectButton.PrizeMax);
+        Assert.Equal("X  " + paid, menu.Collect.RandomText!.Value);
+    }
+
     [Fact]
     public void A_doubled_seventh_day_crosses_out_the_prize_and_writes_twice_it_in_gold()
     {

@@ -42,6 +42,19 @@ public class CountdownTests
         Assert.False(menu.Clock.StartTimer);
     }
 
+    /// <summary>Three minutes of frames move the countdown three minutes: no part of a second is lost at each step.</summary>
+    [Fact]
+    public void The_countdown_keeps_the_real_time()
+    {
+        var menu = DailyMenu.Open(Now, DailyMenu.Store(Now), settle: 0.1f);
+        Assert.True(menu.WaitFor(() => menu.Clock.StartTimer, 5f));
+        Assert.Equal("24:00:00", menu.Countdown);
+        menu.Host.StepSeconds(180f);
+        Assert.Contains(menu.Countdown, new[] { "23:57:00", "23:57:01" });
+        menu.Host.StepSeconds(20 * 60f);
+        Assert.Contains(menu.Countdown, new[] { "23:37:00", "23:37:01" });
+    }
+
     [Theory]
     [InlineData(2, 59, 59, true)]
     [InlineData(3, 0, 0, false)]
@@ -52,6 +65,19 @@ public class CountdownTests
         var menu = DailyMenu.Open(Now, DailyMenu.Store(Now - TimeSpan.FromHours(24) + left), settle: TimeArrived);
         Assert.Equal($"{h:00}:{m:00}:{s:00}", menu.Countdown);
         Assert.Equal(shown, menu.Clock.FinishNowBtn!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_finish_now_button_says_what_it_does()
+    {
+        var menu = DailyMenu.Open(Now, DailyMenu.Store(Now - TimeSpan.FromHours(23)), settle: TimeArrived);
+        var button = menu.Clock.FinishNowBtn!;
+        Assert.True(button.ActiveSelf);
+        var label = button.GetComponentInChildren<Text>();
+        Assert.NotNull(label);
+        Assert.True(label.GameObject.ActiveInHierarchy && label.Enabled && label.Color.a > 0.9f);
+        Assert.Equal(FinishNowSC.Label, label.Value);
+        Assert.True(label.Transform.Position.Y < button.Transform.Position.Y);
     }
 
     [Fact]

@@ -6,8 +6,8 @@ public class DailyCalendarTests
 {
     private static ServerTime T(string stamp)
     {
-        Assert.True(TimeAnswer.TryParse(stamp, out var t), stamp);
-        return t;
+        var t = DateTime.ParseExact(stamp, "yyyy-MM-dd'T'HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture);
+        return new ServerTime(t.Year, t.Month, t.Day, t.Hour, t.Minute, t.Second);
     }
 
     [Theory]
@@ -21,7 +21,6 @@ public class DailyCalendarTests
     [InlineData("2027-02-28T12:00:00", "2027-03-01T11:00:00", "01:00:00")]
     [InlineData("2028-02-29T12:00:00", "2028-03-01T11:00:00", "01:00:00")]
     [InlineData("2028-02-28T12:00:00", "2028-02-29T11:00:00", "01:00:00")]
-    [InlineData("1900-02-28T12:00:00", "1900-03-01T11:00:00", "01:00:00")]
     [InlineData("2026-04-30T12:00:00", "2026-05-01T11:00:00", "01:00:00")]
     // next day once the hour of collection has passed: ready
     [InlineData("2026-06-10T08:30:00", "2026-06-11T08:30:00", "ready")]
@@ -38,8 +37,15 @@ public class DailyCalendarTests
     [InlineData("2026-06-10T08:30:00", "2026-06-13T01:00:00", "broken")]
     [InlineData("2028-02-28T20:00:00", "2028-03-02T10:00:00", "broken")]
     [InlineData("2026-06-10T08:30:00", "2027-06-11T01:00:00", "broken")]
-    // a server clock that went back a day counts as a broken streak too
-    [InlineData("2026-06-10T08:30:00", "2026-06-09T08:30:00", "broken")]
+    // a server clock that went back waits out the 24 hours from the stored moment, streak kept
+    [InlineData("2026-06-10T08:30:00", "2026-06-09T08:30:00", "48:00:00")]
+    [InlineData("2026-06-10T08:30:00", "2026-06-08T20:45:30", "59:44:30")]
+    [InlineData("2027-01-01T00:05:00", "2026-12-31T23:10:00", "24:55:00")]
+    // a stored moment no real clock showed counts as never collected
+    [InlineData("1900-02-28T12:00:00", "1900-03-01T11:00:00", "broken")]
+    [InlineData("9999-12-31T23:00:00", "2026-06-10T08:30:00", "broken")]
+    [InlineData("2019-12-31T23:00:00", "2020-01-01T08:30:00", "broken")]
+    [InlineData("2020-01-01T08:30:00", "2020-01-02T08:00:00", "00:30:00")]
     public void What_is_left_of_the_day_follows_the_calendar(string bought, string now, string expected)
     {
         var wait = DailyCalendar.Remaining(T(bought), T(now));

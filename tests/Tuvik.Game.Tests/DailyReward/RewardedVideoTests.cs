@@ -69,25 +69,30 @@ public class RewardedVideoTests
         Assert.Equal(30, menu.Pref(PrefKeys.TotalSeeds));
     }
 
+    /// <summary>Turning the bonus down half-way is turning it down: the single reward, at once, with its tick.</summary>
     [Fact]
-    public void A_video_skipped_after_it_started_pays_nothing_now_and_the_next_visit_pays_the_single_reward()
+    public void A_video_skipped_after_it_started_pays_the_single_reward_at_once_with_its_tick()
     {
         var ads = new FakeAdvertising { Outcome = AdResult.Skipped, StartAfterSeconds = 0.5, PlaySeconds = 1 };
         var menu = AcceptVideo(ads);
         Assert.True(menu.WaitFor(() => ads.Events.Any(e => e.StartsWith("finished")), 6f));
+        menu.Host.Step(2);
+
+        Assert.False(menu.Clock.InAd || AdsManager.instance!.IsErrorAd || CollectButton.SetTick || CollectButton.IsDoubled);
+        Assert.Equal(30, menu.Pref(PrefKeys.TotalSeeds));
+        Assert.Equal(0, menu.Pref(PrefKeys.HasRemainingBalance));
+        Assert.Equal(2, menu.Pref(PrefKeys.WhichDay));
+        Assert.True(menu.TickShown(2));
+        Assert.True(menu.Collect.SeedsSpawned);
+        Assert.NotEqual("X 60", menu.Collect.DaysTexts[1]!.Value);
+        Assert.True(menu.WaitFor(() => !NotificationSC.NotificationIsShown, 5f));
+
+        // Nothing is left to pay at the next visit.
         menu.Host.StepSeconds(6f);
-
-        Assert.False(menu.Clock.InAd || NotificationSC.NotificationIsShown || AdsManager.instance!.IsErrorAd);
-        Assert.Equal(0, menu.Pref(PrefKeys.TotalSeeds));
-        Assert.Equal(1, menu.Pref(PrefKeys.HasRemainingBalance));
-
+        Assert.Equal(30, menu.Pref(PrefKeys.TotalSeeds));
         var next = DailyMenu.Open(Now.AddHours(1), menu.Host.Prefs);
-        next.OpenBoard();
-        Assert.Equal(CollectButton.BalanceText, next.Box.CanvasT!.Value);
-        next.CloseMessage();
-        next.Host.Step();
+        Assert.False(CollectButton.IsHasBalance);
         Assert.Equal(30, next.Pref(PrefKeys.TotalSeeds));
-        Assert.Equal(2, next.Pref(PrefKeys.WhichDay));
     }
 
     [Fact]

@@ -42,6 +42,42 @@ public class StandInTests
         Assert.Equal(message, NotificationSC.instance!.CanvasT!.Value);
     }
 
+    /// <summary>A probe address that answers with a 10 MB page: the address answered, so the player is online.</summary>
+    [Fact]
+    public void A_huge_answer_from_the_probe_address_counts_as_online_and_the_board_opens()
+    {
+        using var world = new StandInWorld(Start);
+        using var probe = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        probe.Start();
+        _ = Task.Run(async () =>
+        {
+            var page = new byte[10 << 20];
+            while (true)
+            {
+                using var client = await probe.AcceptTcpClientAsync();
+                var stream = client.GetStream();
+                _ = await stream.ReadAsync(new byte[4096]); // the request line and headers; their content does not matter
+                try
+                {
+                    await stream.WriteAsync(System.Text.Encoding.ASCII.GetBytes($"HTTP/1.1 200 OK\r\nContent-Length: {page.Length}\r\nConnection: close\r\n\r\n"));
+                    await stream.WriteAsync(page);
+                }
+                catch (IOException) { } // the probe hangs up once it has the status
+            }
+        });
+        var probeUrl = $"http://127.0.0.1:{((System.Net.IPEndPoint)probe.LocalEndpoint).Port}/";
+        var options = new Dictionary<Type, object> { [typeof(GameOptions)] = new GameOptions { WorldTimeUrl = world.Server.BaseUrl, ReachabilityUrl = probeUrl } };
+        var host = GameHost.Start(Scenes.SceneCatalog.MainMenu, prefs: DailyMenu.Store(Start.AddHours(-3)), services: options, web: world.Web);
+        host.StepSeconds(4f);
+
+        var clock = DailyRewardController.instance!;
+        Assert.True(clock.ConnectedToInt);
+        Assert.StartsWith("20:59:", clock.TimerTxt!.Value);
+        host.StepSeconds(DailyMenu.PanelGone);
+        host.Tap("DailyChest");
+        Assert.True(host.StepUntil(() => host.Find("XButton").ActiveSelf, 5f), NotificationSC.instance!.CanvasT!.Value);
+    }
+
     /// <summary>
     /// The bot plays as a player who never misses the chest, while the stand-in's clock moves a day
     /// at a time: a full streak with its spin, two more days, then a gap of three days starts the

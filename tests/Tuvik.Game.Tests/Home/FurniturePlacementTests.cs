@@ -117,16 +117,45 @@ public sealed class FurniturePlacementTests : IDisposable
         Assert.Equal(Color.White, kit.Piece(WichObj.Cabat).GetComponent<SpriteRenderer>()!.Color);
     }
 
+    /// <summary>The pieces are judged by what is painted of them: a bed 0.97 from the cupboard would cover a third of it.</summary>
     [Theory]
-    [InlineData(WichObj.Bed, 0.4f, -2.125f, -0.3f, -1.75f, true)] // the cupboard stands low
-    [InlineData(WichObj.Bed, 0.4f, -2.125f, 0.1f, -1.4f, false)] // the window hangs at -1.4, not below it
-    [InlineData(WichObj.Window, -1f, -1f, -1.2f, -1.75f, true)]
-    [InlineData(WichObj.Window, -1f, 0f, -1.2f, -1.75f, false)] // hung above the cupboard
-    [InlineData(WichObj.Cabat, 0.5f, -1.75f, 0.1f, -1.4f, true)]
-    [InlineData(WichObj.Cabat, 0.31f, -1.75f, 1.2f, -2.125f, true)]
-    [InlineData(WichObj.Cabat, 1.5f, -1.75f, 0.1f, -1.4f, false)]
-    public void The_overlap_rule_by_piece(WichObj moving, float x, float y, float otherX, float otherY, bool blocked) =>
-        Assert.Equal(blocked, SavePosition.Blocks(moving, new Vector3(x, y, 0f), new Vector3(otherX, otherY, 0f)));
+    [InlineData(WichObj.Bed, -0.97f, true)]
+    [InlineData(WichObj.Bed, -1.3f, true)]
+    [InlineData(WichObj.Bed, -1.6f, false)]
+    [InlineData(WichObj.Window, -0.7f, true)]
+    [InlineData(WichObj.Window, -1.0f, false)]
+    public void A_piece_cannot_be_set_where_its_picture_covers_another(WichObj other, float fromOther, bool blocked)
+    {
+        var kit = Enter();
+        // The third piece out of the way: the window hung high, or the bed at the far side.
+        if (other == WichObj.Bed) kit.Piece(WichObj.Window).Transform.Position = new Vector3(0.1f, 2f, 0f);
+        kit.StartMoving(WichObj.Cabat);
+        var set = kit.SetButtonOf(WichObj.Cabat);
+        var target = kit.At(other).X + fromOther;
+        kit.DragPiece(WichObj.Cabat, new Vector2(target, 0f));
+        kit.Host.Step(2);
+        Assert.Equal(target, kit.At(WichObj.Cabat).X, 2);
+        Assert.Equal(!blocked, set.GetComponent<SavePosition>()!.CanSet);
+    }
+
+    [Theory]
+    [InlineData(WichObj.Bed, 0.4f, -2.125f, WichObj.Cabat, -0.3f, -1.75f, true)] // the cupboard stands low
+    [InlineData(WichObj.Bed, 0.4f, -2.125f, WichObj.Window, 0.1f, -1.4f, false)] // the window hangs at -1.4, above the bed's foot
+    [InlineData(WichObj.Window, -1f, -1f, WichObj.Cabat, -1.2f, -1.75f, true)]
+    [InlineData(WichObj.Window, -1f, 0f, WichObj.Cabat, -1.2f, -1.75f, false)] // hung above the cupboard
+    [InlineData(WichObj.Cabat, 0.5f, -1.75f, WichObj.Window, 0.1f, -1.4f, true)]
+    [InlineData(WichObj.Cabat, 0.31f, -1.75f, WichObj.Bed, 1.2f, -2.125f, true)]
+    [InlineData(WichObj.Cabat, 1.5f, -1.75f, WichObj.Window, 0.1f, -1.4f, false)]
+    [InlineData(WichObj.Cabat, 1.2f - 0.97f, -1.75f, WichObj.Bed, 1.2f, -2.125f, true)] // a third of the cupboard behind the bed
+    [InlineData(WichObj.Window, 0.1f, -1.4f, WichObj.Bed, 1.2f, -2.125f, false)] // the first layout: the sill just rests on the bed's post
+    [InlineData(WichObj.Bed, 1.2f, -2.125f, WichObj.Window, 0.1f, -1.4f, false)]
+    public void The_overlap_rule_by_piece(WichObj moving, float x, float y, WichObj other, float otherX, float otherY, bool blocked)
+    {
+        var kit = Enter();
+        kit.Piece(moving).Transform.Position = new Vector3(x, y, 0f);
+        kit.Piece(other).Transform.Position = new Vector3(otherX, otherY, 0f);
+        Assert.Equal(blocked, SavePosition.Blocks(kit.Piece(moving).GetComponent<SpriteRenderer>()!, kit.Piece(other).GetComponent<SpriteRenderer>()!));
+    }
 
     [Theory]
     [InlineData(float.NaN, -1.2f)]

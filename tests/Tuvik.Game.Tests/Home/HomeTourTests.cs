@@ -14,7 +14,7 @@ public sealed class HomeTourTests
     private static readonly (string Text, float Wait)[] ShopSteps =
     {
         ("Here you can buy\nand unlock a lot of\ncool stuff for Tuvik\nusing seeds or by\ncompleting certain\nchallenges.", 5f),
-        ("In every section\nthere are two types\nof items, first\nbuyable items,\nsecond items that\nrequire completing\ncertain chalenges\nin order to be\nunlocked.", 8f),
+        ("In every section\nthere are two types\nof items, first\nbuyable items,\nsecond items that\nrequire completing\ncertain challenges\nin order to be\nunlocked.", 8f),
         ("", 0f),
         ("These are the standard\nitems that can be\nunlocked by spending\nseeds that you can\ncollect while playing.", 5f),
         ("These are the pro\nitems that can be\nunlocked by completing\ncertain challenges.", 5f),
@@ -87,6 +87,33 @@ public sealed class HomeTourTests
         Assert.False(kit.BoardShown());
         Assert.Equal(HomeArt.TourNext, kit.NextPicture());
         Assert.Equal(layers, kit.Layers());
+    }
+
+    /// <summary>While the tour points at the skins, the buy button speaks for the skin in the square: skin 1, not yet bought.</summary>
+    [Fact]
+    public void During_the_skin_steps_the_buy_button_offers_the_skin_that_is_shown()
+    {
+        var kit = AfterFirstRun();
+        var tab = kit.Wood.Transform.Position;
+        kit.Host.Tap(new Vector2(tab.X + HomeArt.WoodTabOffset.X, tab.Y));
+        for (int step = 0; step < TourSteps.SkinStep; step++)
+        {
+            kit.Host.StepSeconds(ShopSteps[step].Wait + 0.2f);
+            kit.TapNext();
+        }
+        kit.TapSkinButton();
+        kit.Host.StepSeconds(1.5f);
+        Assert.Equal(TourSteps.StandardSkinsStep, kit.Tour().InstNum);
+        Assert.Equal(1, kit.SkinButton().PanelsHolder!.GetCurrentObjIND());
+
+        var buy = kit.Buy(WichItem.Skin);
+        Assert.Equal(1, buy.ItemNum);
+        Assert.Equal(BuyButton.ItemType.Nrml, buy.ItemTypeIs);
+        Assert.Same(buy.BuySP, buy.ThisSPR!.Sprite);
+        Assert.True(buy.Canvas!.ActiveSelf, "the price is not shown");
+        // Still only the tour answers.
+        kit.Host.Tap(buy.Transform.Position.AsVector2());
+        Assert.Equal(0, kit.Pref(PrefKeys.SkinCodes[0]));
     }
 
     /// <summary>At the skins step nothing but the skins button answers, however long one waits.</summary>
@@ -240,7 +267,7 @@ public sealed class CupboardTourTests : IDisposable
         Assert.Equal(new Vector3(0f, -1.4f, before[1].Z), window.Transform.Position);
         Assert.Equal(new Vector3(1.2f, before[2].Y, before[2].Z), bed.Transform.Position);
         Assert.True(new[] { cupboard, window, bed }.All(o => TourKit.OnLayer(o, L.Overlay)), "the furniture is not in front");
-        Assert.Equal("These are Tuvik furniture,\nyou can move them by\ndragging with the mouse\n(or with the arrow keys).", kit.BoardText());
+        Assert.Equal("This is Tuvik's furniture,\nyou can move it by\ndragging with the mouse\n(or with the arrow keys).", kit.BoardText());
         // The room holds still: no piece can be selected, the tutorial button waits.
         kit.Host.Tap(bed.Transform.Position.AsVector2());
         Assert.False(bed.GetComponent<ObjClicked>()!.Clicked);
@@ -250,7 +277,7 @@ public sealed class CupboardTourTests : IDisposable
         Assert.False(kit.NextShown());
         kit.WaitForNext(0.5f);
         kit.TapNext();
-        Assert.Equal("In cupboard you can change\nTuvik's clothes, any clothes\nyou buy will be moved from\nthe shop to the cupboard.", kit.BoardText());
+        Assert.Equal("In the cupboard you can change\nTuvik's clothes, any clothes\nyou buy will be moved from\nthe shop to the cupboard.", kit.BoardText());
         Assert.True(TourKit.OnLayer(cupboard, L.Overlay));
         Assert.False(TourKit.OnLayer(bed, L.Overlay) || TourKit.OnLayer(window, L.Overlay));
         kit.Host.StepSeconds(5.8f);

@@ -71,6 +71,22 @@ public class ProItemTests
         Assert.Equal(0, kit.Pref(family.CodeOf(4)));
     }
 
+    /// <summary>The count is kept from the day its standard item was bought, which the statistics do not say: the challenge's box does.</summary>
+    [Theory]
+    [InlineData(WichItem.Light, 4, "Light 1")]
+    [InlineData(WichItem.Wall, 5, "wall 2")]
+    [InlineData(WichItem.Bed, 6, "Bed 3")]
+    public void The_challenge_box_says_the_count_started_when_the_standard_item_was_bought(WichItem category, int pro, string standard)
+    {
+        var family = ItemFamily.Of(category);
+        var kit = AtPro(family, family.StandardOf(pro));
+        var item = (FurnitureUpgraded)kit.Item(category, pro);
+        Assert.True(kit.Shown(item.CanvasT1));
+        var goal = item.CanvasT1!.GetComponent<Text>()!.Value;
+        Assert.Contains($"since {standard}", goal);
+        Assert.Contains("bought", goal);
+    }
+
     [Fact]
     public void A_met_challenge_unlocks_the_pro_item_its_lock_springs_open_in_twenty_frames_and_the_next_tap_chooses_it()
     {

@@ -94,6 +94,41 @@ public class ShopTests
         Assert.NotEqual(BuyButton.DefaultRed, buy.ThisSPR.Color);
     }
 
+    /// <summary>Without sound a refusal must still be seen: the button stays red and swollen for about half a second.</summary>
+    [Fact]
+    public void A_refused_buy_is_plain_to_see_for_about_half_a_second()
+    {
+        var kit = HomeKit.Enter((PrefKeys.HatBought, 1));
+        kit.OpenPanel(WichItem.Wall);
+        kit.SwipeTo(WichItem.Wall, 2);
+        kit.Prefs.SetInt(PrefKeys.TotalSeeds, PriceOf(kit, WichItem.Wall, 2) - 1);
+        var buy = kit.Buy(WichItem.Wall);
+
+        kit.Host.Tap(buy.Transform.Position.AsVector2());
+        kit.Host.StepSeconds(0.4f);
+        Assert.True(buy.SetRed, "the refusal was over within 0.4 s");
+        Assert.Equal(BuyButton.DefaultRed, buy.ThisSPR!.Color);
+        Assert.True(buy.Transform.LocalScale.X > buy.NrmlSize.X);
+        Assert.True(kit.Host.StepUntil(() => !buy.SetRed, 0.4f), "the refusal lasted past 0.8 s");
+    }
+
+    /// <summary>The price tells, before any tap, whether the wallet can pay it: red while it cannot.</summary>
+    [Theory]
+    [InlineData(-1, true)]
+    [InlineData(0, false)]
+    [InlineData(500, false)]
+    public void The_price_shows_when_it_cannot_be_paid(int seedsOverPrice, bool short_)
+    {
+        var kit = HomeKit.Enter((PrefKeys.HatBought, 1));
+        kit.OpenPanel(WichItem.Wall);
+        kit.SwipeTo(WichItem.Wall, 2);
+        kit.Prefs.SetInt(PrefKeys.TotalSeeds, PriceOf(kit, WichItem.Wall, 2) + seedsOverPrice);
+        kit.Host.Step(2);
+        var price = kit.Buy(WichItem.Wall).Canvas!.GetComponentInChildren<Text>()!;
+        Assert.True(price.GameObject.ActiveInHierarchy);
+        Assert.Equal(short_, price.Color == BuyButton.ShortPriceColor);
+    }
+
     [Fact]
     public void A_double_click_buys_once()
     {

@@ -61,6 +61,39 @@ public class StampTests
         Assert.False(MainController.instance!.NewForHome!.ActiveSelf);
     }
 
+    /// <summary>The way to a new pro item carries its stamp: its standard item in the row, then the arrow that lowers it.</summary>
+    [Fact]
+    public void A_new_pro_item_out_of_sight_is_found_by_the_stamps_on_the_way_to_it()
+    {
+        var kit = HomeKit.Enter(("Bed2UPwrNumNotified", 1), (PrefKeys.ItemUnlocked, 1), (PrefKeys.WhiteClothNotified, 2),
+            (PrefKeys.HatBought, 1), (PrefKeys.TotalSeeds, 1000));
+        kit.Host.StepSeconds(1.1f);
+        Assert.True(ButtonStamp(kit, WichItem.Bed).ActiveSelf);
+        kit.OpenPanel(WichItem.Bed);
+        var standard = kit.Item(WichItem.Bed, 1);
+        var rowStamp = standard.Transform.Find(PanelStamps.ProNewName)!.GameObject;
+        Assert.True(rowStamp.ActiveInHierarchy, "no bed in the row shows that something new is there");
+        Assert.False(kit.Item(WichItem.Bed, 2).Transform.Find(PanelStamps.ProNewName)!.GameObject.ActiveSelf);
+
+        // Bought, the bed's arrow takes the stamp on to the new pro bed.
+        kit.SwipeTo(WichItem.Bed, 1);
+        kit.TapBuy(WichItem.Bed);
+        var arrow = kit.Arrow(WichItem.Bed);
+        Assert.True(kit.Host.StepUntil(() => arrow.IsPressable, 2f));
+        var arrowStamp = arrow.Transform.Find(PanelStamps.ProNewName)!.GameObject;
+        Assert.True(arrowStamp.ActiveInHierarchy, "the arrow to the new item has no stamp");
+
+        kit.ShowPro(WichItem.Bed);
+        Assert.True(StampOf(kit, WichItem.Bed, 4).ActiveInHierarchy);
+        Assert.False(arrowStamp.ActiveInHierarchy);
+        Assert.False(rowStamp.ActiveInHierarchy);
+
+        // Seen: no stamp is left on the way.
+        kit.Host.Tap(arrow.Transform.Position.AsVector2());
+        kit.Settle();
+        Assert.False(rowStamp.ActiveInHierarchy || arrowStamp.ActiveInHierarchy);
+    }
+
     [Fact]
     public void Two_new_items_of_a_family_keep_the_button_stamp_until_both_are_seen()
     {

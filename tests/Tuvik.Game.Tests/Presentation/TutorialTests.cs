@@ -96,7 +96,7 @@ public class TutorialTests
     {
         var run = AtTutorial();
         run.TurnPage();
-        Assert.Equal(OkInstructionBtn.SecondPage, run.Host.Find("TutorialSentence").GetComponent<Text>()!.Value);
+        Assert.Equal("To stop the bird, hold the\nopposite side or key.", run.Host.Find("TutorialSentence").GetComponent<Text>()!.Value);
         var bird = run.Host.Find<InstructionBirdMov>();
         var left = run.Host.Find("LeftFinger");
         var right = run.Host.Find("RightFinger");

@@ -85,7 +85,7 @@ public class ClothesShopTests
         kit.OpenShop();
 
         Assert.True(NotificationSC.NotificationIsShown);
-        Assert.Equal("You have bought all clothes, more\n comming soon...\n", NotificationSC.instance!.CanvasT!.Value);
+        Assert.Equal("You have bought all clothes, more\n coming soon...\n", NotificationSC.instance!.CanvasT!.Value);
         Assert.Equal(29f, NotificationSC.instance.CanvasT.FontSize);
         Assert.False(kit.Shop().IsOpen());
         Assert.Equal(0, ClothesWoodButton.Counter);

@@ -27,25 +27,16 @@ public sealed class HouseVideoOverlay(HouseVideoAdvertising ads, DrawListRendere
     private readonly DrawList _list = new();
     private int _nextSound;
     private bool _wasShowing;
-    private bool _heldAfterClose;
 
-    public bool Showing => ads.ShowingPlacement != null;
+    private readonly HouseVideoControls _controls = new(ads);
 
-    /// <summary>While set, the game hears no input: the video is up, or the click that closed it is still held.</summary>
-    public bool BlocksInput => Showing || _heldAfterClose;
+    public bool Showing => _controls.Showing;
+
+    /// <summary>While set, the game hears no input (see <see cref="HouseVideoControls"/>).</summary>
+    public bool BlocksInput => _controls.BlocksInput;
 
     /// <summary>Closes the video when the player asks to. Call once per frame before the game's frame.</summary>
-    public void HandleInput(int width, int height, Input.InputLatch input)
-    {
-        if (_heldAfterClose && !input.MouseDown) _heldAfterClose = false;
-        if (!Showing) return;
-        var clicked = input.MousePressed && HouseVideoLayout.For(width, height).IsOnClose(Raylib.GetMousePosition());
-        if (clicked || input.WasPressed(KeyboardKey.Escape))
-        {
-            ads.Skip();
-            _heldAfterClose = clicked;
-        }
-    }
+    public void HandleInput(int width, int height, Input.InputLatch input) => _controls.HandleInput(width, height, input);
 
     /// <summary>Plays the clip's sounds as its time passes them. Call once per frame after the game's frame.</summary>
     public void Update()

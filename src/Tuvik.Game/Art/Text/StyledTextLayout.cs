@@ -9,7 +9,7 @@ public interface IGlyphSink
 
 /// <summary>
 /// Where the letters of a styled text go, the same way the plain text is laid out: lines split at
-/// "\n" (a tab is four spaces), each line aligned on the anchor, the block centred on it vertically,
+/// "\n" (a tab is four spaces), each line aligned on the anchor (a centred one on its letters, blanks at its ends left out), the block centred on it vertically,
 /// a font size being the height from the tallest ascent to the deepest descent.
 /// </summary>
 public static class StyledTextLayout
@@ -52,6 +52,9 @@ public static class StyledTextLayout
         for (int line = 0; line < lines; line++)
         {
             int end = LineEnd(text, start);
+            int next = end + 1;
+            // A centred line is centred on its letters: blanks at its ends were a phone's hand-centring.
+            if (alignment == Engine.TextAlignment.Center) (start, end) = Inked(text, start, end);
             float width = LineWidth(atlas, text, start, end) * k;
             float pen = alignment switch
             {
@@ -73,9 +76,18 @@ public static class StyledTextLayout
                 if (g.HasCells) sink.Glyph(in g, pen + g.Left * k, baseline + g.Top * k, k);
                 pen += g.Advance * k;
             }
-            start = end + 1;
+            start = next;
         }
     }
+
+    private static (int Start, int End) Inked(string text, int start, int end)
+    {
+        while (start < end && IsBlank(text[start])) start++;
+        while (end > start && IsBlank(text[end - 1])) end--;
+        return (start, end);
+    }
+
+    private static bool IsBlank(char c) => c is ' ' or '\t' or '\r';
 
     private static int LineEnd(string text, int start)
     {

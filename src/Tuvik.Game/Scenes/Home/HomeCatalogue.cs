@@ -17,19 +17,24 @@ internal static class HomeCatalogue
         _ => new[] { 100, 220, 400 },
     };
 
-    /// <summary>The challenge of a pro item, as the panel words it (the progress number follows below it).</summary>
+    /// <summary>
+    /// The challenge of a pro item, as the panel words it (the progress number follows below it).
+    /// A pro item's count only runs once its standard item is owned, so the box says since when:
+    /// the statistics count every run and would otherwise seem to disagree.
+    /// </summary>
     public static string Goal(ItemFamily family, int proNumber)
     {
         int target = family.ChallengeOf(proNumber).Target;
         string t = target.ToString(CultureInfo.InvariantCulture);
+        string since = family.MessageName + " " + family.StandardOf(proNumber).ToString(CultureInfo.InvariantCulture);
         return family.Category switch
         {
-            WichItem.Wall => $"Eat {t} seeds in one run\nbest so far:",
-            WichItem.Light => $"Pass {t} branches in all\nyour runs, so far:",
-            WichItem.Window => $"Pass {t} branches in one run\nbest so far:",
-            WichItem.Cupboard => $"Score {t} in one run\nbest so far:",
-            WichItem.Skin => $"Reach top speed in {t}\nruns, so far:",
-            _ => $"Catch {t} power-ups in all\nyour runs, so far:",
+            WichItem.Wall => $"Eat {t} seeds in one run\nsince {since} was bought,\nbest so far:",
+            WichItem.Light => $"Pass {t} branches in all\nyour runs since {since}\nwas bought, so far:",
+            WichItem.Window => $"Pass {t} branches in one\nrun since {since} was\nbought, best so far:",
+            WichItem.Cupboard => $"Score {t} in one run since\n{since} was bought,\nbest so far:",
+            WichItem.Skin => $"Reach top speed in {t}\nruns since {since} was\nbought, so far:",
+            _ => $"Catch {t} power-ups in all\nyour runs since {since}\nwas bought, so far:",
         };
     }
 }

@@ -28,7 +28,9 @@ internal static class HomeLayout
 
     // From the square.
     public static readonly Vector2 PriceAt = new(0f, -1.05f);
-    public static readonly Vector2 GoalTextAt = new(0f, -0.9f), ProgressTextAt = new(0f, -1.4f);
+    /// <summary>The challenge's three lines and its count fit between the square and the buy button.</summary>
+    public const float GoalTextSize = 19f, ProgressTextSize = 32f;
+    public static readonly Vector2 GoalTextAt = new(0f, -0.93f), ProgressTextAt = new(0f, -1.47f);
     public static readonly Vector2 BuyAt = new(-0.25f, -1.95f), ProArrowAt = new(1.15f, -1.95f);
     /// <summary>The buy button's pulse runs from this scale of its picture, so its holder enlarges it to the size wanted.</summary>
     public const float BuyScale = 0.6f, BuyHolderScale = 1.5f;
@@ -36,6 +38,9 @@ internal static class HomeLayout
     // Badges on an item, from its centre.
     public static readonly Vector2 TickAt = new(0.45f, 0.45f), LockAt = new(0f, -0.15f), StampAt = new(-0.4f, 0.5f);
     public static readonly Vector2 IconStampAt = new(0.35f, 0.35f);
+    /// <summary>The stamp on the up/down arrow, smaller than an item's, at its top corner.</summary>
+    public static readonly Vector2 ArrowStampAt = new(0.3f, 0.32f);
+    public const float ArrowStampScale = 0.7f;
     public const float IconStampScale = 0.7f;
 
     // Header and buttons.

@@ -81,9 +81,9 @@ internal static class PanelBuilder
             var pro = kinds.Pro(item.Go);
             Common(pro, item, family, n, buy, square);
             pro.PrevCode = n == family.FirstProNumber ? "" : family.CodeOf(n - 1);
-            pro.CanvasT1 = PanelText(app, root, "Goal" + n, GoalTextAt, 24f, HomeCatalogue.Goal(family, n));
+            pro.CanvasT1 = PanelText(app, root, "Goal" + n, GoalTextAt, GoalTextSize, HomeCatalogue.Goal(family, n));
             pro.CanvasT1.SetActive(false);
-            pro.CanvasT2 = PanelText(app, root, "Progress" + n, ProgressTextAt, 38f, "").GetComponent<Text>();
+            pro.CanvasT2 = PanelText(app, root, "Progress" + n, ProgressTextAt, ProgressTextSize, "").GetComponent<Text>();
             pro.CanvasT2!.Color = Color.Clear;
             var lockObject = Lock(item.Go, family.Category, upgraded: true);
             item.Go.AddComponent<UpgradedFollower>(f =>
@@ -93,14 +93,28 @@ internal static class PanelBuilder
                 f.Tinted = item.Tinted;
             });
             var next = family.NextChallengeOf(n);
-            item.Go.AddComponent<NewItemStamp>(s =>
+            var proStamp = item.Go.AddComponent<NewItemStamp>(s =>
             {
                 s.NewStamp = Stamp(item.Go);
                 s.NextTargetCode = next?.Key ?? "";
                 s.NextTargetVal = next?.Target ?? 0;
             });
+            standard.AddComponent<ProNewOnTheWay>(w =>
+            {
+                w.Pro = proStamp;
+                w.Stamp = Badge(standard, PanelStamps.ProNewName, HomeArt.NewStamp, StampAt, StampOrder);
+                w.Stamp.AddComponent<NewStampAnimation>();
+            });
             items[n] = item.Go;
         }
+        var arrowStamp = Badge(arrow.GameObject, PanelStamps.ProNewName, HomeArt.NewStamp, ArrowStampAt, StampOrder);
+        arrowStamp.Transform.LocalScale = new Vector3(ArrowStampScale, ArrowStampScale, 1f);
+        arrowStamp.AddComponent<NewStampAnimation>();
+        arrow.GameObject.AddComponent<ArrowNewStamp>(a =>
+        {
+            a.Arrow = arrow;
+            a.Stamp = arrowStamp;
+        });
 
         Window(root, strip, square);
         root.SetActive(false);

@@ -88,6 +88,7 @@ internal static class StatisticsBoardBuilder
             i.BlackScreen = cover;
         });
         button.OnClick += info.WhenClicked;
+        ClickIt.On(go);
         NewRecordsBadge(app, go, badges);
         return info;
     }

@@ -107,6 +107,7 @@ internal static class TourBuilder
             t.BlackScreen = cover;
         });
         button.OnClick += tutorial.WhenClicked;
+        ClickIt.On(go);
         return tutorial;
     }
 }

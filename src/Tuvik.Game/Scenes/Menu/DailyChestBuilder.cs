@@ -18,6 +18,7 @@ internal static class DailyChestBuilder
     private const float CanvasUnits = 100f;
     private const float ChestScale = 0.95f;
     private static readonly Vector3 CountdownAt = new(0f, -0.8f, 0f), FinishNowAt = new(0f, -1.42f, 0f);
+    private static readonly Vector3 FinishNowLabelAt = new(0f, -0.5f, 0f);
 
     public static void Build(GameApp app, GameObject chestPlace)
     {
@@ -27,13 +28,26 @@ internal static class DailyChestBuilder
         // The column is laid out in canvas units; the chest's parts are in world units below this holder.
         var holder = app.CreateObject("DailyChestHolder", chestPlace.Transform);
         holder.Transform.LocalScale = new Vector3(CanvasUnits, CanvasUnits, 1f);
+        var chest = Chest(app, holder.Transform);
+        var countdown = Countdown(app, holder.Transform);
+        var finishNow = FinishNowButton(app, holder.Transform);
+        var board = DailyBoardBuilder.Build(app);
+        WireChestToBoard(chest, board, finishNow, options);
+        Controller(app, board, countdown, finishNow, options);
+        if (options.Developer) DeveloperPanelBuilder.Build(app);
+    }
 
-        var glow = app.CreateObject("ChestGlow", holder.Transform);
+    private sealed record ChestParts(GameObject Chest, SpriteRenderer Sprite, SpriteRenderer Glow, GameObject Arrow);
+
+    /// <summary>The chest breathing under its still hit area, its light behind it, and the arrow that points at it.</summary>
+    private static ChestParts Chest(GameApp app, Transform holder)
+    {
+        var glow = app.CreateObject("ChestGlow", holder);
         var glowSprite = glow.AddComponent<SpriteRenderer>(r => Layer(r, DailyRewardArt.Glow, L.UI, 0));
         glow.AddComponent<ChestGlow>();
 
         // The hit area stays still while the picture breathes in and out beneath it.
-        var chest = app.CreateObject("DailyChest", holder.Transform);
+        var chest = app.CreateObject("DailyChest", holder);
         chest.AddComponent<BoxCollider2D>(c => c.Size = new Vector2(1.2f, 1.1f));
         var picture = app.CreateObject("ChestPicture", chest.Transform);
         picture.Transform.LocalScale = new Vector3(ChestScale, ChestScale, 1f);
@@ -44,23 +58,25 @@ internal static class DailyChestBuilder
             a.Scales = [ChestScale, ChestScale * 1.03f, ChestScale * 1.06f, ChestScale * 1.09f];
         });
 
-        var chestArrow = app.CreateObject("ChestArrow", holder.Transform);
+        var chestArrow = app.CreateObject("ChestArrow", holder);
         chestArrow.Transform.LocalPosition = new Vector3(-1.15f, 0f, 0f);
         chestArrow.Transform.LocalRotation = 90f;
         chestArrow.AddComponent<SpriteRenderer>(r => Layer(r, DailyRewardArt.Arrow, L.Overlay, 31));
         chestArrow.AddComponent<ArrowBob>(b => b.Direction = new Vector2(1f, 0f));
         chestArrow.SetActive(false);
+        return new ChestParts(chest, chestSprite, glowSprite, chestArrow);
+    }
 
-        var countdown = Countdown(app, holder.Transform);
-        var finishNow = FinishNowButton(app, holder.Transform);
-        var board = DailyBoardBuilder.Build(app);
-
+    /// <summary>The chest's first-time introduction, the button that lowers the board, and the chest's keys.</summary>
+    private static void WireChestToBoard(ChestParts parts, DailyBoardBuilder.Parts board, FinishNowSC finishNow, GameOptions options)
+    {
+        var chest = parts.Chest;
         var introduction = chest.AddComponent<ChestInstruction>(i =>
         {
-            i.ChestArrow = chestArrow;
+            i.ChestArrow = parts.Arrow;
             i.CollectArrow = board.CollectArrow;
-            i.ChestSprite = chestSprite;
-            i.RaisedWith = glowSprite;
+            i.ChestSprite = parts.Sprite;
+            i.RaisedWith = parts.Glow;
             i.RaisedLayer = L.Overlay;
             i.FrontLayer = L.UI;
         });
@@ -74,7 +90,7 @@ internal static class DailyChestBuilder
             b.ChestInstruction = board.Explanation;
             b.CollectBtnSC = board.CollectImage;
             b.ChestInst = introduction;
-            b.ChestSprite = chestSprite;
+            b.ChestSprite = parts.Sprite;
             b.NormalBoardYPos = DailyBoardBuilder.ShownY;
             b.ReachabilityUrl = options.ReachabilityUrl;
         });
@@ -88,7 +104,11 @@ internal static class DailyChestBuilder
             k.Close = board.Close;
             k.FinishNow = finishNow;
         });
+    }
 
+    /// <summary>The daily reward's controller with its countdown and buttons, and the developer's line of web answers.</summary>
+    private static void Controller(GameApp app, DailyBoardBuilder.Parts board, CountdownParts countdown, FinishNowSC finishNow, GameOptions options)
+    {
         var webOutput = app.CreateObject("WebOutPut").AddComponent<Text>(t =>
         {
             t.FontSize = 15f;
@@ -109,7 +129,6 @@ internal static class DailyChestBuilder
             c.WorldTimeUrl = options.WorldTimeUrl;
             c.ReachabilityUrl = options.ReachabilityUrl;
         });
-        if (options.Developer) DeveloperPanelBuilder.Build(app);
     }
 
     private sealed record CountdownParts(Text Text, GameObject Loading);
@@ -158,6 +177,16 @@ internal static class DailyChestBuilder
         var button = go.AddComponent<Button>(b => b.Colors = MenuButtons.Tints);
         var finishNow = go.AddComponent<FinishNowSC>(f => f.BTN = button);
         button.OnClick += finishNow.WhenClicked;
+        var label = app.CreateObject("FinishNowLabel", go.Transform);
+        label.Transform.LocalPosition = FinishNowLabelAt;
+        label.AddComponent<Text>(t =>
+        {
+            t.Value = FinishNowSC.Label;
+            t.FontSize = 21f;
+            t.Style = Art.Text.TextStyles.Outlined;
+            t.SortingLayerName = L.UI;
+            t.SortingOrder = 3;
+        });
         go.SetActive(false);
         return finishNow;
     }

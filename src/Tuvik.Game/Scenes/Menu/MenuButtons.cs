@@ -17,6 +17,8 @@ internal static class MenuButtons
     /// <summary>Canvas units per world unit: the column is laid out in canvas units.</summary>
     private const float CanvasUnits = 100f;
     private const float ColumnX = 205f, ColumnTop = 415f, RoundButtonSize = 100f;
+    /// <summary>The hint arrow under the home button, in world units of its holder, and its nudge down and back.</summary>
+    private static readonly Vector2 HomeArrowAt = new(0.12f, -0.9f), HomeArrowTravel = new(0f, -0.22f);
     public static readonly Vector2 PlayPosition = new(0f, -2.65f);
     private static readonly Vector2 PlaySize = new(2.64f, 1.32f);
     private static readonly Color Cream = new(1f, 0.97f, 0.9f);
@@ -63,18 +65,23 @@ internal static class MenuButtons
             i.RaycastTarget = false;
         });
         newForHome.SetActive(false);
-        // Points at the home button from its left, nudging towards it and back. Its holder counts in
-        // world units, in which the hint arrow's travel is given.
+        // Points up at the home button from below it, nudging towards it and back: on its left the
+        // title stands, over the arrow at some window shapes. Its holder counts in world units, in
+        // which the hint arrow's travel is given.
         var arrowFrame = CanvasObject(app, home, "HomeArrowFrame", Vector2.Zero);
         arrowFrame.Transform.LocalScale = new Vector3(CanvasUnits, CanvasUnits, 1f);
-        var arrow = CanvasObject(app, arrowFrame, "HomeBlackArw", new(-0.85f, 0f));
-        arrow.Transform.LocalRotation = 180f;
+        var arrow = CanvasObject(app, arrowFrame, "HomeBlackArw", HomeArrowAt);
+        arrow.Transform.LocalRotation = -90f;
         arrow.AddComponent<Image>(i =>
         {
             UiImage(i, ArtLibrary.Get(HomeArt.HintArrow), HomeArt.HintArrowSize * 0.7f, 2);
             i.RaycastTarget = false;
         });
-        arrow.AddComponent<BlackArrow>(a => a.ChooseArwType = BlackArrow.ArrowType.HomeBtnArrow);
+        arrow.AddComponent<BlackArrow>(a =>
+        {
+            a.ChooseArwType = BlackArrow.ArrowType.HomeBtnArrow;
+            a.HomeTravel = HomeArrowTravel;
+        });
         arrow.SetActive(false);
 
         // The daily chest takes the next place of the column.

@@ -86,14 +86,14 @@ public static class BoardBuilder
         d.ChangingSpeed = FadeEvery;
     });
 
-    private sealed record Part(string Name, string Icon, float IconScale, bool Branch, bool Seed, bool Bug, bool Speed, float Step);
+    private sealed record Part(string Name, string Icon, float IconScale, bool Branch, bool Seed, bool Bug, bool Speed, float Step, string Shown);
 
     private static readonly Part[] s_parts =
     {
-        new("Branches", "Branch_0_Left", 0.3f, true, false, false, false, CountScoreGained.FastStep),
-        new("Seeds", "Seed", 1.7f, false, true, false, false, CountScoreGained.SlowStep),
-        new("Bugs", "Bug_0_0", 1.1f, false, false, true, false, CountScoreGained.SlowStep),
-        new("Speed", "Power_Fire", 0.6f, false, false, false, true, CountScoreGained.FastStep),
+        new("Branches", "Branch_0_Left", 0.3f, true, false, false, false, CountScoreGained.FastStep, "Branches"),
+        new("Seeds", "Seed", 1.7f, false, true, false, false, CountScoreGained.SlowStep, "Seeds"),
+        new("Bugs", "Bug_0_0", 1.1f, false, false, true, false, CountScoreGained.SlowStep, "Bugs"),
+        new("Speed", "Power_Fire", 0.6f, false, false, false, true, CountScoreGained.FastStep, "Top speed"),
     };
 
     /// <summary>The four rows (icon, count, part score), the total and the high-score display.</summary>
@@ -152,6 +152,34 @@ public static class BoardBuilder
             c.GameControllerSpeedShow = speed;
         });
         HighScore(app, bt, total);
+        RowNames(app, board.GameObject);
+    }
+
+    /// <summary>A row counts as pointed at a little beyond its texts, over the wood around them.</summary>
+    private const float RowReach = 0.2f;
+
+    /// <summary>The tag that names the row under the pointer, in front of the board's texts.</summary>
+    private static void RowNames(GameApp app, GameObject board)
+    {
+        var tag = app.CreateObject("BoardRowName", board.Transform);
+        tag.AddComponent<SpriteRenderer>(r =>
+        {
+            r.Sprite = ArtLibrary.Get(Tuvik.Game.Art.DailyReward.DailyRewardArt.TimerTag);
+            r.SortingLayerName = L.Board;
+            r.SortingOrder = 8;
+        });
+        var words = BoardText(app, tag.Transform, "BoardRowNameText", "", 0f, 0f, 26, TextAlignment.Center, Ink, order: 9);
+        words.MaxWidth = Tuvik.Game.Art.DailyReward.DailyRewardArt.TimerTagWidth - 0.12f;
+        tag.SetActive(false);
+        board.AddComponent<BoardRowNames>(n =>
+        {
+            n.RowYs = s_parts.Select((_, i) => RowsTop - i * RowStep).ToArray();
+            n.Names = s_parts.Select(p => p.Shown).ToArray();
+            (n.Left, n.Right, n.HalfHeight) = (LeftX - RowReach, RightX + RowReach, RowStep * 0.5f);
+            n.TagX = ColumnsMeetX - 0.1f;
+            n.NameTag = tag;
+            n.TagText = words;
+        });
     }
 
     private static void HighScore(GameApp app, Transform board, TotalScoreText total)

@@ -16,11 +16,11 @@ public sealed record StatLine(string Key, string Label, int? Cap)
         new(PrefKeys.HiSeeds, "Highest seeds collected: ", 9999),
         new(PrefKeys.HiBranches, "Highest branches passed: ", 9999),
         new(PrefKeys.HiPwr, "Highest powers collected: ", 9999),
-        new(PrefKeys.HiBugs, "Highest bugs ate: ", 9999),
+        new(PrefKeys.HiBugs, "Highest bugs eaten: ", 9999),
         new(PrefKeys.TotSeeds, "Total seeds collected: ", 999999),
         new(PrefKeys.TotBranches, "Total branches passed: ", 999999),
         new(PrefKeys.TotPwr, "Total powers collected: ", 999999),
-        new(PrefKeys.TotBugs, "Total bugs ate: ", 999999),
+        new(PrefKeys.TotBugs, "Total bugs eaten: ", 999999),
         new(PrefKeys.GamesPlayed, "Games played: ", 999999999),
         new(PrefKeys.CurrentAvg, "Average score: ", null),
     ];

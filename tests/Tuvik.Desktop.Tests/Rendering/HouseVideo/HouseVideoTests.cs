@@ -112,3 +112,41 @@ public sealed class HouseVideoTests
 
     private static bool IsWhite((byte R, byte G, byte B, byte A) p) => p.R > 220 && p.G > 220 && p.B > 220;
 }
+
+/// <summary>Closing the house video: the press that closes it is used up by it.</summary>
+public sealed class HouseVideoControlsTests
+{
+    private static (HouseVideoAdvertising Ads, HouseVideoControls Controls) Playing()
+    {
+        var ads = new HouseVideoAdvertising(3f);
+        ads.Initialize("test", testMode: false);
+        ads.Show(HouseVideoAdvertising.RewardedPlacement);
+        ads.Tick(0.016f); // started
+        ads.Tick(0.5f);
+        return (ads, new HouseVideoControls(ads));
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void TheEscapeOrClickThatSkipsTheVideoReachesNothingBehindIt(bool escape, bool click)
+    {
+        var (ads, controls) = Playing();
+        controls.HandleInput(escapePressed: false, closeClicked: false, mouseHeld: false, escapeHeld: false);
+        Assert.True(controls.BlocksInput);
+
+        controls.HandleInput(escape, click, mouseHeld: click, escapeHeld: escape);
+        Assert.Null(ads.ShowingPlacement);
+        Assert.True(controls.BlocksInput); // the game's frame that follows must not see the same press
+
+        // A finger stays on the key or the button for a few frames: the game must not take that as a new press.
+        for (int frame = 0; frame < 6; frame++)
+        {
+            controls.HandleInput(escapePressed: false, closeClicked: false, mouseHeld: click, escapeHeld: escape);
+            Assert.True(controls.BlocksInput);
+        }
+
+        controls.HandleInput(escapePressed: false, closeClicked: false, mouseHeld: false, escapeHeld: false);
+        Assert.False(controls.BlocksInput);
+    }
+}
