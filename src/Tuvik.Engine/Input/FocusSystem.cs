@@ -101,6 +101,9 @@ public sealed class FocusSystem
         }
     }
 
+    /// <summary>Where the focus starts on a screen that opens: its first control rather than the one nearest the last.</summary>
+    public void StartOn(GameObject control) => MoveTo(control);
+
     /// <summary>Presses a control as a short click on it would (for keys that stand for one control).</summary>
     public void Press(GameObject control) => _app.Pointer.PressFromKeys(control);
 

@@ -13,6 +13,19 @@ public class SettingsPanelTests
 
     private static void Key(GameHost host, KeyCode key) => Shell.Key(host, key);
 
+    /// <summary>A board opened from the keyboard starts its ring on its first control, not on the one nearest the gear (the window reset).</summary>
+    [Fact]
+    public void S_with_the_ring_showing_puts_it_on_the_boards_first_control()
+    {
+        var host = FreeMenu();
+        for (int i = 0; i < 12 && host.App.Focus.Focused?.Name != "SettingsButton"; i++) Key(host, KeyCode.Tab);
+        Assert.Equal("SettingsButton", host.App.Focus.Focused?.Name);
+        Key(host, KeyCode.S);
+        host.StepSeconds(0.5f);
+        Assert.True(host.App.Focus.Showing);
+        Assert.Equal("MusicSlider", host.App.Focus.Focused?.Name);
+    }
+
     [Fact]
     public void The_settings_button_and_S_open_the_board_which_locks_the_menu_and_its_close_button_and_Escape_close_it()
     {
@@ -53,7 +66,7 @@ public class SettingsPanelTests
         Assert.Equal(1f, host.App.Audio.GainOf(AudioGroup.Effects));
 
         // With the focus on the slider the arrows move it, in steps of ten, and stop at the ends.
-        for (int i = 0; i < 12 && host.App.Focus.Focused?.Name != "MusicSlider"; i++) Key(host, KeyCode.Tab);
+        for (int i = 0; i < 12 && !(host.App.Focus.Showing && host.App.Focus.Focused?.Name == "MusicSlider"); i++) Key(host, KeyCode.Tab);
         Assert.Equal("MusicSlider", host.App.Focus.Focused?.Name);
         Key(host, KeyCode.RightArrow);
         Assert.Equal(30, settings.MusicVolume);

@@ -49,6 +49,8 @@ public sealed class SettingsPanel : Behaviour
         AudioManager.instance?.Play("ButtonClicked");
         NotificationSC.NotificationIsShown = true;
         Board?.SetActive(true);
+        // Not the control nearest the gear (the window's reset): the ring starts at the top.
+        if (Music != null) App.Focus.StartOn(Music.GameObject);
     }
 
     public void Close()
