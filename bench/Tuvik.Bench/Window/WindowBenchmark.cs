@@ -117,7 +117,7 @@ public sealed class WindowBenchmark : IBenchmark
         if (frames == 0) return;
         double screen = (double)w * h * frames;
         var top = fill.PerPicture.OrderByDescending(p => p.Value.Opaque + p.Value.Blended).Take(6)
-            .Select(p => FormattableString.Invariant($"{p.Key} {(p.Value.Opaque + p.Value.Blended) / screen:F2}{(p.Value.Blended > 0 ? " blended" : "")}"));
+            .Select(p => FormattableString.Invariant($"{p.Key} {(p.Value.Opaque + p.Value.Blended) / screen:F2}{(p.Value.Blended == 0 ? "" : p.Value.Opaque == 0 ? " blended" : $" ({p.Value.Opaque / screen:F2} opaque)")}"));
         report.Note(FormattableString.Invariant($"{label} filled {(fill.TotalOpaque + fill.TotalBlended) / screen:F2} screens/frame ({fill.TotalBlended / screen:F2} blended) over {frames} frames; most: {string.Join(", ", top)}"));
         fill.Reset();
     }
