@@ -6,9 +6,10 @@
 #   tuvik-VERSION-osx-arm64.zip      Tuvik.app, for Apple silicon
 # Usage: packaging/build-packages.sh [RID...]   (default: all four; output in artifacts/packages,
 #        or OUT=DIR)
-# Each platform's publish takes extra properties from its own variable, so one can be switched
-# to another kind of build without touching the rest, e.g.
-#   LINUX_PUBLISH_ARGS="-p:PublishAot=true" packaging/build-packages.sh linux-x64
+# Linux is compiled ahead of time (-p:TuvikAot=true: quicker to start, lighter, smaller); Windows
+# and macOS are trimmed with ReadyToRun code (-p:TuvikTrimmed=true). Each platform's variable
+# replaces those properties, so one can be switched to another kind of build, e.g. a plain one:
+#   LINUX_PUBLISH_ARGS="" packaging/build-packages.sh linux-x64
 # (WINDOWS_PUBLISH_ARGS and MACOS_PUBLISH_ARGS likewise.)
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -21,6 +22,12 @@ rids=("$@")
 for tool in zip tar; do
   command -v "$tool" >/dev/null 2>&1 || { apt-get update -qq && apt-get install -y -qq "$tool" >/dev/null; }
 done
+linux_args=${LINUX_PUBLISH_ARGS--p:TuvikAot=true}
+# The ahead-of-time build links with a C toolchain.
+if [[ " ${rids[*]} " == *" linux-x64 "* && "$linux_args" == *TuvikAot=true* ]] \
+  && ! command -v clang >/dev/null 2>&1 && ! command -v gcc >/dev/null 2>&1; then
+  apt-get update -qq && apt-get install -y -qq clang lld >/dev/null
+fi
 
 version=$(dotnet msbuild src/Tuvik.Desktop -getProperty:TuvikVersion -nologo | tr -d '[:space:]')
 [ -n "$version" ] || { echo "build-packages: no <TuvikVersion> in Directory.Build.props" >&2; exit 1; }
@@ -46,7 +53,7 @@ package_linux() {
   local name=tuvik-$version-linux-x64 dir=$work/linux-x64
   local root=$dir/$name
   # shellcheck disable=SC2086 # the extra arguments are words on purpose
-  publish linux-x64 "$root" ${LINUX_PUBLISH_ARGS:-}
+  publish linux-x64 "$root" $linux_args
   mkdir -p "$root/share/applications" "$root/share/icons"
   cp -r "$work/icons/hicolor" "$root/share/icons/"
   sed "s/@VERSION@/$version/" packaging/linux/tuvik.desktop.in >"$root/share/applications/tuvik.desktop"
@@ -58,7 +65,7 @@ package_linux() {
 package_windows() {
   local name=tuvik-$version-win-x64 dir=$work/win-x64
   # shellcheck disable=SC2086
-  publish win-x64 "$dir/$name" -p:ApplicationIcon="$work/icons/tuvik.ico" ${WINDOWS_PUBLISH_ARGS:-}
+  publish win-x64 "$dir/$name" -p:ApplicationIcon="$work/icons/tuvik.ico" ${WINDOWS_PUBLISH_ARGS--p:TuvikTrimmed=true}
   rm -f "$out/$name.zip"
   (cd "$dir" && zip -qr -9 "$out/$name.zip" "$name")
 }
@@ -67,7 +74,7 @@ package_macos() { # rid
   local rid=$1 name=tuvik-$version-$1 dir=$work/$1
   local app=$dir/Tuvik.app
   # shellcheck disable=SC2086
-  publish "$rid" "$app/Contents/MacOS" ${MACOS_PUBLISH_ARGS:-}
+  publish "$rid" "$app/Contents/MacOS" ${MACOS_PUBLISH_ARGS--p:TuvikTrimmed=true}
   mkdir -p "$app/Contents/Resources"
   cp "$work/icons/tuvik.icns" "$app/Contents/Resources/tuvik.icns"
   sed "s/@VERSION@/$version/g" packaging/macos/Info.plist.in >"$app/Contents/Info.plist"

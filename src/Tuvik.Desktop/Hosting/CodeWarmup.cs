@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
@@ -9,6 +10,20 @@ namespace Tuvik.Desktop.Hosting;
 /// </summary>
 public static class CodeWarmup
 {
+    private const string Switch = "Tuvik.Desktop.CompileAhead";
+    private const string WhyUnsafe = "Lists the assemblies' types and methods by reflection, which a trimmed build does not keep.";
+
+    /// <summary>
+    /// False in builds that have nothing to compile at run time (ahead of time) or may lack the
+    /// types (trimmed): the build sets the switch off, and the warm-up is left out of them.
+    /// </summary>
+    [FeatureSwitchDefinition(Switch)]
+    public static bool IsSupported => AppContext.TryGetSwitch(Switch, out var on) ? on : true;
+
+    /// <summary><see cref="PrepareMenuStart"/> where the build supports it; 0 where it does not.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Trimmed and ahead-of-time builds set the switch off, which removes the call from them.")]
+    public static int PrepareMenuStartIfSupported() => IsSupported ? PrepareMenuStart() : 0;
+
     private const BindingFlags All = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
 
     /// <summary>
@@ -17,6 +32,7 @@ public static class CodeWarmup
     /// start's first frame, for about 2 MB of compiled code).
     /// </summary>
     /// <returns>how many methods were compiled</returns>
+    [RequiresUnreferencedCode(WhyUnsafe)]
     public static int PrepareMenuStart() => Prepare(
         Methods(typeof(Tuvik.Engine.GameApp).Assembly, "Tuvik.Engine")
             .Concat(Methods(typeof(Tuvik.Game.TuvikGame).Assembly, "Tuvik.Game.Scenes.Menu", "Tuvik.Game.Shell", "Tuvik.Game.Services"))
@@ -24,6 +40,7 @@ public static class CodeWarmup
         threads: 2);
 
     /// <summary>The methods of the types in <paramref name="assembly"/> whose namespace starts with one of <paramref name="namespaces"/>.</summary>
+    [RequiresUnreferencedCode(WhyUnsafe)]
     public static IEnumerable<MethodBase> Methods(Assembly assembly, params string[] namespaces)
     {
         foreach (var type in assembly.GetTypes())

@@ -26,7 +26,7 @@ public static class Warmup
         {
             try
             {
-                int compiled = CodeWarmup.PrepareMenuStart();
+                int compiled = CodeWarmup.PrepareMenuStartIfSupported();
                 timeline?.Mark($"{compiled} methods compiled");
             }
             catch (Exception e)

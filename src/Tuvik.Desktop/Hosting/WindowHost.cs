@@ -33,7 +33,7 @@ public sealed class WindowHost(GameServices services)
         var icon = WindowIcon.Paint();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(width, height, TuvikGame.Title);
+        using (X11Display.Reach()) Raylib.InitWindow(width, height, TuvikGame.Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is a display available?)");
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game ("back")
         WindowIcon.Set(icon, _log);

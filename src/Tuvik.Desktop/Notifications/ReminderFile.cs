@@ -9,7 +9,7 @@ namespace Tuvik.Desktop.Notifications;
 /// crash leaves either the old list or the new, never half of one. A file that cannot be read, or
 /// is far too big to be a list, is moved aside with a log line and the list starts empty.
 /// </summary>
-public sealed class ReminderFile(string path, ILog log)
+public sealed partial class ReminderFile(string path, ILog log)
 {
     public const string FileName = "reminders.json";
     private const int Version = 1;
@@ -27,6 +27,11 @@ public sealed class ReminderFile(string path, ILog log)
         [property: JsonPropertyName("title")] string Title,
         [property: JsonPropertyName("body")] string Body,
         [property: JsonPropertyName("dueUtc")] DateTime DueUtc);
+
+    // Written out at build time, so reading and writing the list needs no reflection (trimmed and ahead-of-time builds).
+    [JsonSerializable(typeof(Stored))]
+    [JsonSourceGenerationOptions(WriteIndented = true)]
+    private sealed partial class StoredJson : JsonSerializerContext;
 
     public string Path { get; } = path;
 
@@ -49,7 +54,7 @@ public sealed class ReminderFile(string path, ILog log)
         try
         {
             var bytes = OwnFiles.ReadAllOrNull(Path, MaxBytes) ?? [];
-            var stored = JsonSerializer.Deserialize<Stored>(bytes);
+            var stored = JsonSerializer.Deserialize(bytes, StoredJson.Default.Stored);
             if (stored is not { Version: Version, Pending: not null } || stored.Pending.Any(r => r is null || r.Title is null || r.Body is null))
                 throw new JsonException($"not a version {Version} reminder list");
             var pending = stored.Pending.Select(r => new PendingNotification(r.Id, r.Title, r.Body, DateTime.SpecifyKind(r.DueUtc, DateTimeKind.Utc))).ToList();
@@ -76,7 +81,7 @@ public sealed class ReminderFile(string path, ILog log)
         try
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path))!);
-            OwnFiles.Replace(Path, file => JsonSerializer.Serialize(file, stored, new JsonSerializerOptions { WriteIndented = true }), durable: true);
+            OwnFiles.Replace(Path, file => JsonSerializer.Serialize(file, stored, StoredJson.Default.Stored), durable: true);
             return true;
         }
         catch (FileInTheWayException e)

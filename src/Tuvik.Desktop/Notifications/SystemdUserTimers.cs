@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.IO.Hashing;
 using System.Text;
@@ -96,6 +97,7 @@ public sealed class SystemdUserTimers : IReminderScheduler
     }
 
     /// <summary>How this process was started, for a timer to start it again: the executable, or dotnet and the assembly.</summary>
+    [UnconditionalSuppressMessage("SingleFile", "IL3000", Justification = "The assembly's file is asked for only when dotnet runs it from that file; a published program is its own executable.")]
     public static IReadOnlyList<string> ThisGame()
     {
         var process = Environment.ProcessPath ?? "Tuvik.Desktop";

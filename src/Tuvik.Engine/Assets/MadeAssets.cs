@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Tuvik.Engine;
 
@@ -10,7 +11,8 @@ namespace Tuvik.Engine;
 /// its bytes go and fetch them again (from the cache, else by making it again). Safe to use from
 /// several threads; each name is made by one of them while the others wait.
 /// </summary>
-public sealed class MadeAssets<T> where T : class
+// The annotation is Lazy<T>'s own: it could make a T through its parameterless constructor (never done here).
+public sealed class MadeAssets<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor)] T> where T : class
 {
     private readonly IReadOnlyDictionary<string, Func<T>> _makers;
     private readonly IAssetCodec<T> _codec;

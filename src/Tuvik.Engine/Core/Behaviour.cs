@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Tuvik.Engine;
 
@@ -19,6 +20,8 @@ namespace Tuvik.Engine;
 /// Pointer callbacks run at the start of a frame, before Start and the updates. Application focus,
 /// pause and quit callbacks run when the host reports them, between frames.
 /// </summary>
+// Public methods kept for reflection in every behaviour: the focus asks which pointer hooks a type overrides.
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods)]
 public abstract class Behaviour : Component
 {
     private bool _enabled = true;
@@ -56,6 +59,10 @@ public abstract class Behaviour : Component
     public virtual void OnCollisionEnter2D(Collision2D collision) { }
     public virtual void OnCollisionStay2D(Collision2D collision) { }
     public virtual void OnCollisionExit2D(Collision2D collision) { }
+
+    /// <summary>This behaviour's type, its public methods kept for reflection (which pointer hooks it overrides).</summary>
+    [return: DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods)]
+    internal Type HookType() => GetType();
 
     /// <summary>The pointer went down on this object's topmost hit area.</summary>
     public virtual void OnPointerDown() { }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
@@ -15,6 +16,7 @@ public sealed class StaticState
     private StaticState() { }
 
     /// <summary>Runs every static constructor of the assembly and records the writable static fields.</summary>
+    [RequiresUnreferencedCode("Reads every type of the assembly; for tests and benchmarks of an untrimmed build only.")]
     public static StaticState Capture(Assembly assembly)
     {
         var state = new StaticState();

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Tuvik.Engine;
 
 /// <summary>Where a step of the focus came from: the keyboard's arrows or the pad's d-pad and stick.</summary>
@@ -280,19 +282,19 @@ public sealed class FocusSystem
                 if (!button.Interactable) return false;
                 any = true;
             }
-            else if (AnswersPointer(b.GetType())) any = true;
+            else if (AnswersPointer(b.HookType())) any = true;
         }
         return any;
     }
 
-    private bool AnswersPointer(Type type)
+    private bool AnswersPointer([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods)] Type type)
     {
         if (_answersPointer.TryGetValue(type, out var answers)) return answers;
         answers = Overrides(type, nameof(Behaviour.OnPointerDown)) || Overrides(type, nameof(Behaviour.OnPointerUp)) || Overrides(type, nameof(Behaviour.OnPointerClick));
         _answersPointer[type] = answers;
         return answers;
 
-        static bool Overrides(Type t, string hook) => t.GetMethod(hook, Type.EmptyTypes)?.DeclaringType != typeof(Behaviour);
+        static bool Overrides([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods)] Type t, string hook) => t.GetMethod(hook, Type.EmptyTypes)?.DeclaringType != typeof(Behaviour);
     }
 
     private static bool Shown(GameObject go)

@@ -1,5 +1,14 @@
-using System.Reflection;
 using Tuvik.Engine;
+using Tuvik.Game.Art.Bird;
+using Tuvik.Game.Art.Board;
+using Tuvik.Game.Art.Bugs;
+using Tuvik.Game.Art.Clothes;
+using Tuvik.Game.Art.DailyReward;
+using Tuvik.Game.Art.Home;
+using Tuvik.Game.Art.PowerUps;
+using Tuvik.Game.Art.Presentation;
+using Tuvik.Game.Art.Tree;
+using Tuvik.Game.Art.Ui;
 
 namespace Tuvik.Game.Art;
 
@@ -57,15 +66,23 @@ public static class ArtLibrary
         SpriteCodec.Instance,
         (sprite, again) => sprite.SetPixelSource(again)) { Cache = cache };
 
+    /// <summary>
+    /// Every painter family of the game, listed by hand so a trimmed or ahead-of-time build keeps
+    /// them all (a test checks that none is missing).
+    /// </summary>
+    internal static IPainterFamily[] Families() =>
+    [
+        new BirdFamily(), new BoardButtonsPainter(), new BoardPainter(), new BranchFamily(), new BugFamily(),
+        new ButtonPainter(), new ClothesFamily(), new ClothesShowcase(), new DailyRewardArt(), new FocusRingPainter(),
+        new HomeDoorPainter(), new HomeFamily(), new OverlayPainter(), new PowerUpFamily(), new PresentationFamily(),
+        new SettingsPainter(), new SkyPainter(), new TreeBaseFamily(), new TwigFamily(), new WardrobeShadePainter(),
+    ];
+
     private static IReadOnlyDictionary<string, SpriteRecipe> Discover()
     {
         var recipes = new SortedDictionary<string, SpriteRecipe>(StringComparer.Ordinal);
-        var families = typeof(ArtLibrary).Assembly.GetTypes()
-            .Where(t => typeof(IPainterFamily).IsAssignableFrom(t) && t is { IsAbstract: false, IsInterface: false })
-            .OrderBy(t => t.FullName, StringComparer.Ordinal);
-        foreach (var type in families)
+        foreach (var family in Families())
         {
-            var family = (IPainterFamily)Activator.CreateInstance(type)!;
             foreach (var recipe in family.Recipes())
                 if (!recipes.TryAdd(recipe.Name, recipe))
                     throw new InvalidOperationException($"two pictures are named '{recipe.Name}'");

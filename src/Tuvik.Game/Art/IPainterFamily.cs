@@ -10,9 +10,8 @@ public sealed record SpriteRecipe(string Name, Func<Sprite> Paint)
 }
 
 /// <summary>
-/// One painter family (bird, branches, sky, boards, ...). Every public non-abstract
-/// implementation in this assembly is found by <see cref="ArtLibrary"/>; it needs a
-/// parameterless constructor.
+/// One painter family (bird, branches, sky, boards, ...). Every implementation is listed in
+/// <see cref="ArtLibrary"/>.
 /// </summary>
 public interface IPainterFamily
 {

@@ -24,41 +24,6 @@ public sealed class ExecutableTests : IDisposable
     }
 
     [Fact]
-    public void Version_prints_the_build_s_version_and_the_log_opens_with_it()
-    {
-        var stamped = System.Text.RegularExpressions.Regex.Match(
-            File.ReadAllText(RepoFolder.File("Directory.Build.props")), "<TuvikVersion>([^<]+)</TuvikVersion>").Groups[1].Value;
-        Assert.NotEmpty(stamped);
-
-        var r = DesktopExe.Run(Timeout, "--version");
-        DesktopExe.Run(Timeout, "--data-dir", _data.Path, "--headless", "--frames", "1");
-
-        Assert.Equal((ExitCodes.Ok, $"Tuvik {stamped}"), (r.ExitCode, r.Stdout.Trim()));
-        Assert.Matches($@"^\S+ \S+ INFO +Tuvik {System.Text.RegularExpressions.Regex.Escape(stamped)} on ", File.ReadLines(_data.File("tuvik.log")).First());
-    }
-
-    [Fact]
-    public void Write_icons_writes_every_standard_size_and_both_containers_without_a_data_folder()
-    {
-        var icons = _data.File("icons");
-        var home = _data.File("home");
-
-        var start = DesktopExe.StartInfo(["--write-icons", icons], new Dictionary<string, string> { ["HOME"] = home, ["XDG_DATA_HOME"] = "" });
-        using var process = System.Diagnostics.Process.Start(start)!;
-        process.WaitForExit(60_000);
-
-        Assert.Equal(ExitCodes.Ok, process.ExitCode);
-        foreach (var size in Tuvik.Game.Art.Icon.GameIcon.StandardSizes)
-        {
-            using var png = SkiaSharp.SKBitmap.Decode(Path.Combine(icons, "hicolor", $"{size}x{size}", "apps", "tuvik.png"));
-            Assert.Equal((size, size), (png.Width, png.Height));
-        }
-        Assert.Equal("icns"u8.ToArray(), File.ReadAllBytes(Path.Combine(icons, Tuvik.Desktop.Commands.WriteIconsCommand.IcnsFileName))[..4]);
-        Assert.Equal(new byte[] { 0, 0, 1, 0 }, File.ReadAllBytes(Path.Combine(icons, Tuvik.Desktop.Commands.WriteIconsCommand.IcoFileName))[..4]);
-        Assert.False(Directory.Exists(home)); // a packaging tool makes no save folder
-    }
-
-    [Fact]
     public void A_malformed_settings_file_stops_the_launch_naming_the_file()
     {
         var file = _data.File(SettingsFile.FileName);

@@ -2,9 +2,27 @@ using System.Diagnostics;
 
 namespace Tuvik.Desktop.Tests.Support;
 
-/// <summary>Runs the real Tuvik.Desktop executable (the build copied beside the test assembly) and collects what it says.</summary>
+/// <summary>
+/// Runs the real Tuvik.Desktop executable and collects what it says: the build copied beside the
+/// test assembly, or the program <see cref="ExeVariable"/> names (a published or ahead-of-time build).
+/// </summary>
 public static class DesktopExe
 {
+    /// <summary>The environment variable naming another build of the game to test, e.g. a published Tuvik.Desktop.</summary>
+    public const string ExeVariable = "TUVIK_DESKTOP_EXE";
+
+    /// <summary>The build named by <see cref="ExeVariable"/>, or null for the one beside the tests.</summary>
+    public static string? OtherBuild
+    {
+        get
+        {
+            if (Environment.GetEnvironmentVariable(ExeVariable) is not { Length: > 0 } named) return null;
+            var path = Path.GetFullPath(named);
+            Assert.True(File.Exists(path), $"{ExeVariable} names {path}, which does not exist");
+            return path;
+        }
+    }
+
     public sealed record Result(int ExitCode, string Stdout, string Stderr);
 
     /// <summary>The tests' cache of pictures, sounds and the font, kept apart from the user's own and shared between the tests.</summary>
@@ -76,15 +94,19 @@ public static class DesktopExe
     /// <summary>The executable with these arguments and extra environment variables, not yet started.</summary>
     public static ProcessStartInfo StartInfo(IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null)
     {
-        var info = new ProcessStartInfo("dotnet")
+        var other = OtherBuild;
+        var info = new ProcessStartInfo(other ?? "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
             WorkingDirectory = AppContext.BaseDirectory,
         };
-        info.ArgumentList.Add("exec");
-        info.ArgumentList.Add(DllPath);
+        if (other == null)
+        {
+            info.ArgumentList.Add("exec");
+            info.ArgumentList.Add(DllPath);
+        }
         foreach (var a in WithLoopbackServices(args.ToList())) info.ArgumentList.Add(a);
         // The tests' pictures and sounds are kept apart from the user's own cache (and shared between the tests).
         info.Environment["XDG_CACHE_HOME"] = SharedCacheDir;
