@@ -17,7 +17,8 @@ public static class ModalFocus
             : NotificationSC.DailyRIsShown ? SortingLayerNames.Board
             : null;
         if (floor == null) return true;
-        var drawn = control.GetComponent<Renderer>() ?? control.GetComponentInParent<Renderer>();
+        // A hit area without a picture of its own (the chest) is drawn by its child.
+        var drawn = control.GetComponent<Renderer>() ?? control.GetComponentInChildren<Renderer>() ?? control.GetComponentInParent<Renderer>();
         return drawn != null && control.App.SortingLayers.IndexOf(drawn.SortingLayerName) >= control.App.SortingLayers.IndexOf(floor);
     }
 }

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using Tuvik.Desktop.Hosting;
 using Tuvik.Desktop.Rendering;
@@ -15,21 +14,7 @@ public unsafe class WindowCompositorTests
     private static readonly (byte, byte, byte) Green = (0, 255, 0), Red = (255, 0, 0);
 
     /// <summary>The window's back buffer as it stands, top row first.</summary>
-    private static Picture ReadWindow()
-    {
-        var image = Raylib.LoadImageFromScreen();
-        try
-        {
-            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-            var bytes = new byte[image.Width * image.Height * 4];
-            Marshal.Copy((IntPtr)image.Data, bytes, 0, bytes.Length);
-            return new Picture(image.Width, image.Height, bytes);
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
-    }
+    private static Picture ReadWindow() => Picture.Taking(Raylib.LoadImageFromScreen());
 
     [DisplayFact]
     public void The_picture_stays_in_its_box_and_the_bars_carry_its_edge_colours_dimmed()

@@ -60,18 +60,9 @@ public sealed unsafe class OffscreenWindow : IDisposable
     public Picture Read()
     {
         var image = Raylib.LoadImageFromTexture(_target.Texture);
-        try
-        {
-            Raylib.ImageFlipVertical(ref image);
-            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-            var bytes = new byte[image.Width * image.Height * 4];
-            Marshal.Copy((IntPtr)image.Data, bytes, 0, bytes.Length);
-            return new Picture(image.Width, image.Height, bytes);
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+        // A texture's rows come bottom first.
+        Raylib.ImageFlipVertical(ref image);
+        return Picture.Taking(image);
     }
 
     public bool WriteScreenshot(string path) => _target.WriteScreenshot(path, Log);
@@ -105,6 +96,22 @@ public sealed unsafe class OffscreenWindow : IDisposable
 /// <summary>An RGBA picture, top row first.</summary>
 public sealed record Picture(int Width, int Height, byte[] Rgba)
 {
+    /// <summary>The pixels of a raylib image, which is unloaded.</summary>
+    public static unsafe Picture Taking(Raylib_cs.Image image)
+    {
+        try
+        {
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var bytes = new byte[image.Width * image.Height * 4];
+            Marshal.Copy((IntPtr)image.Data, bytes, 0, bytes.Length);
+            return new Picture(image.Width, image.Height, bytes);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
     public (byte R, byte G, byte B, byte A) At(int x, int y)
     {
         var i = (y * Width + x) * 4;

@@ -190,6 +190,19 @@ public class KeyboardFocusTests
         Assert.DoesNotContain("PlayButton", names);
     }
 
+    [Fact]
+    public void On_the_first_visit_the_raised_chest_is_the_one_control_Tab_reaches_and_Enter_opens_it()
+    {
+        var menu = DailyMenu.Open(Now, DailyMenu.Store(firstTime: true), settle: 0.1f);
+        Assert.True(menu.WaitFor(() => menu.Host.Find("ChestArrow").ActiveSelf, 5f));
+        menu.Host.Key(KeyCode.Tab);
+        Assert.Equal(["DailyChest"], menu.Host.Focus().Controls().Select(c => c.Name));
+        Assert.True(menu.Host.Focus().Showing);
+        Assert.Equal("DailyChest", menu.Host.FocusedName());
+        menu.Host.Key(KeyCode.Return);
+        Assert.True(menu.WaitFor(() => menu.Host.Find("ChestInstruction").ActiveSelf, 2f), "Enter on the ring opened the chest's explanation");
+    }
+
     public static TheoryData<string> Screens => new() { "menu to the run", "menu to the home", "pause", "board", "home wood", "daily board", "statistics", "cupboard", "message", "reset question", "tour" };
 
     /// <summary>Each screen can be left or worked by the keyboard alone: Tab to one of its controls, Enter, and it acts.</summary>

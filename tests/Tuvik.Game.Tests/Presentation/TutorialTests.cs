@@ -56,6 +56,27 @@ public class TutorialTests
     }
 
     [Fact]
+    public void Keys_turn_the_pages_once_the_OK_answers_Escape_as_Enter_and_Space_do()
+    {
+        var run = AtTutorial();
+        var ok = run.Host.Find<OkInstructionBtn>();
+        var keys = run.Host.Input;
+        keys.TapKey(KeyCode.Escape);
+        run.Step();
+        Assert.Equal(0, ok.Counter); // still waiting: the key is ignored as a tap is
+        foreach (var (key, presses) in new[] { (KeyCode.Escape, 1), (KeyCode.Return, 2) })
+        {
+            StepUntil(run, () => run.Host.Find("TutorialOkButton").GetComponent<Button>()!.Interactable, 10, "the OK answers");
+            keys.TapKey(key);
+            run.Step();
+            Assert.Equal(presses, ok.Counter);
+        }
+        Assert.False(run.Shown("Instruction"));
+        Assert.True(run.Host.StepUntil(() => Time.TimeScale == 1, 1));
+        Assert.False(MyGameControl.gamePaused); // the Escape that closed the page did not pause the run as well
+    }
+
+    [Fact]
     public void While_the_OK_waits_it_is_grey_and_counts_down_the_seconds_left_on_both_pages()
     {
         var run = AtTutorial();

@@ -5,19 +5,9 @@ namespace Tuvik.Game.Tests.Shell;
 [Collection(GameCollection.Name)]
 public class QuitQuestionTests
 {
-    private static GameHost FreeMenu()
-    {
-        var host = Shell.Menu();
-        Assert.True(host.StepUntil(() => !NotificationSC.NotificationIsShown && !NotificationSC.DailyRIsShown, 10f), "the menu never came free");
-        host.Step();
-        return host;
-    }
+    private static GameHost FreeMenu() => Shell.FreeMenu();
 
-    private static void Key(GameHost host, KeyCode key)
-    {
-        host.Input.TapKey(key);
-        host.Step();
-    }
+    private static void Key(GameHost host, KeyCode key) => Shell.Key(host, key);
 
     [Theory]
     [InlineData(KeyCode.Escape)]

@@ -9,20 +9,9 @@ namespace Tuvik.Game.Tests.Shell;
 [Collection(GameCollection.Name)]
 public class SettingsPanelTests
 {
-    /// <summary>The menu once nothing holds it any more.</summary>
-    private static GameHost FreeMenu()
-    {
-        var host = Shell.Menu();
-        Assert.True(host.StepUntil(() => !NotificationSC.NotificationIsShown && !NotificationSC.DailyRIsShown, 10f), "the menu never came free");
-        host.Step();
-        return host;
-    }
+    private static GameHost FreeMenu() => Shell.FreeMenu();
 
-    private static void Key(GameHost host, KeyCode key)
-    {
-        host.Input.TapKey(key);
-        host.Step();
-    }
+    private static void Key(GameHost host, KeyCode key) => Shell.Key(host, key);
 
     [Fact]
     public void The_settings_button_and_S_open_the_board_which_locks_the_menu_and_its_close_button_and_Escape_close_it()

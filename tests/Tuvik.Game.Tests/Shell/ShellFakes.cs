@@ -59,6 +59,22 @@ internal static class Shell
         return host;
     }
 
+    /// <summary>The menu once nothing holds it any more (the start-up panel and the daily board are gone).</summary>
+    public static GameHost FreeMenu()
+    {
+        var host = Menu();
+        Assert.True(host.StepUntil(() => !NotificationSC.NotificationIsShown && !NotificationSC.DailyRIsShown, 10f), "the menu never came free");
+        host.Step();
+        return host;
+    }
+
+    /// <summary>A key tapped, and the frame that sees it.</summary>
+    public static void Key(GameHost host, KeyCode key)
+    {
+        host.Input.TapKey(key);
+        host.Step();
+    }
+
     public static T Add<T>(GameHost host) where T : Behaviour, new() => host.App.CreateObject(typeof(T).Name).AddComponent<T>();
 
     /// <summary>A stand-in for the menu's daily chest and video manager, which are taken away first so that it alone answers.</summary>

@@ -64,6 +64,7 @@ public static class TutorialBuilder
         var okButton = ok.GetComponent<Button>()!;
         okButton.OnClick += okSC.WhenClicked;
         okButton.Interactable = false;
+        ok.AddComponent<TutorialOkKeys>();
         // The grey face with its count is the waiting look, so the button is not faded as well.
         okButton.Colors = okButton.Colors with { DisabledColor = Color.White };
         ok.AddComponent<OkWaitCount>(w =>
