@@ -61,9 +61,18 @@ public sealed class WindowBenchmark : IBenchmark
                 ReportBeside(report, name, game, grouped.Label, WindowSession.Time(grouped.Frame, MeasuredFrames));
 
                 window.Marks.Clear();
+                var threads = ThreadCpu.Snapshot();
+                var fill = window.Renderer.Fill;
+                fill.Reset();
+                fill.ByPicture = true;
                 var cappedGame = Capped(window, () => window.Frame(1f / 60f), cappedSeconds, null);
+                fill.ByPicture = false;
+                report.Note($"{name} round {round} capped, ms CPU/s by thread: {ThreadCpu.Since(threads, cappedSeconds)}");
+                ReportPlayedFill(report, $"{name} round {round} capped", window, w, h);
                 steady.AddRange(window.Marks.All().Where(m => m.SceneSeconds >= 2f && !m.SceneLoaded));
+                threads = ThreadCpu.Snapshot();
                 var cappedBare = Capped(window, bare.Frame, cappedSeconds, bareSteady);
+                report.Note($"{name} round {round} bare capped, ms CPU/s by thread: {ThreadCpu.Since(threads, cappedSeconds)}");
                 report.Figure($"{name}-capped-cpu", cappedGame.CpuMsPerSecond, $"ms CPU/s at {cappedGame.Fps:F1} fps");
                 report.Figure($"{name}-bare-capped-cpu", cappedBare.CpuMsPerSecond, $"ms CPU/s at {cappedBare.Fps:F1} fps");
                 report.Figure($"{name}-capped-cpu-ratio", cappedGame.CpuMsPerSecond / cappedBare.CpuMsPerSecond, "x");
@@ -98,6 +107,19 @@ public sealed class WindowBenchmark : IBenchmark
         var wall = Stopwatch.GetElapsedTime(start).TotalSeconds;
         process.Refresh();
         return ((process.TotalProcessorTime - cpu).TotalMilliseconds / wall, frames / wall);
+    }
+
+    /// <summary>What the capped play just filled: screens per frame, and the pictures that took most.</summary>
+    private static void ReportPlayedFill(BenchReport report, string label, GameWindow window, int w, int h)
+    {
+        var fill = window.Renderer.Fill;
+        var frames = window.Marks.Count;
+        if (frames == 0) return;
+        double screen = (double)w * h * frames;
+        var top = fill.PerPicture.OrderByDescending(p => p.Value.Opaque + p.Value.Blended).Take(6)
+            .Select(p => FormattableString.Invariant($"{p.Key} {(p.Value.Opaque + p.Value.Blended) / screen:F2}{(p.Value.Blended == 0 ? "" : p.Value.Opaque == 0 ? " blended" : $" ({p.Value.Opaque / screen:F2} opaque)")}"));
+        report.Note(FormattableString.Invariant($"{label} filled {(fill.TotalOpaque + fill.TotalBlended) / screen:F2} screens/frame ({fill.TotalBlended / screen:F2} blended) over {frames} frames; most: {string.Join(", ", top)}"));
+        fill.Reset();
     }
 
     private static void ReportBeside(BenchReport report, string name, (double FrameMs, double CpuMsPer1000) game, string loop, (double FrameMs, double CpuMsPer1000) time)

@@ -10,7 +10,8 @@ namespace Tuvik.Desktop.Rendering;
 /// through <see cref="TextDrawer"/>. A software renderer pays for every pixel, so it draws only
 /// what can show: nothing off the target or fully transparent, nothing under the last opaque picture that
 /// covers the whole target, no part of an unturned picture (or of the clear) that later large
-/// opaque pictures cover (see <see cref="Occluders"/>), and opaque pictures without blending.
+/// opaque pictures cover (see <see cref="Occluders"/>), and opaque pictures, and the opaque middles
+/// of see-through ones (<see cref="OpaqueCore"/>), without blending.
 /// Counts the pixels it asks for by layer (<see cref="Fill"/>). Allocates nothing per frame once
 /// textures and text layouts exist.
 /// </summary>
@@ -120,9 +121,10 @@ public sealed class DrawListRenderer
         for (int i = first; i < items.Count; i++)
         {
             var item = items[i];
-            if (item.Kind != DrawKind.Sprite || item.Rotation != 0f || item.Color.a < 1f || item.Sprite is not { IsOpaque: true }) continue;
+            if (item.Kind != DrawKind.Sprite || item.Rotation != 0f || item.Color.a < 1f || item.Sprite == null) continue;
             if (!Place(in item, WorldToPixel(item.Position, list, width, height), ppu, out var p)) continue;
-            _occluders.Add(i, Unturned(in p).Intersect(target));
+            var cover = item.Sprite.IsOpaque ? Unturned(in p) : CoreOn(in p, item.Sprite);
+            if (!cover.IsEmpty) _occluders.Add(i, cover.Intersect(target));
         }
     }
 
@@ -148,6 +150,18 @@ public sealed class DrawListRenderer
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
+    }
+
+    /// <summary>The opaque middle of a picture that is not opaque all over, where it lands (empty if it has none or is not on the GPU yet).</summary>
+    private PixelRect CoreOn(in Placement p, Sprite sprite)
+    {
+        var core = _textures.CoreOf(sprite);
+        if (core.IsEmpty) return default;
+        var whole = Unturned(in p);
+        // A mirrored picture has its middle mirrored too.
+        float l = p.MirrorX ? 1 - core.Right : core.Left, r = p.MirrorX ? 1 - core.Left : core.Right;
+        float t = p.MirrorY ? 1 - core.Bottom : core.Top, b = p.MirrorY ? 1 - core.Top : core.Bottom;
+        return new PixelRect(whole.Left + whole.Width * l, whole.Top + whole.Height * t, whole.Left + whole.Width * r, whole.Top + whole.Height * b);
     }
 
     private static PixelRect Unturned(in Placement p)
@@ -268,16 +282,33 @@ public sealed class DrawListRenderer
         int count = _occluders.Uncovered(whole.Intersect(new PixelRect(0, 0, width, height)), index, pieces);
         if (count == 0) return false;
         if (!Texture(sprite, p.Density, out var tex)) return false;
-        SetBlending(blended);
         var source = p.SourceIn(tex);
         var tint = ToRaylib(item.Color);
+        // A see-through picture with an opaque middle: the middle without blending, the rim around it with.
+        var core = blended && item.Color.a >= 1f ? CoreOn(in p, sprite) : default;
+        Span<PixelRect> rim = stackalloc PixelRect[4];
         for (int i = 0; i < count; i++)
         {
             var piece = pieces[i];
-            Raylib.DrawTexturePro(tex, Part(source, whole, piece), new Rectangle(piece.Left, piece.Top, piece.Width, piece.Height), Vector2.Zero, 0f, tint);
-            Count(item.Layer, piece.Area, blended, sprite.Name);
+            var middle = piece.Intersect(core);
+            if (middle.IsEmpty)
+            {
+                DrawPiece(tex, source, whole, piece, tint, blended, item.Layer, sprite.Name);
+                continue;
+            }
+            DrawPiece(tex, source, whole, middle, tint, blended: false, item.Layer, sprite.Name);
+            int rims = 0;
+            Occluders.Cut(piece, middle, rim, ref rims);
+            for (int r = 0; r < rims; r++) DrawPiece(tex, source, whole, rim[r], tint, blended: true, item.Layer, sprite.Name);
         }
         return true;
+    }
+
+    private void DrawPiece(Texture2D tex, Rectangle source, PixelRect whole, PixelRect piece, RlColor tint, bool blended, int layer, string name)
+    {
+        SetBlending(blended);
+        Raylib.DrawTexturePro(tex, Part(source, whole, piece), new Rectangle(piece.Left, piece.Top, piece.Width, piece.Height), Vector2.Zero, 0f, tint);
+        Count(layer, piece.Area, blended, name);
     }
 
     /// <summary>

@@ -81,7 +81,7 @@ public sealed class Occluders
     }
 
     /// <summary>Writes what of <paramref name="piece"/> lies outside <paramref name="cover"/> (up to four bands); false if they do not fit.</summary>
-    private static bool Cut(PixelRect piece, PixelRect cover, Span<PixelRect> into, ref int count)
+    public static bool Cut(PixelRect piece, PixelRect cover, Span<PixelRect> into, ref int count)
     {
         var overlap = piece.Intersect(cover);
         if (overlap.IsEmpty) return Put(piece, into, ref count);

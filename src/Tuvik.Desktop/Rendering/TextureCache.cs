@@ -27,7 +27,11 @@ public sealed unsafe class TextureCache : IDisposable
         public int Scene;
         /// <summary>Share of the painted width and height the texture holds.</summary>
         public Vector2 Scale;
+        /// <summary>The picture's opaque middle (see <see cref="OpaqueCore"/>), empty if none.</summary>
+        public PixelRect Core;
     }
+
+    private PixelRect _uploadedCore;
 
     private readonly record struct Wanted(Sprite Sprite, Vector2 Density);
 
@@ -124,11 +128,12 @@ public sealed unsafe class TextureCache : IDisposable
             Reuploads++;
         }
         var texture = Upload(sprite, scale);
+        var core = _uploadedCore;
         Uploads++;
         LastUploaded = sprite.Name;
         sprite.ReleasePixels();
         long bytes = (long)texture.Width * texture.Height * 4;
-        _textures[sprite.Id] = new Entry { Texture = texture, Bytes = bytes, Scene = _scene, Scale = scale };
+        _textures[sprite.Id] = new Entry { Texture = texture, Bytes = bytes, Scene = _scene, Scale = scale, Core = core };
         Bytes += bytes;
         return texture;
     }
@@ -139,6 +144,9 @@ public sealed unsafe class TextureCache : IDisposable
         texture = _textures.TryGetValue(sprite.Id, out var entry) ? entry.Texture : default;
         return texture.Id != 0;
     }
+
+    /// <summary>The opaque middle of a picture on the GPU that is not opaque all over, as shares of its size from the top-left; empty if none.</summary>
+    public PixelRect CoreOf(Sprite sprite) => _textures.TryGetValue(sprite.Id, out var entry) ? entry.Core : default;
 
     /// <summary>The steps across and down the sprite's texture is held at, or zero when it is not on the GPU.</summary>
     public Vector2 ScaleOf(Sprite sprite) => _textures.TryGetValue(sprite.Id, out var entry) ? entry.Scale : Vector2.Zero;
@@ -189,15 +197,16 @@ public sealed unsafe class TextureCache : IDisposable
         return whole ? Upload(sprite, scratch.Pointer, width, height) : UploadShrunk(sprite, scratch.Span, width, height);
     }
 
-    private static Texture2D UploadShrunk(Sprite sprite, ReadOnlySpan<byte> pixels, int width, int height)
+    private Texture2D UploadShrunk(Sprite sprite, ReadOnlySpan<byte> pixels, int width, int height)
     {
         using var shrunk = new NativeBuffer(width * height * 4);
         AreaDownsampler.Shrink(pixels, sprite.Width, sprite.Height, shrunk.Span, width, height);
         return Upload(sprite, shrunk.Pointer, width, height);
     }
 
-    private static Texture2D Upload(Sprite sprite, byte* pixels, int width, int height)
+    private Texture2D Upload(Sprite sprite, byte* pixels, int width, int height)
     {
+        _uploadedCore = sprite.IsOpaque ? default : OpaqueCore.Find(new ReadOnlySpan<byte>(pixels, width * height * 4), width, height);
         var image = new RlImage
         {
             Data = pixels,
