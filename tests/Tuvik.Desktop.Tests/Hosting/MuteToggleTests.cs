@@ -52,7 +52,7 @@ public class MuteToggleTests
     [Fact]
     public void The_menus_sound_button_always_shows_what_M_did()
     {
-        var host = GameHost.Start(Tuvik.Game.Scenes.SceneCatalog.MainMenu);
+        var host = GameHost.Start(Tuvik.Game.SceneNames.MainMenu);
         host.Step();
         var icon = host.Find("SoundButton").GetComponent<Image>()!;
         Assert.Equal("Btn_SoundOn", icon.Sprite!.Name);

@@ -86,15 +86,15 @@ public sealed class GameAssetCacheTests : IDisposable
         {
             host.Tap("PlayButton");
             host.StepUntil(() => host.Find("BlackScreen").GetComponent<SpriteRenderer>()!.Color.a > 0f, 5f);
-            Assert.Equal(SceneCatalog.Main, ScenePictures.LastReadied);
+            Assert.Equal(SceneNames.Main, ScenePictures.LastReadied);
             host.StepUntil(() => ShellFakes.RunLoaded(host), 10f);
             Settle();
 
-            var list = Open().ReadList("scene-" + SceneCatalog.MainMenu);
+            var list = Open().ReadList("scene-" + SceneNames.MainMenu);
             Assert.Contains("Btn_Play" + Tuvik.Game.Art.Ui.ButtonPainter.FaceSuffix, list);
             Assert.Contains("BlackCover", list);
             Assert.DoesNotContain(list, n => n.StartsWith("Branch_", StringComparison.Ordinal));
-            Assert.Equal(list.Order(StringComparer.Ordinal), ScenePictures.ExpectedFor(SceneCatalog.MainMenu).Order(StringComparer.Ordinal));
+            Assert.Equal(list.Order(StringComparer.Ordinal), ScenePictures.ExpectedFor(SceneNames.MainMenu).Order(StringComparer.Ordinal));
         }
         finally
         {

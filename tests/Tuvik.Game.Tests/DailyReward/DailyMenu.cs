@@ -55,7 +55,7 @@ internal sealed class DailyMenu
         FakeWebAnswer? timeAnswer = null, float settle = PanelGone)
     {
         prefs ??= Store();
-        var host = GameHost.Start(Scenes.SceneCatalog.MainMenu, prefs: prefs, ads: ads);
+        var host = GameHost.Start(SceneNames.MainMenu, prefs: prefs, ads: ads);
         var menu = new DailyMenu(host);
         host.Web.Script(ProbeUrl, online ? FakeWebAnswer.Reply("<html>probe</html>") : FakeWebAnswer.NetworkError());
         host.Web.Script(TimeUrl, timeAnswer ?? Time(now));

@@ -67,7 +67,7 @@ public class StandInTests
         });
         var probeUrl = $"http://127.0.0.1:{((System.Net.IPEndPoint)probe.LocalEndpoint).Port}/";
         var options = new Dictionary<Type, object> { [typeof(GameOptions)] = new GameOptions { WorldTimeUrl = world.Server.BaseUrl, ReachabilityUrl = probeUrl } };
-        var host = GameHost.Start(Scenes.SceneCatalog.MainMenu, prefs: DailyMenu.Store(Start.AddHours(-3)), services: options, web: world.Web);
+        var host = GameHost.Start(SceneNames.MainMenu, prefs: DailyMenu.Store(Start.AddHours(-3)), services: options, web: world.Web);
         host.StepSeconds(4f);
 
         var clock = DailyRewardController.instance!;

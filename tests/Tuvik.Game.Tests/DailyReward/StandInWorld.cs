@@ -24,7 +24,7 @@ internal sealed class StandInWorld : IDisposable
     };
 
     public GameHost Start(IPreferenceStore prefs, int seed = 5) =>
-        GameHost.Start(Scenes.SceneCatalog.MainMenu, seed: seed, prefs: prefs, services: Options, web: Web);
+        GameHost.Start(SceneNames.MainMenu, seed: seed, prefs: prefs, services: Options, web: Web);
 
     public void Dispose()
     {

@@ -80,7 +80,7 @@ public class GamepadTests
         int loads = run.Host.App.Scenes.LoadCount;
         run.Host.Pad(PadButton.A);
         Assert.True(run.Host.StepUntil(() => run.Host.App.Scenes.LoadCount > loads, 4f), "A pressed restart");
-        Assert.Equal(SceneCatalog.Main, run.Host.App.Scenes.ActiveScene!.Name);
+        Assert.Equal(SceneNames.Main, run.Host.App.Scenes.ActiveScene!.Name);
     }
 
     [Fact]
@@ -95,7 +95,7 @@ public class GamepadTests
         for (int i = 0; i < 4 && host.FocusedName() != "HomeButton"; i++) host.Pad(PadButton.DPadDown);
         Assert.Equal("HomeButton", host.FocusedName());
         host.Pad(PadButton.A);
-        Assert.True(host.StepUntil(() => host.App.Scenes.ActiveScene!.Name == SceneCatalog.Home, 4f));
+        Assert.True(host.StepUntil(() => host.App.Scenes.ActiveScene!.Name == SceneNames.Home, 4f));
     }
 
     [Fact]
@@ -122,7 +122,7 @@ public class GamepadTests
         kit.Host.Pad(PadButton.A, frames: 2);
         Assert.True(WhenButtonClicked.Clicked, "A pressed the replay button");
         Assert.True(kit.Host.StepUntil(() => kit.Host.App.Scenes.LoadCount > loads, 4f), "a new run started");
-        Assert.Equal(SceneCatalog.Main, kit.Host.App.Scenes.ActiveScene!.Name);
+        Assert.Equal(SceneNames.Main, kit.Host.App.Scenes.ActiveScene!.Name);
     }
 
     [Fact]

@@ -49,7 +49,7 @@ public class KeyboardFocusTests
         int loads = host.App.Scenes.LoadCount;
         host.Key(KeyCode.Return);
         Assert.True(host.StepUntil(() => host.App.Scenes.LoadCount > loads, 3f), "the home opened");
-        Assert.Equal(SceneCatalog.Home, host.App.Scenes.ActiveScene!.Name);
+        Assert.Equal(SceneNames.Home, host.App.Scenes.ActiveScene!.Name);
     }
 
     [Fact]
@@ -118,7 +118,7 @@ public class KeyboardFocusTests
         host.Key(KeyCode.RightArrow);
         Assert.Equal("MainMenuButton", host.FocusedName());
         host.Key(KeyCode.Space);
-        Assert.True(host.StepUntil(() => host.App.Scenes.ActiveScene!.Name == SceneCatalog.MainMenu, 4f), "the main menu button was pressed");
+        Assert.True(host.StepUntil(() => host.App.Scenes.ActiveScene!.Name == SceneNames.MainMenu, 4f), "the main menu button was pressed");
     }
 
     [Theory]
@@ -135,7 +135,7 @@ public class KeyboardFocusTests
         Assert.False(MyGameControl.gamePaused);
         Assert.True(run.Host.StepUntil(() => run.Shown("PauseButton"), 2), "the pause button came back");
         Assert.False(run.Shown("ContinueButton"));
-        Assert.Equal(SceneCatalog.Main, run.Host.App.Scenes.ActiveScene!.Name);
+        Assert.Equal(SceneNames.Main, run.Host.App.Scenes.ActiveScene!.Name);
     }
 
     [Fact]
@@ -223,12 +223,12 @@ public class KeyboardFocusTests
             case "menu to the run":
             {
                 var host = ReadyMenu();
-                return (host, "PlayButton", () => host.App.Scenes.ActiveScene!.Name == SceneCatalog.Main);
+                return (host, "PlayButton", () => host.App.Scenes.ActiveScene!.Name == SceneNames.Main);
             }
             case "menu to the home":
             {
                 var host = ReadyMenu();
-                return (host, "HomeButton", () => host.App.Scenes.ActiveScene!.Name == SceneCatalog.Home);
+                return (host, "HomeButton", () => host.App.Scenes.ActiveScene!.Name == SceneNames.Home);
             }
             case "pause":
                 return (PausedRun().Host, "ContinueButton", () => !MyGameControl.gamePaused);

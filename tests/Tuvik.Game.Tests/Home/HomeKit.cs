@@ -29,7 +29,7 @@ internal sealed class HomeKit
 
     public static HomeKit Enter(IPreferenceStore prefs, int seed = 1, int width = 540, int height = 960)
     {
-        var host = GameHost.Start(SceneCatalog.Home, seed: seed, prefs: prefs, width: width, height: height);
+        var host = GameHost.Start(SceneNames.Home, seed: seed, prefs: prefs, width: width, height: height);
         var kit = new HomeKit(host);
         Assert.True(host.StepUntil(() => kit.Cover.Alpha <= 0f && kit.Cover.Enabled, 5f), "the home's cover never lifted");
         return kit;
@@ -41,11 +41,11 @@ internal sealed class HomeKit
     /// </summary>
     public static HomeKit EnterAsDeveloper(IPreferenceStore prefs)
     {
-        var host = GameHost.Start(SceneCatalog.MainMenu, prefs: prefs);
+        var host = GameHost.Start(SceneNames.MainMenu, prefs: prefs);
         host.Step();
         MainController.instance!.AllowKeyboardInputsForTest = true;
         Assert.True(host.StepUntil(() => !NotificationSC.NotificationIsShown, 20f));
-        host.App.Scenes.LoadScene(SceneCatalog.Home);
+        host.App.Scenes.LoadScene(SceneNames.Home);
         host.Step();
         return On(host);
     }

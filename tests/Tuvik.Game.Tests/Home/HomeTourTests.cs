@@ -208,9 +208,9 @@ public sealed class HomeTourTests
         var stored = HomeKit.Store((PrefKeys.CanUnlockWhiteC, 1), (PrefKeys.ShopInstPlayed, 1), (PrefKeys.AllHomeInstShowed, 1),
             (PrefKeys.CupboardInstPlayed, 1), (PrefKeys.WhiteShirt, 1), (PrefKeys.HatBought, 1), (PrefKeys.IsFirstTime, 1));
         var options = new Dictionary<Type, object> { [typeof(GameOptions)] = new GameOptions { Developer = true } };
-        var host = GameHost.Start(Scenes.SceneCatalog.MainMenu, prefs: stored, services: options);
+        var host = GameHost.Start(SceneNames.MainMenu, prefs: stored, services: options);
         Assert.True(host.StepUntil(() => !NotificationSC.NotificationIsShown, 20f));
-        host.App.Scenes.LoadScene(Scenes.SceneCatalog.Home);
+        host.App.Scenes.LoadScene(SceneNames.Home);
         host.Step();
         var kit = HomeKit.On(host);
 

@@ -172,7 +172,7 @@ public sealed class StatisticsBoardTests
         Assert.True(kit.Home.Wood.IsClosed, "the wood stays shut under the board");
         kit.Press(KeyCode.Escape);
         Assert.True(kit.Host.StepUntil(() => kit.BoardHidden && !InfoButton.Clicked, 2f));
-        Assert.Equal(Scenes.SceneCatalog.Home, kit.Host.App.Scenes.ActiveScene?.Name);
+        Assert.Equal(SceneNames.Home, kit.Host.App.Scenes.ActiveScene?.Name);
 
         // With the wood open the info button steps aside, as the back button does.
         kit.Home.OpenWood();

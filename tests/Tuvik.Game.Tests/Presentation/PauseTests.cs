@@ -150,8 +150,8 @@ public class PauseTests
     }
 
     [Theory]
-    [InlineData("RestartButton", SceneCatalog.Main)]
-    [InlineData("MainMenuButton", SceneCatalog.MainMenu)]
+    [InlineData("RestartButton", SceneNames.Main)]
+    [InlineData("MainMenuButton", SceneNames.MainMenu)]
     public void Restart_reloads_the_run_and_main_menu_goes_to_the_menu_behind_the_black_cover(string button, string scene)
     {
         var run = Run(firstRun: false);

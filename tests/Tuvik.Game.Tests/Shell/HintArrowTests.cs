@@ -35,7 +35,7 @@ public class HintArrowTests
     [InlineData(600, 800)]
     public void The_home_button_hint_arrow_is_not_hidden_by_the_title_and_does_not_cover_it(int width, int height)
     {
-        var host = GameHost.Start(Scenes.SceneCatalog.MainMenu, prefs: Shell.Store(true, (PrefKeys.WhiteClothNotified, 1)), width: width, height: height);
+        var host = GameHost.Start(SceneNames.MainMenu, prefs: Shell.Store(true, (PrefKeys.WhiteClothNotified, 1)), width: width, height: height);
         host.StepSeconds(13f);
         var arrow = MainController.instance!.HomeBlackArw!;
         Assert.True(arrow.ActiveInHierarchy);

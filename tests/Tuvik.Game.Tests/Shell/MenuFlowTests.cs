@@ -10,7 +10,7 @@ public class MenuFlowTests
     [Fact]
     public void The_first_launch_shows_no_start_up_panel_and_writes_the_wardrobe_defaults()
     {
-        var host = GameHost.Start(SceneCatalog.MainMenu);
+        var host = GameHost.Start(SceneNames.MainMenu);
         host.Step();
 
         Assert.False(host.Find("StartUpLoading").ActiveSelf);
@@ -30,7 +30,7 @@ public class MenuFlowTests
     [InlineData(3, 0)]
     public void The_wardrobe_defaults_are_written_only_once(int currentHat, int hatBought)
     {
-        var host = GameHost.Start(SceneCatalog.MainMenu, prefs: Shell.Store(false,
+        var host = GameHost.Start(SceneNames.MainMenu, prefs: Shell.Store(false,
             (PrefKeys.CurrentHat, currentHat), (PrefKeys.HatBought, hatBought), (PrefKeys.CurrentCloth, 2), (PrefKeys.CurrentSock, 1)));
         host.Step();
 
@@ -62,7 +62,7 @@ public class MenuFlowTests
     public void A_later_launch_holds_the_start_up_panel_five_seconds_or_ten_while_the_server_time_is_on_its_way_then_fades_in_two(
         bool online, bool timeArrived, float expected)
     {
-        var host = GameHost.Start(SceneCatalog.MainMenu, prefs: Shell.Store(laterLaunch: true));
+        var host = GameHost.Start(SceneNames.MainMenu, prefs: Shell.Store(laterLaunch: true));
         var clock = Shell.AddInsteadOfDailyParts<FakeClock>(host);
         clock.ConnectedToInt = online;
         clock.StartTimer = timeArrived;
@@ -79,7 +79,7 @@ public class MenuFlowTests
     [Fact]
     public void Coming_back_to_the_menu_in_the_same_launch_does_not_show_the_panel_again()
     {
-        var host = GameHost.Start(SceneCatalog.MainMenu, prefs: Shell.Store(laterLaunch: true));
+        var host = GameHost.Start(SceneNames.MainMenu, prefs: Shell.Store(laterLaunch: true));
         PanelSeconds(host);
         host.App.Scenes.LoadScene(2);
         host.Step();
@@ -187,7 +187,7 @@ public class MenuFlowTests
     public void The_developer_option_alone_switches_the_developer_tools_on(bool developer)
     {
         var options = new Dictionary<Type, object> { [typeof(GameOptions)] = new GameOptions { Developer = developer } };
-        var host = GameHost.Start(Scenes.SceneCatalog.MainMenu, services: options);
+        var host = GameHost.Start(SceneNames.MainMenu, services: options);
         host.Step();
         var c = MainController.instance!;
         Assert.Equal(developer, c.AllowKeyboardInputsForTest);

@@ -60,7 +60,7 @@ public class MenuPartsTests
     public void The_falling_menu_bird_rocks_between_its_leans_with_the_hat_where_that_hat_sits(int hatIndex, float restX, float restY, float leanX, float leanY)
     {
         var prefs = Shell.Store(false, (PrefKeys.HatBought, 1), (PrefKeys.CurrentHat, hatIndex), (PrefKeys.CurrentCloth, 0), (PrefKeys.CurrentSock, 1));
-        var host = GameHost.Start(SceneCatalog.MainMenu, prefs: prefs);
+        var host = GameHost.Start(SceneNames.MainMenu, prefs: prefs);
         var bird = host.Find("MenuBird").GetComponent<MenuBird>()!;
         var socks = Enum.GetValues<WearPose>().Select(p => ArtLibrary.Get(WardrobeArt.Sock(1, p))).ToArray();
         host.StepSeconds(Shell.CoverGone);
@@ -116,7 +116,7 @@ public class MenuPartsTests
     [InlineData(1, 3, 0, 1)]
     public void The_menu_bird_takes_the_flap_frames_of_the_worn_skin(int skinIsIap, int skin, int first, int second)
     {
-        var host = GameHost.Start(SceneCatalog.MainMenu, prefs: Shell.Store(false, (PrefKeys.SkinIsIAP, skinIsIap), (PrefKeys.CurrentSkin, skin)));
+        var host = GameHost.Start(SceneNames.MainMenu, prefs: Shell.Store(false, (PrefKeys.SkinIsIAP, skinIsIap), (PrefKeys.CurrentSkin, skin)));
         var bird = host.Find("MenuBird").GetComponent<MenuBird>()!;
         var frames = Enumerable.Range(0, 12).Select(i => Picture($"frame{i}")).ToArray();
         bird.Sprites = frames[..10].Cast<Sprite?>().Concat(new Sprite?[8]).ToArray();

@@ -207,7 +207,7 @@ public class MessageBoxTests
     [InlineData(false)]
     public void In_the_home_the_open_wood_board_gets_its_own_dimming_which_closing_switches_off(bool woodSelected)
     {
-        var host = GameHost.Start(Scenes.SceneCatalog.Home);
+        var host = GameHost.Start(SceneNames.Home);
         host.StepSeconds(Shell.CoverGone);
         var box = NotificationSC.instance!;
         Assert.Equal(NotificationSC.WhichScene.Home, box.SceneIs);

@@ -24,7 +24,7 @@ public sealed class SaveNoticeTests : IDisposable
         var path = _folder.File("prefs.db");
         using var first = SqlitePreferenceStore.Open(path, new MemoryLog());
         using var second = SqlitePreferenceStore.Open(path, new MemoryLog());
-        var host = GameHost.Start(SceneCatalog.MainMenu, prefs: second);
+        var host = GameHost.Start(SceneNames.MainMenu, prefs: second);
 
         host.StepSeconds(1.5f);
         Assert.Equal(("Your progress is not being saved:\nanother copy of Tuvik is using your save.", 1f), Banner(host));
@@ -37,7 +37,7 @@ public sealed class SaveNoticeTests : IDisposable
         Assert.Equal(0f, Banner(host).Alpha);
 
         // Back on the menu later: the same cause is not told again.
-        host.App.Scenes.LoadScene(SceneCatalog.MainMenu);
+        host.App.Scenes.LoadScene(SceneNames.MainMenu);
         host.StepSeconds(2f);
         Assert.Equal(0f, Banner(host).Alpha);
     }
@@ -46,7 +46,7 @@ public sealed class SaveNoticeTests : IDisposable
     public void A_save_that_is_being_written_shows_no_banner()
     {
         using var store = SqlitePreferenceStore.Open(_folder.File("prefs.db"), new MemoryLog());
-        var host = GameHost.Start(SceneCatalog.MainMenu, prefs: store);
+        var host = GameHost.Start(SceneNames.MainMenu, prefs: store);
 
         host.StepSeconds(3f);
 

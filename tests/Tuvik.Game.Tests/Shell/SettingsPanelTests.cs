@@ -154,7 +154,7 @@ public class SettingsPanelTests
         Key(host, KeyCode.J);
         Assert.Equal((KeyCode.D, KeyCode.J), (settings.SteerLeft, settings.SteerRight));
 
-        host.App.Scenes.LoadScene(SceneCatalog.Main);
+        host.App.Scenes.LoadScene(SceneNames.Main);
         host.StepSeconds(2f);
         host.Input.HoldKey(KeyCode.J);
         host.Step(3);

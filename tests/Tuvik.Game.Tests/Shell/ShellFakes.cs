@@ -54,7 +54,7 @@ internal static class Shell
     /// <summary>The main menu of a first launch (no start-up panel), with its cover gone.</summary>
     public static GameHost Menu(IPreferenceStore? prefs = null)
     {
-        var host = GameHost.Start(Scenes.SceneCatalog.MainMenu, prefs: prefs);
+        var host = GameHost.Start(SceneNames.MainMenu, prefs: prefs);
         host.StepSeconds(CoverGone);
         return host;
     }

@@ -21,7 +21,7 @@ public class SidePanelsTests
     [Fact]
     public void The_menu_shows_the_best_run_the_daily_streak_the_nearest_unlock_and_the_runs_played()
     {
-        var host = GameHost.Start(SceneCatalog.MainMenu, prefs: BoardKit.Prefs(
+        var host = GameHost.Start(SceneNames.MainMenu, prefs: BoardKit.Prefs(
             "HighScore=1234", "WhichDay=3", "GamesPlayed=12", "WL1=1", "Wall2USeedNum=45", "LI1=1", "Light2UBranchNum=100"));
         host.Step();
 
@@ -34,7 +34,7 @@ public class SidePanelsTests
     [Fact]
     public void A_fresh_save_shows_its_zeros_and_no_unlock_until_a_challenge_is_open()
     {
-        var host = GameHost.Start(SceneCatalog.MainMenu);
+        var host = GameHost.Start(SceneNames.MainMenu);
         host.Step();
 
         var said = Said(host);
@@ -83,7 +83,7 @@ public class SidePanelsTests
     [Fact]
     public void The_home_says_nothing_and_steady_frames_make_nothing_new()
     {
-        var host = GameHost.Start(SceneCatalog.MainMenu, prefs: BoardKit.Prefs("HighScore=70"));
+        var host = GameHost.Start(SceneNames.MainMenu, prefs: BoardKit.Prefs("HighScore=70"));
         host.Step();
         var sides = new SidePanels(host.App);
         sides.Refresh();
@@ -95,7 +95,7 @@ public class SidePanelsTests
         }
         Assert.Same(first, sides.Current);
 
-        host.App.Scenes.LoadScene(SceneCatalog.Home);
+        host.App.Scenes.LoadScene(SceneNames.Home);
         host.Step(2);
         Assert.True(sides.Refresh());
         Assert.True(sides.Current.IsEmpty);

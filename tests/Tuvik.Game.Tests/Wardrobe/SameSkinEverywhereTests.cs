@@ -28,7 +28,7 @@ public class SameSkinEverywhereTests
 
     private static (string Skin, bool Warned) OnTheMenu(int skin, int flag)
     {
-        var host = GameHost.Start(SceneCatalog.MainMenu, prefs: Store(skin, flag));
+        var host = GameHost.Start(SceneNames.MainMenu, prefs: Store(skin, flag));
         host.Step(3);
         var bird = host.Find("MenuBird").GetComponent<MenuBird>()!;
         Assert.Equal(SkinOf(bird.S1), SkinOf(bird.S2));

@@ -41,19 +41,19 @@ public sealed class SidePanels(GameApp app)
 
     private Facts Read(string? scene)
     {
-        if (scene is not (SceneCatalog.MainMenu or SceneCatalog.Main)) return new Facts(scene, 0, 0, 0, -1, 0);
+        if (scene is not (SceneNames.MainMenu or SceneNames.Main)) return new Facts(scene, 0, 0, 0, -1, 0);
         var prefs = app.Prefs;
         // In a run the score to beat is the one the run started with, as the run's own board compares it.
-        int high = scene == SceneCatalog.Main && SeedsController.instance is { IsDestroyed: false } seeds ? seeds.HighScore : prefs.GetInt(PrefKeys.HighScore);
+        int high = scene == SceneNames.Main && SeedsController.instance is { IsDestroyed: false } seeds ? seeds.HighScore : prefs.GetInt(PrefKeys.HighScore);
         var (challenge, counter) = NearestChallenge.Find(prefs);
         return new Facts(scene, high, prefs.GetInt(PrefKeys.WhichDay), prefs.GetInt(PrefKeys.GamesPlayed), challenge, counter);
     }
 
     private static SideContent Say(Facts f)
     {
-        if (f.Scene is not (SceneCatalog.MainMenu or SceneCatalog.Main)) return SideContent.Empty;
+        if (f.Scene is not (SceneNames.MainMenu or SceneNames.Main)) return SideContent.Empty;
         var unlock = f.Challenge < 0 ? Array.Empty<SideLine>() : new[] { Unlock(ChallengeTable.All[f.Challenge], f.Counter) };
-        if (f.Scene == SceneCatalog.Main)
+        if (f.Scene == SceneNames.Main)
             return new SideContent(new[] { new SideLine("Score to beat", Number(f.HighScore)) }, unlock);
         var left = new[]
         {

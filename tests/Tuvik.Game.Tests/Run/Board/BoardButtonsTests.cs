@@ -8,8 +8,8 @@ namespace Tuvik.Game.Tests.Run.Board;
 public class BoardButtonsTests
 {
     [Theory]
-    [InlineData("BoardReplayButton", SceneCatalog.Main)]
-    [InlineData("BoardMainMenuButton", SceneCatalog.MainMenu)]
+    [InlineData("BoardReplayButton", SceneNames.Main)]
+    [InlineData("BoardMainMenuButton", SceneNames.MainMenu)]
     public void A_press_during_the_unlock_notice_only_acknowledges_it_and_afterwards_leaves_through_the_cover(string button, string scene)
     {
         var kit = BoardKit.Start().Die(branches: 3);

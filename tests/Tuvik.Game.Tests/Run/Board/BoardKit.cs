@@ -31,7 +31,7 @@ public sealed class BoardKit
 
     public static BoardKit Start(IPreferenceStore? prefs = null, int seed = 1)
     {
-        var kit = new BoardKit(GameHost.Start(Scenes.SceneCatalog.Main, seed, prefs));
+        var kit = new BoardKit(GameHost.Start(SceneNames.Main, seed, prefs));
         kit.Host.Step();
         return kit;
     }

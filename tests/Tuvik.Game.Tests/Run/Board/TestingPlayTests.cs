@@ -19,7 +19,7 @@ public class TestingPlayTests
     [InlineData(false)]
     public void A_testing_play_stores_no_statistics_but_still_moves_the_challenges(bool testing)
     {
-        var host = GameHost.Start(SceneCatalog.MainMenu, prefs: BoardKit.Prefs("WL1=1"));
+        var host = GameHost.Start(SceneNames.MainMenu, prefs: BoardKit.Prefs("WL1=1"));
         host.Step(2);
         MainController.instance!.TestingPlay = testing;
         host.App.Scenes.LoadScene(1);

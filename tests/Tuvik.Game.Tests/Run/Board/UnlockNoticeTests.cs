@@ -28,7 +28,7 @@ public class UnlockNoticeTests
     [InlineData(540, 1260)]
     public void Before_game_over_nothing_of_the_notice_shows_even_in_the_tallest_layout(int width, int height)
     {
-        var host = GameHost.Start(Scenes.SceneCatalog.Main, prefs: BoardKit.Prefs("InstCounter=1"), width: width, height: height);
+        var host = GameHost.Start(SceneNames.Main, prefs: BoardKit.Prefs("InstCounter=1"), width: width, height: height);
         host.StepSeconds(2);
         var box = host.Find("UnlockBox").GetComponent<SpriteRenderer>()!;
         float bottom = box.Transform.Position.Y - box.Sprite!.Size.Y * box.Transform.LossyScale.Y / 2;
