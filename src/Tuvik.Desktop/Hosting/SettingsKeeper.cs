@@ -48,10 +48,11 @@ public sealed class SettingsKeeper
     };
 
     /// <summary>Where the window is now (windowed); kept with the next write.</summary>
-    public void Remember(WindowPlace place)
+    public void Remember(int x, int y, int width, int height)
     {
-        if (place == _window) return;
-        _window = place;
+        // Asked every frame: a new place is made only when the window has moved or been resized.
+        if (_window is { } w && (w.X, w.Y, w.Width, w.Height) == (x, y, width, height)) return;
+        _window = new WindowPlace(x, y, width, height);
         Touch(Now);
     }
 

@@ -54,7 +54,7 @@ public sealed class WindowKeeper(DesktopSettings settings, PlayerSettings player
         if (!IsFullScreen && !Raylib.IsWindowMinimized())
         {
             var at = Raylib.GetWindowPosition();
-            keeper.Remember(new WindowPlace((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+            keeper.Remember((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         }
     }
 

@@ -27,7 +27,7 @@ public sealed class PlayerSettingsFileTests : IDisposable
         player.SetFullScreen(true);
         player.SetSteerKey(left: true, KeyCode.J);
         player.SetSteerKey(left: false, KeyCode.Alpha7);
-        keeper.Remember(new WindowPlace(-40, 12, 700, 900));
+        keeper.Remember(-40, 12, 700, 900);
         keeper.Flush();
 
         var again = Load();
