@@ -49,7 +49,9 @@ shot() { # name, frames, options...
   shift 2
   local png
   png=$(winepath -w "$out/$name.png")
-  if ! timeout 240 wine "$exe" --frames "$frames" --screenshot "$png" "$@" >"$out/$name.out" 2>&1 || [ ! -s "$out/$name.png" ]; then
+  # Both web services on a closed local port: a check never reaches the internet.
+  if ! timeout 240 wine "$exe" --frames "$frames" --screenshot "$png" \
+      --world-time-url http://127.0.0.1:9 --reachability-url http://127.0.0.1:9 "$@" >"$out/$name.out" 2>&1 || [ ! -s "$out/$name.png" ]; then
     echo "FAIL: the $name did not run to its screenshot:" >&2
     tail -n 20 "$out/$name.out" >&2
     status=1
