@@ -34,8 +34,6 @@ public sealed class HeadlessRunner(GameServices services)
             perf.AddFrame(updated - start, Stopwatch.GetTimestamp() - updated, 0);
         }
         app.NotifyQuit();
-        // A short run can end before the start-up painting does; what it is painting then still reaches the cache for the next start.
-        warmup.Wait();
         var summary = perf.Summary() + $"; simulated {app.Time.UnscaledTime:F1} s, scene {app.Scenes.ActiveScene?.Name}";
         log.Info("Headless " + summary);
         Console.WriteLine(summary);
