@@ -88,9 +88,7 @@ public static class SystemFontFinder
         var file = Path.Combine(folder, $"{(safeName.Length > 0 ? safeName : "font")}-Bold-{Convert.ToHexString(XxHash64.Hash(bytes))}.ttf");
         if (File.Exists(file) && new FileInfo(file).Length == bytes.Length) return file;
         Directory.CreateDirectory(folder);
-        var temp = file + "." + Environment.ProcessId + ".tmp";
-        File.WriteAllBytes(temp, bytes);
-        File.Move(temp, file, overwrite: true);
+        OwnFiles.Replace(file, stream => stream.Write(bytes));
         return file;
     }
 }
