@@ -21,10 +21,10 @@ public static class WriteIconsCommand
             {
                 var folder = Path.Combine(directory, "hicolor", $"{size}x{size}", "apps");
                 Directory.CreateDirectory(folder);
-                File.WriteAllBytes(Path.Combine(folder, "tuvik.png"), png);
+                Write(Path.Combine(folder, "tuvik.png"), png);
             }
-            File.WriteAllBytes(Path.Combine(directory, IcoFileName), IconContainers.Ico(IconContainers.IcoSizes.Select(s => (s, pngs.GetValueOrDefault(s) ?? GameIcon.Png(s)))));
-            File.WriteAllBytes(Path.Combine(directory, IcnsFileName), IconContainers.Icns(size => pngs.GetValueOrDefault(size) ?? GameIcon.Png(size)));
+            Write(Path.Combine(directory, IcoFileName), IconContainers.Ico(IconContainers.IcoSizes.Select(s => (s, pngs.GetValueOrDefault(s) ?? GameIcon.Png(s)))));
+            Write(Path.Combine(directory, IcnsFileName), IconContainers.Icns(size => pngs.GetValueOrDefault(size) ?? GameIcon.Png(size)));
             output.WriteLine($"Icons written to {directory}: {pngs.Count} PNGs, {IcoFileName}, {IcnsFileName}");
             return Options.ExitCodes.Ok;
         }
@@ -34,4 +34,7 @@ public static class WriteIconsCommand
             return Options.ExitCodes.Usage;
         }
     }
+
+    /// <summary>A new file renamed into place, as the game writes all its files (never through a link left there).</summary>
+    private static void Write(string path, byte[] bytes) => OwnFiles.Replace(path, file => file.Write(bytes));
 }
