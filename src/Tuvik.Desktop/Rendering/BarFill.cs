@@ -6,10 +6,10 @@ namespace Tuvik.Desktop.Rendering;
 
 /// <summary>
 /// The bars beside (or above and below) a picture that does not fill the window, made to cost
-/// almost nothing with a software renderer, where every pixel drawn costs and only a whole-window
-/// clear is free: the window is cleared to one calm colour, the picture's mean edge colour dimmed,
-/// and along each seam a soft band carries the picture's own edge colours (its sky, walls or bark,
-/// out of focus) out into that colour. The edge colours are read from a soft copy of the frame's
+/// little with a software renderer, where every pixel drawn or cleared costs: each bar pixel is
+/// drawn once, without blending, in one calm colour (the picture's mean edge colour dimmed), and
+/// along each seam a soft band carries the picture's own edge colours (its sky, walls or bark, out
+/// of focus) out into that colour. The edge colours are read from a soft copy of the frame's
 /// picture (drawn small every few frames, then averaged down to a few pixels), so the bars follow
 /// the picture as it changes (night, the black cover), a few frames behind.
 /// </summary>
@@ -31,11 +31,8 @@ public sealed class BarFill : IDisposable
     private int _sinceUpdate;
     private RlColor _calm = new(40, 44, 52, 255);
 
-    /// <summary>The colour the window is cleared to around the picture.</summary>
+    /// <summary>The bars' colour away from the seams.</summary>
     public RlColor Calm => _calm;
-
-    /// <summary>Clears the whole window to the calm colour: free, where drawing the bars' pixels is not.</summary>
-    public void Clear() => Raylib.ClearBackground(_calm);
 
     /// <summary>
     /// Makes the soft copy of this frame's picture: the draw list drawn at an eighth of the box's
@@ -55,29 +52,61 @@ public sealed class BarFill : IDisposable
         if (ReadBack(_small.Texture)) Average();
     }
 
-    /// <summary>The soft bands along the seams, from the picture's edge colours out into the calm colour.</summary>
+    /// <summary>
+    /// Everything around the box: the soft bands along the seams, from the picture's edge colours
+    /// out into the calm colour, and the calm colour beyond them to the window's edges. Each bar
+    /// pixel is drawn once and no picture pixel is cleared first: a clear costs a software
+    /// renderer as much as drawing, so a whole-window clear under the picture paid for the box twice.
+    /// </summary>
     public void Draw(Letterbox box, int windowWidth, int windowHeight, FillCounter? fill = null)
     {
-        if (!_ready) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
         int right = box.X + box.Width, bottom = box.Y + box.Height;
         float across = Math.Min(box.X, BandShare * box.Width), down = Math.Min(box.Y, BandShare * box.Height);
-        if (across >= 1f)
+        if (!_ready || across < 1f) across = 0f;
+        if (!_ready || down < 1f) down = 0f;
+        if (across > 0f)
         {
             Band(box, vertical: true, 0, box.X - across, box.X, outerFirst: true);
             Band(box, vertical: true, _softWidth - 1, right, right + across, outerFirst: false);
-            fill?.Add(FillCounter.HostSlot(FillCounter.Bars), 2.0 * across * box.Height, blended: false);
         }
-        if (down >= 1f)
+        if (down > 0f)
         {
             Band(box, vertical: false, 0, box.Y - down, box.Y, outerFirst: true);
             Band(box, vertical: false, _softHeight - 1, bottom, bottom + down, outerFirst: false);
-            fill?.Add(FillCounter.HostSlot(FillCounter.Bars), 2.0 * down * box.Width, blended: false);
         }
+        double flat = Flat(box, windowWidth, windowHeight, across, down);
+        fill?.Add(FillCounter.HostSlot(FillCounter.Bars), flat + 2.0 * across * box.Height + 2.0 * down * box.Width, blended: false);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
-        _calm = Mean(sides: box.X > 0);
+        if (_ready) _calm = Mean(sides: box.X > 0);
+    }
+
+    /// <summary>The calm colour over the window outside the box and its bands; returns the pixels drawn.</summary>
+    private double Flat(Letterbox box, int windowWidth, int windowHeight, float across, float down)
+    {
+        Span<PixelRect> pieces = stackalloc PixelRect[8];
+        int count = 0;
+        var window = new PixelRect(0, 0, windowWidth, windowHeight);
+        var banded = new PixelRect(box.X - across, box.Y - down, box.X + box.Width + across, box.Y + box.Height + down);
+        Occluders.Cut(window, banded, pieces, ref count);
+        // With bands on all four sides, the corners between them.
+        if (across > 0f && down > 0f)
+            for (int corner = 0; corner < 4; corner++)
+            {
+                float x = corner % 2 == 0 ? banded.Left : box.X + box.Width, y = corner < 2 ? banded.Top : box.Y + box.Height;
+                pieces[count++] = new PixelRect(x, y, x + across, y + down);
+            }
+        double area = 0;
+        for (int i = 0; i < count; i++)
+        {
+            var p = pieces[i].Intersect(window);
+            if (p.IsEmpty) continue;
+            Quad(p.Left, p.Top, p.Right, p.Bottom, _calm, _calm, _calm, _calm);
+            area += p.Area;
+        }
+        return area;
     }
 
     /// <summary>
