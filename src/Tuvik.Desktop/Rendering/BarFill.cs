@@ -10,8 +10,9 @@ namespace Tuvik.Desktop.Rendering;
 /// drawn once, without blending, in one calm colour (the picture's mean edge colour dimmed), and
 /// along each seam a soft band carries the picture's own edge colours (its sky, walls or bark, out
 /// of focus) out into that colour. The edge colours are read from a soft copy of the frame's
-/// picture (drawn small every few frames, then averaged down to a few pixels), so the bars follow
-/// the picture as it changes (night, the black cover), a few frames behind.
+/// picture (drawn small five times a second, then averaged down to a few pixels) and fade from
+/// one copy to the next, so the bars follow the picture as it changes (night, the black cover)
+/// smoothly, a fifth of a second behind.
 /// </summary>
 public sealed class BarFill : IDisposable
 {
@@ -19,13 +20,14 @@ public sealed class BarFill : IDisposable
     public const int SoftHeight = 24;
     /// <summary>How far the soft band reaches into a bar, as a share of the picture's width (or height, for bars above and below).</summary>
     public const float BandShare = 0.1f;
-    /// <summary>The soft copy is made on every this many frames.</summary>
-    public const int UpdateEvery = 4;
+    /// <summary>The soft copy is made on every this many frames; the bars fade to it over as many.</summary>
+    public const int UpdateEvery = 12;
     /// <summary>Multiplies the edge colours, so the bars stay behind the picture.</summary>
     public static readonly RlColor Dim = new(112, 112, 122, 255);
 
     private RenderTexture2D _small;
-    private byte[] _read = Array.Empty<byte>(), _soft = Array.Empty<byte>();
+    // The soft pixels the bars fade from and to.
+    private byte[] _read = Array.Empty<byte>(), _from = Array.Empty<byte>(), _soft = Array.Empty<byte>();
     private int _softWidth, _softHeight;
     private bool _ready;
     private int _sinceUpdate;
@@ -43,13 +45,19 @@ public sealed class BarFill : IDisposable
     public void Update(Letterbox box, DrawListRenderer renderer, DrawList list)
     {
         bool refit = Fit(box.Width, box.Height);
-        // Even that pass costs more than its pixels: blurred and dimmed, the bands lose nothing by following every few frames.
+        // A render pass and a read-back cost a software renderer more than their pixels: blurred,
+        // dimmed and fading, the bands lose nothing by following a few times a second.
         if (!refit && ++_sinceUpdate < UpdateEvery) return;
-        _sinceUpdate = 0;
         Raylib.BeginTextureMode(_small);
         renderer.DrawSoft(list, _small.Texture.Width, _small.Texture.Height);
         Raylib.EndTextureMode();
-        if (ReadBack(_small.Texture)) Average();
+        if (!ReadBack(_small.Texture)) return;
+        // The fade goes on from what shows now; a fresh size starts where it is.
+        bool fresh = !_ready;
+        for (int i = 0; i < _soft.Length; i++) _from[i] = (byte)Shown(i);
+        Average();
+        if (fresh) _soft.CopyTo(_from, 0);
+        _sinceUpdate = 0;
     }
 
     /// <summary>
@@ -161,8 +169,11 @@ public sealed class BarFill : IDisposable
         // The soft copy is read bottom-up: row 0 is the picture's bottom.
         int x = vertical ? edge : along, y = vertical ? _softHeight - 1 - along : _softHeight - 1 - edge;
         int at = (y * _softWidth + x) * 4;
-        return new RlColor(_soft[at] * Dim.R / 255, _soft[at + 1] * Dim.G / 255, _soft[at + 2] * Dim.B / 255, 255);
+        return new RlColor(Shown(at) * Dim.R / 255, Shown(at + 1) * Dim.G / 255, Shown(at + 2) * Dim.B / 255, 255);
     }
+
+    /// <summary>A soft pixel's channel as the bars show it this frame, on its way from the last copy to the newest.</summary>
+    private int Shown(int at) => _from[at] + (_soft[at] - _from[at]) * Math.Min(_sinceUpdate + 1, UpdateEvery) / UpdateEvery;
 
     /// <summary>The mean of the edge colours along both side seams (or, without side bars, the top and bottom ones).</summary>
     private RlColor Mean(bool sides)
@@ -231,6 +242,7 @@ public sealed class BarFill : IDisposable
         while ((smallHeight >> shift) > SoftHeight) shift++;
         (_softWidth, _softHeight) = (Math.Max(1, smallWidth >> shift), Math.Max(1, smallHeight >> shift));
         _soft = new byte[_softWidth * _softHeight * 4];
+        _from = new byte[_soft.Length];
         return true;
     }
 
