@@ -10,8 +10,9 @@ namespace Tuvik.Desktop.Rendering;
 /// through <see cref="TextDrawer"/>. A software renderer pays for every pixel, so it draws only
 /// what can show: nothing off the target or fully transparent, nothing under the last opaque picture that
 /// covers the whole target, no part of an unturned picture (or of the clear) that later large
-/// opaque pictures cover (see <see cref="Occluders"/>), and opaque pictures, and the opaque middles
-/// of see-through ones (<see cref="OpaqueCore"/>), without blending.
+/// opaque pictures cover (see <see cref="Occluders"/>), no part of a see-through picture where
+/// its texels are too faint to show (<see cref="AlphaHull"/>), and opaque pictures, and the opaque
+/// middles of see-through ones (<see cref="OpaqueCore"/>), without blending.
 /// Counts the pixels it asks for by layer (<see cref="Fill"/>). Allocates nothing per frame once
 /// textures and text layouts exist.
 /// </summary>
@@ -24,6 +25,9 @@ public sealed class DrawListRenderer
 
     // GL blend factors: colour "over" with straight alpha, and alpha accumulated so the picture stays opaque.
     private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
+
+    /// <summary>Blended pieces smaller than this many pixels are drawn whole: the bands would cost more than they spare.</summary>
+    private const float MinHullPiece = 96 * 96;
 
     private readonly TextureCache _textures;
     private readonly Occluders _occluders = new();
@@ -287,21 +291,42 @@ public sealed class DrawListRenderer
         // A see-through picture with an opaque middle: the middle without blending, the rim around it with.
         var core = blended && item.Color.a >= 1f ? CoreOn(in p, sprite) : default;
         Span<PixelRect> rim = stackalloc PixelRect[4];
+        var shows = blended ? _textures.HullOf(sprite) : null;
+        var hull = shows != null ? shows.For(tint.A) : default;
         for (int i = 0; i < count; i++)
         {
             var piece = pieces[i];
             var middle = piece.Intersect(core);
             if (middle.IsEmpty)
             {
-                DrawPiece(tex, source, whole, piece, tint, blended, item.Layer, sprite.Name);
+                DrawPiece(tex, source, whole, piece, tint, blended, item.Layer, sprite.Name, hull);
                 continue;
             }
             DrawPiece(tex, source, whole, middle, tint, blended: false, item.Layer, sprite.Name);
             int rims = 0;
             Occluders.Cut(piece, middle, rim, ref rims);
-            for (int r = 0; r < rims; r++) DrawPiece(tex, source, whole, rim[r], tint, blended: true, item.Layer, sprite.Name);
+            for (int r = 0; r < rims; r++) DrawPiece(tex, source, whole, rim[r], tint, blended: true, item.Layer, sprite.Name, hull);
         }
         return true;
+    }
+
+    /// <summary>A blended piece only where the picture can show (its <paramref name="hull"/>'s bands, when it has them and the piece is big enough to gain).</summary>
+    private void DrawPiece(Texture2D tex, Rectangle source, PixelRect whole, PixelRect piece, RlColor tint, bool blended, int layer, string name, ReadOnlySpan<PixelRect> hull)
+    {
+        if (!blended || hull.IsEmpty || piece.Area < MinHullPiece)
+        {
+            DrawPiece(tex, source, whole, piece, tint, blended, layer, name);
+            return;
+        }
+        bool mirrorX = source.Width < 0, mirrorY = source.Height < 0;
+        foreach (var band in hull)
+        {
+            if (band.IsEmpty) continue;
+            float l = mirrorX ? 1 - band.Right : band.Left, r = mirrorX ? 1 - band.Left : band.Right;
+            float t = mirrorY ? 1 - band.Bottom : band.Top, b = mirrorY ? 1 - band.Top : band.Bottom;
+            var part = piece.Intersect(new PixelRect(whole.Left + whole.Width * l, whole.Top + whole.Height * t, whole.Left + whole.Width * r, whole.Top + whole.Height * b));
+            if (!part.IsEmpty) DrawPiece(tex, source, whole, part, tint, blended, layer, name);
+        }
     }
 
     private void DrawPiece(Texture2D tex, Rectangle source, PixelRect whole, PixelRect piece, RlColor tint, bool blended, int layer, string name)
