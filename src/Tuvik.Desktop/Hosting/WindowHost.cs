@@ -65,6 +65,7 @@ public sealed class WindowHost(GameServices services)
             var summary = window.Perf.Summary() + $"; {textures.Count} textures ({textures.Bytes / (1024 * 1024)} MB, {textures.Reuploads} uploaded again denser); warm-up {(warmup.IsCompleted ? "done" : "still running")}";
             _log.Info(summary);
             Console.WriteLine(summary);
+            if (SteadyPlay.Summary(window.Marks.All()) is { } steady) _log.Info(steady);
             return screenshotFailed ? ExitCodes.Crash : ExitCodes.Ok;
         }
         finally
