@@ -99,7 +99,7 @@ internal sealed class UploadPipeline : IDisposable
     private readonly object _gate = new();
     private readonly long _budget;
     private readonly Task[] _workers;
-    private long _held;
+    private long _held, _peakHeld;
     private int _next = -1;
     private bool _stopped;
 
@@ -111,6 +111,12 @@ internal sealed class UploadPipeline : IDisposable
         _budget = budget;
         _workers = new Task[Math.Clamp(threads, 1, Math.Max(1, _jobs.Length))];
         for (int i = 0; i < _workers.Length; i++) _workers[i] = Task.Run(Work);
+    }
+
+    /// <summary>The most bytes the workers held at once so far.</summary>
+    public long PeakHeld
+    {
+        get { lock (_gate) return _peakHeld; }
     }
 
     /// <summary>
@@ -150,6 +156,7 @@ internal sealed class UploadPipeline : IDisposable
                 if (_stopped) return;
                 if (!job.Claim()) continue; // the main thread took it meanwhile
                 _held += cost;
+                _peakHeld = Math.Max(_peakHeld, _held);
             }
             job.Make();
         }
