@@ -62,16 +62,11 @@ public static class Warmup
         GiveBackScratchMemory(log);
     }, TaskScheduler.Default);
 
-    /// <summary>
-    /// Painting and synthesis leave a lot of short-lived buffers behind; one compacting collection
-    /// once they are done hands that memory back to the system instead of keeping it for the session.
-    /// </summary>
+    /// <summary>Painting and synthesis leave a lot of short-lived buffers behind: handed back once they are done.</summary>
     private static void GiveBackScratchMemory(ILog log)
     {
-        var before = Environment.WorkingSet;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        NativeHeap.Trim();
-        log.Info($"Warm-up: resident {before / (1024 * 1024)} MB before, {Environment.WorkingSet / (1024 * 1024)} MB after tidying");
+        var (before, after, _) = HeapTidy.GiveBack();
+        log.Info($"Warm-up: resident {before} MB before, {after} MB after tidying");
     }
 
     private static Task Run(ILog log, Task cacheOpened, string what, Action work, StartupTimeline? timeline) => cacheOpened.ContinueWith(_ =>

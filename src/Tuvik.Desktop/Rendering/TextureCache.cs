@@ -158,7 +158,27 @@ public sealed unsafe class TextureCache : IDisposable
         _freed.Clear();
         foreach (var (id, entry) in _textures)
             if (entry.Scene < _scene - 1) _freed.Add(id);
-        foreach (var id in _freed)
+        Free(_freed);
+    }
+
+    /// <summary>
+    /// Frees every texture but those of <paramref name="kept"/>: a scene of another kind has loaded
+    /// and the pictures of the one before that it does not hold go before its own are uploaded, so
+    /// the two scenes' pictures are never on the GPU together. One drawn again is uploaded again.
+    /// </summary>
+    public void FreeAllBut(IReadOnlyCollection<Sprite> kept)
+    {
+        var keep = new HashSet<int>(kept.Count);
+        foreach (var sprite in kept) keep.Add(sprite.Id);
+        _freed.Clear();
+        foreach (var id in _textures.Keys)
+            if (!keep.Contains(id)) _freed.Add(id);
+        Free(_freed);
+    }
+
+    private void Free(List<int> ids)
+    {
+        foreach (var id in ids)
         {
             _textures.Remove(id, out var entry);
             Raylib.UnloadTexture(entry.Texture);
