@@ -36,8 +36,9 @@ public sealed partial class PlayedPeakBenchmark : IBenchmark
         try
         {
             var cache = Path.Combine(work.FullName, "cache");
-            // The first start paints every picture into the cache; the figure is of a later start.
-            Play(game, Path.Combine(work.FullName, "first"), cache, "--frames", "60");
+            // The first start paints every picture into the cache (the other scenes' after its first
+            // frame, on one thread: half a minute leaves time for all); the figure is of a later start.
+            Play(game, Path.Combine(work.FullName, "first"), cache, "--frames", "1800");
             var ratios = new List<double>();
             for (int i = 0; i < rounds; i++)
             {
