@@ -65,6 +65,8 @@ public class UploadPipelineTests
         long budget = 3 * perPicture;
 
         using var pipeline = new UploadPipeline(jobs, threads: 4, budget);
+        // The workers get going before the main thread takes anything, however busy the machine is.
+        SpinWait.SpinUntil(() => pipeline.PeakHeld > 0, TimeSpan.FromSeconds(10));
         foreach (var sprite in sprites)
         {
             Thread.Sleep(5); // an upload on the main thread: the workers run ahead until the budget stops them
