@@ -78,7 +78,16 @@ public sealed class DrawListRenderer : IDisposable
         var ppu = PixelsPerUnit(list, height);
         int first = Math.Max(0, LastFullCover(list, list.Count, width, height, ppu));
         int cover = LastSeeThroughCover(list, first, width, height, ppu);
-        if (!_still.Note(list, first, cover, width, height, _textures)) return;
+        // Only what shows counts: a picture off the target may change (a pulse, a flicker) without changing the picture.
+        _still.Begin(list, width, height);
+        for (int i = first; i <= cover; i++)
+        {
+            var item = list.Items[i];
+            if (item.Kind == DrawKind.Text) _still.Add(in item, default);
+            else if (Place(in item, WorldToPixel(item.Position, list, width, height), ppu, out var p) && Visible(in p, item.Rotation, width, height))
+                _still.Add(in item, _textures.ScaleOf(item.Sprite!));
+        }
+        if (!_still.End(cover)) return;
         _still.BeginDrawing();
         Draw(list, cover + 1, width, height, Pass.Still);
         _still.EndDrawing();

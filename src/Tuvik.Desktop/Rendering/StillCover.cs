@@ -8,11 +8,11 @@ namespace Tuvik.Desktop.Rendering;
 /// game-over board, the pause shadow over a paused run), cover included, kept in a target of the
 /// picture's size while it stays still: a software renderer would otherwise fill the frozen run
 /// and blend the cover over it every frame, more than two screens of pixels. Once the draw list
-/// up to the cover has been the same for <see cref="StillFrames"/> frames it is drawn once into
+/// up to the cover (what of it shows) has been the same for <see cref="StillFrames"/> frames it is drawn once into
 /// the target, and from then on stands in for those items as one opaque picture (the cover over
 /// an opaque picture is opaque). Any change up to the cover, in the camera, the background, the
 /// size or the density a picture is held at, and the frame is drawn whole again.
-/// Allocates nothing per frame once its copy of the list is large enough.
+/// Allocates nothing per frame once its copy of the list is long enough.
 /// </summary>
 public sealed class StillCover : IDisposable
 {
@@ -28,7 +28,8 @@ public sealed class StillCover : IDisposable
     private float _halfHeight;
     private EColor _background;
     private int _width, _height;
-    private int _stillFor;
+    private int _stillFor, _at;
+    private bool _same;
     private RenderTexture2D _target;
     private bool _ready, _armed;
     private int _cover = -1;
@@ -39,24 +40,39 @@ public sealed class StillCover : IDisposable
     /// <summary>True while a kept picture stands for the list's items up to its cover.</summary>
     public bool Ready => _ready;
 
-    /// <summary>
-    /// Compares this frame's items <paramref name="first"/>..<paramref name="cover"/> (what shows,
-    /// from the last opaque full cover to the see-through one; -1: none) with the last frame's.
-    /// </summary>
-    /// <returns>true when the part is to be drawn into the target now, between <see cref="BeginDrawing"/> and <see cref="EndDrawing"/></returns>
-    public bool Note(DrawList list, int first, int cover, int width, int height, TextureCache textures)
+    /// <summary>Starts this frame's comparison: the items that show up to the cover follow through <see cref="Add"/>, then <see cref="End"/>.</summary>
+    public void Begin(DrawList list, int width, int height)
     {
         _armed = false;
-        _cover = cover;
-        if (cover < 0)
+        _same = width == _width && height == _height && list.CameraPosition == _camera && list.CameraHalfHeight == _halfHeight && list.Background == _background;
+        (_camera, _halfHeight, _background, _width, _height) = (list.CameraPosition, list.CameraHalfHeight, list.Background, width, height);
+        _at = 0;
+    }
+
+    /// <summary>The next item that shows (in drawing order), compared with last frame's and kept in its place.</summary>
+    /// <param name="scale">The density its picture is held at: one uploaded again at another draws a little differently.</param>
+    public void Add(in DrawItem item, Vector2 scale)
+    {
+        if (_at == _kept.Length)
         {
-            _count = 0;
-            Drop();
-            return false;
+            Array.Resize(ref _kept, 2 * _kept.Length);
+            Array.Resize(ref _scales, _kept.Length);
         }
-        if (!Same(list, first, cover, width, height, textures))
+        _same = _same && _at < _count && Same(in item, in _kept[_at]) && scale == _scales[_at];
+        _kept[_at] = item;
+        _scales[_at] = scale;
+        _at++;
+    }
+
+    /// <summary>Ends the comparison for the frame's see-through full cover at <paramref name="cover"/> (-1: none, nothing is kept).</summary>
+    /// <returns>true when the part is to be drawn into the target now, between <see cref="BeginDrawing"/> and <see cref="EndDrawing"/></returns>
+    public bool End(int cover)
+    {
+        _same = _same && _at == _count;
+        _count = _at;
+        _cover = cover;
+        if (cover < 0 || !_same)
         {
-            Keep(list, first, cover, width, height, textures);
             _stillFor = 0;
             Drop();
             return false;
@@ -66,7 +82,7 @@ public sealed class StillCover : IDisposable
             _armed = true;
             return false;
         }
-        return ++_stillFor >= StillFrames && Fit(width, height);
+        return ++_stillFor >= StillFrames && Fit(_width, _height);
     }
 
     public void BeginDrawing() => Raylib.BeginTextureMode(_target);
@@ -79,7 +95,7 @@ public sealed class StillCover : IDisposable
 
     /// <summary>
     /// The index of the cover the kept picture stands in for (with every item before it), once
-    /// per <see cref="Note"/>, for a pass of the noted size; else -1 (a pass the list was not noted for).
+    /// per <see cref="End"/>, for a pass of the compared size; else -1 (a pass the list was not compared for).
     /// </summary>
     public int Take(int width, int height)
     {
@@ -88,44 +104,12 @@ public sealed class StillCover : IDisposable
         return _cover;
     }
 
-    private bool Same(DrawList list, int first, int cover, int width, int height, TextureCache textures)
-    {
-        if (cover - first + 1 != _count || width != _width || height != _height) return false;
-        if (list.CameraPosition != _camera || list.CameraHalfHeight != _halfHeight || list.Background != _background) return false;
-        var items = list.Items;
-        for (int i = 0; i < _count; i++)
-        {
-            var item = items[first + i];
-            if (!Same(in item, in _kept[i])) return false;
-            // A picture uploaded again at another density draws a little differently.
-            if (item.Sprite != null && textures.ScaleOf(item.Sprite) != _scales[i]) return false;
-        }
-        return true;
-    }
-
     /// <summary>Everything of an item that shows; its depth, order and sequence only placed it in the list.</summary>
     private static bool Same(in DrawItem a, in DrawItem b) =>
         a.Kind == b.Kind && ReferenceEquals(a.Sprite, b.Sprite) && a.Position == b.Position && a.Rotation == b.Rotation
         && a.Scale == b.Scale && a.Color == b.Color && string.Equals(a.Text, b.Text, StringComparison.Ordinal)
         && a.FontSize == b.FontSize && a.Alignment == b.Alignment && ReferenceEquals(a.Style, b.Style)
         && a.MaxWidth == b.MaxWidth && a.Layer == b.Layer;
-
-    private void Keep(DrawList list, int first, int cover, int width, int height, TextureCache textures)
-    {
-        _count = cover - first + 1;
-        if (_kept.Length < _count)
-        {
-            _kept = new DrawItem[Math.Max(_count, 2 * _kept.Length)];
-            _scales = new Vector2[_kept.Length];
-        }
-        var items = list.Items;
-        for (int i = 0; i < _count; i++)
-        {
-            _kept[i] = items[first + i];
-            _scales[i] = _kept[i].Sprite is { } sprite ? textures.ScaleOf(sprite) : default;
-        }
-        (_camera, _halfHeight, _background, _width, _height) = (list.CameraPosition, list.CameraHalfHeight, list.Background, width, height);
-    }
 
     /// <summary>A target of the picture's size; false if none could be made (the frames are then drawn whole).</summary>
     private bool Fit(int width, int height)
@@ -152,6 +136,7 @@ public sealed class StillCover : IDisposable
     public void Dispose()
     {
         _count = 0;
+        _stillFor = 0;
         Drop();
     }
 }
