@@ -31,6 +31,9 @@ public sealed class DrawListRenderer : IDisposable
     private readonly StillCover _still = new();
     private bool _blending;
     private bool _soft;
+    /// <summary>Unturned pictures are drawn only within it (the part of the still picture drawn again); else the whole target.</summary>
+    private PixelRect _clip = Unclipped;
+    private static readonly PixelRect Unclipped = new(float.MinValue, float.MinValue, float.MaxValue, float.MaxValue);
 
     private enum Pass { Picture, Soft, Still }
 
@@ -79,17 +82,21 @@ public sealed class DrawListRenderer : IDisposable
         int first = Math.Max(0, LastFullCover(list, list.Count, width, height, ppu));
         int cover = LastSeeThroughCover(list, first, width, height, ppu);
         // Only what shows counts: a picture off the target may change (a pulse, a flicker) without changing the picture.
+        var target = new PixelRect(0, 0, width, height);
         _still.Begin(list, width, height);
         for (int i = first; i <= cover; i++)
         {
             var item = list.Items[i];
-            if (item.Kind == DrawKind.Text) _still.Add(in item, default);
-            else if (Place(in item, WorldToPixel(item.Position, list, width, height), ppu, out var p) && Visible(in p, item.Rotation, width, height))
-                _still.Add(in item, _textures.ScaleOf(item.Sprite!));
+            if (item.Kind == DrawKind.Text) _still.Add(in item, default, target); // a text's reach is not worked out: a change redraws all
+            else if (Place(in item, WorldToPixel(item.Position, list, width, height), ppu, out var p) && Reach(in p, item.Rotation).Intersect(target) is { IsEmpty: false } reach)
+                _still.Add(in item, _textures.ScaleOf(item.Sprite!), reach);
         }
-        if (!_still.End(cover)) return;
-        _still.BeginDrawing();
+        var part = _still.End(cover);
+        if (part.IsEmpty) return;
+        _still.BeginDrawing(part);
+        _clip = part;
         Draw(list, cover + 1, width, height, Pass.Still);
+        _clip = Unclipped;
         _still.EndDrawing();
     }
 
@@ -281,25 +288,18 @@ public sealed class DrawListRenderer : IDisposable
     }
 
     /// <summary>False when no part of the placed sprite can fall on the target.</summary>
-    private static bool Visible(in Placement p, float rotation, int width, int height)
+    private static bool Visible(in Placement p, float rotation, int width, int height) =>
+        !Reach(in p, rotation).Intersect(new PixelRect(0, 0, width, height)).IsEmpty;
+
+    /// <summary>The pixels a placed sprite can touch.</summary>
+    private static PixelRect Reach(in Placement p, float rotation)
     {
-        float left, top, right, bottom;
-        if (rotation == 0f)
-        {
-            left = p.Dest.X - p.Origin.X;
-            top = p.Dest.Y - p.Origin.Y;
-            right = left + p.Dest.Width;
-            bottom = top + p.Dest.Height;
-        }
-        else
-        {
-            // Turned about the pivot: within the circle through its farthest corner.
-            var dx = MathF.Max(p.Origin.X, p.Dest.Width - p.Origin.X);
-            var dy = MathF.Max(p.Origin.Y, p.Dest.Height - p.Origin.Y);
-            var r = MathF.Sqrt(dx * dx + dy * dy);
-            (left, top, right, bottom) = (p.Dest.X - r, p.Dest.Y - r, p.Dest.X + r, p.Dest.Y + r);
-        }
-        return right > 0 && bottom > 0 && left < width && top < height;
+        if (rotation == 0f) return Unturned(in p);
+        // Turned about the pivot: within the circle through its farthest corner.
+        var dx = MathF.Max(p.Origin.X, p.Dest.Width - p.Origin.X);
+        var dy = MathF.Max(p.Origin.Y, p.Dest.Height - p.Origin.Y);
+        var r = MathF.Sqrt(dx * dx + dy * dy);
+        return new PixelRect(p.Dest.X - r, p.Dest.Y - r, p.Dest.X + r, p.Dest.Y + r);
     }
 
     /// <summary>The last item before <paramref name="end"/> that is an opaque, unturned sprite covering the whole target, or -1.</summary>
@@ -351,7 +351,7 @@ public sealed class DrawListRenderer : IDisposable
         // Unturned: only the pieces that no later opaque picture covers.
         var whole = Unturned(in p);
         Span<PixelRect> pieces = stackalloc PixelRect[Occluders.MaxPieces];
-        int count = _occluders.Uncovered(whole.Intersect(new PixelRect(0, 0, width, height)), index, pieces);
+        int count = _occluders.Uncovered(whole.Intersect(new PixelRect(0, 0, width, height)).Intersect(_clip), index, pieces);
         if (count == 0) return false;
         if (!Texture(sprite, p.Density, out var tex)) return false;
         var source = p.SourceIn(tex);

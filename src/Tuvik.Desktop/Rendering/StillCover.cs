@@ -5,31 +5,43 @@ namespace Tuvik.Desktop.Rendering;
 
 /// <summary>
 /// The picture under a see-through cover that covers the whole target (the dark cover behind the
-/// game-over board, the pause shadow over a paused run), cover included, kept in a target of the
-/// picture's size while it stays still: a software renderer would otherwise fill the frozen run
-/// and blend the cover over it every frame, more than two screens of pixels. Once the draw list
-/// up to the cover (what of it shows) has been the same for <see cref="StillFrames"/> frames it is drawn once into
-/// the target, and from then on stands in for those items as one opaque picture (the cover over
-/// an opaque picture is opaque). Any change up to the cover, in the camera, the background, the
-/// size or the density a picture is held at, and the frame is drawn whole again.
-/// Allocates nothing per frame once its copy of the list is long enough.
+/// game-over board's notice, the pause shadow over a paused run), cover included, kept in a
+/// target of the picture's size while it stays still: a software renderer would otherwise fill
+/// the frozen run and blend the cover over it every frame, two screens of pixels or more. Once
+/// what shows of the list up to the cover has stayed the same for <see cref="StillFrames"/>
+/// frames (but for small changes) it is drawn once into the target, and from then on stands in
+/// for those items as one opaque picture (the cover over an opaque picture is opaque). A small
+/// change under the cover (an arrow bobbing on the board, a glow twinkling) is drawn again into
+/// the target within the pixels it touches; a large one (the cover fading, the view moving, a
+/// resize) drops the kept picture and the frames are drawn whole until it is still again.
+/// Allocates nothing per frame once its copies of the list are long enough.
 /// </summary>
 public sealed class StillCover : IDisposable
 {
-    /// <summary>Frames the part under the cover must stay the same before it is drawn into its target: that pass costs a few frames' fill.</summary>
+    /// <summary>Frames the part under the cover must stay nearly the same before it is drawn into its target: that pass costs a few frames' fill.</summary>
     public const int StillFrames = 4;
+    /// <summary>A change touching more than this share of the picture drops it: drawing that much again is no saving.</summary>
+    public const float MaxPatchShare = 0.2f;
     /// <summary>Its name in the fill counts.</summary>
     public const string Name = "StillCover";
 
-    private DrawItem[] _kept = new DrawItem[64];
-    private Vector2[] _scales = new Vector2[64];
-    private int _count;
+    /// <summary>An item that shows, the density its picture is held at, and the pixels it can touch.</summary>
+    private struct Entry
+    {
+        public DrawItem Item;
+        public Vector2 Scale;
+        public PixelRect Bounds;
+    }
+
+    // What the kept picture (or, while there is none, the last frame) holds, and this frame's, swapped at the end.
+    private Entry[] _was = new Entry[64], _now = new Entry[64];
+    private int _wasCount, _nowCount, _match;
+    private PixelRect _changed;
     private Vector2 _camera;
     private float _halfHeight;
     private EColor _background;
     private int _width, _height;
-    private int _stillFor, _at;
-    private bool _same;
+    private int _stillFor;
     private RenderTexture2D _target;
     private bool _ready, _armed;
     private int _cover = -1;
@@ -44,51 +56,73 @@ public sealed class StillCover : IDisposable
     public void Begin(DrawList list, int width, int height)
     {
         _armed = false;
-        _same = width == _width && height == _height && list.CameraPosition == _camera && list.CameraHalfHeight == _halfHeight && list.Background == _background;
+        bool same = width == _width && height == _height && list.CameraPosition == _camera && list.CameraHalfHeight == _halfHeight && list.Background == _background;
+        _changed = same ? default : new PixelRect(0, 0, width, height);
         (_camera, _halfHeight, _background, _width, _height) = (list.CameraPosition, list.CameraHalfHeight, list.Background, width, height);
-        _at = 0;
+        _nowCount = _match = 0;
     }
 
-    /// <summary>The next item that shows (in drawing order), compared with last frame's and kept in its place.</summary>
+    /// <summary>
+    /// The next item that shows (in drawing order), matched against the kept ones: what differs,
+    /// came or went adds the pixels it touches, before and now, to the change.
+    /// </summary>
     /// <param name="scale">The density its picture is held at: one uploaded again at another draws a little differently.</param>
-    public void Add(in DrawItem item, Vector2 scale)
+    /// <param name="bounds">The target pixels it can touch.</param>
+    public void Add(in DrawItem item, Vector2 scale, PixelRect bounds)
     {
-        if (_at == _kept.Length)
+        if (_nowCount == _now.Length) Array.Resize(ref _now, 2 * _now.Length);
+        ref var now = ref _now[_nowCount++];
+        (now.Item, now.Scale, now.Bounds) = (item, scale, bounds);
+        if (_match < _wasCount && Same(in now, in _was[_match])) _match++;
+        else if (_match + 1 < _wasCount && Same(in now, in _was[_match + 1]))
         {
-            Array.Resize(ref _kept, 2 * _kept.Length);
-            Array.Resize(ref _scales, _kept.Length);
+            Change(_was[_match].Bounds); // one went
+            _match += 2;
         }
-        _same = _same && _at < _count && Same(in item, in _kept[_at]) && scale == _scales[_at];
-        _kept[_at] = item;
-        _scales[_at] = scale;
-        _at++;
+        else if (_match < _wasCount && ReferenceEquals(item.Sprite, _was[_match].Item.Sprite) && item.Kind == _was[_match].Item.Kind)
+        {
+            Change(_was[_match++].Bounds); // one moved or changed
+            Change(bounds);
+        }
+        else Change(bounds); // one came
     }
 
     /// <summary>Ends the comparison for the frame's see-through full cover at <paramref name="cover"/> (-1: none, nothing is kept).</summary>
-    /// <returns>true when the part is to be drawn into the target now, between <see cref="BeginDrawing"/> and <see cref="EndDrawing"/></returns>
-    public bool End(int cover)
+    /// <returns>
+    /// the pixels to draw into the target now, between <see cref="BeginDrawing"/> and
+    /// <see cref="EndDrawing"/>: the whole picture, the part that changed, or nothing
+    /// </returns>
+    public PixelRect End(int cover)
     {
-        _same = _same && _at == _count;
-        _count = _at;
+        for (; _match < _wasCount; _match++) Change(_was[_match].Bounds);
+        (_was, _now, _wasCount) = (_now, _was, _nowCount);
         _cover = cover;
-        if (cover < 0 || !_same)
+        var whole = new PixelRect(0, 0, _width, _height);
+        // Out to whole pixels, and one more for the edge pixels a picture's filtering reaches.
+        var part = _changed.IsEmpty ? default
+            : new PixelRect(MathF.Floor(_changed.Left) - 1, MathF.Floor(_changed.Top) - 1, MathF.Ceiling(_changed.Right) + 1, MathF.Ceiling(_changed.Bottom) + 1).Intersect(whole);
+        bool small = part.IsEmpty || part.Area <= MaxPatchShare * whole.Area;
+        if (cover < 0 || !small)
         {
             _stillFor = 0;
             Drop();
-            return false;
+            return default;
         }
-        if (_ready)
-        {
-            _armed = true;
-            return false;
-        }
-        return ++_stillFor >= StillFrames && Fit(_width, _height);
+        if (!_ready) return ++_stillFor >= StillFrames && Fit(_width, _height) ? whole : default;
+        _armed = part.IsEmpty;
+        return part;
     }
 
-    public void BeginDrawing() => Raylib.BeginTextureMode(_target);
+    /// <summary>Starts drawing <paramref name="part"/> of the picture into the target.</summary>
+    public void BeginDrawing(PixelRect part)
+    {
+        Raylib.BeginTextureMode(_target);
+        Raylib.BeginScissorMode((int)part.Left, (int)part.Top, (int)part.Width, (int)part.Height);
+    }
 
     public void EndDrawing()
     {
+        Raylib.EndScissorMode();
         Raylib.EndTextureMode();
         _ready = _armed = true;
     }
@@ -103,6 +137,12 @@ public sealed class StillCover : IDisposable
         _armed = false;
         return _cover;
     }
+
+    private void Change(PixelRect bounds) =>
+        _changed = _changed.IsEmpty ? bounds : bounds.IsEmpty ? _changed
+            : new PixelRect(Math.Min(_changed.Left, bounds.Left), Math.Min(_changed.Top, bounds.Top), Math.Max(_changed.Right, bounds.Right), Math.Max(_changed.Bottom, bounds.Bottom));
+
+    private static bool Same(in Entry a, in Entry b) => Same(in a.Item, in b.Item) && a.Scale == b.Scale;
 
     /// <summary>Everything of an item that shows; its depth, order and sequence only placed it in the list.</summary>
     private static bool Same(in DrawItem a, in DrawItem b) =>
@@ -135,8 +175,7 @@ public sealed class StillCover : IDisposable
 
     public void Dispose()
     {
-        _count = 0;
-        _stillFor = 0;
+        _wasCount = _stillFor = 0;
         Drop();
     }
 }

@@ -31,7 +31,11 @@ public class StillCoverTests
                 Ground = TestScene.AddSprite(a, stripes, Vector2.Zero, scale: new Vector2(1.5f, 12)); // 6 x 12 world units: the whole picture
                 Turned = TestScene.AddSprite(a, block, new Vector2(-1, 2), rotation: 20f, scale: new Vector2(1.2f, 0.8f));
                 Turned.SortingOrder = 1;
-                TestScene.AddSprite(a, disc, new Vector2(1, -2), scale: new Vector2(2, 2)).SortingOrder = 2;
+                Soft = TestScene.AddSprite(a, disc, new Vector2(1, -2), scale: new Vector2(2, 2));
+                Soft.SortingOrder = 2;
+                Hidden = TestScene.AddSprite(a, disc, new Vector2(-1.5f, -3), scale: new Vector2(0.7f, 0.7f));
+                Hidden.SortingOrder = 2;
+                Hidden.GameObject.SetActive(false);
                 Under = TestScene.AddText(a, "Tuvik 123", new Vector2(0, 3.2f), TextAlignment.Center, fontSize: 70, order: 3);
                 Cover = TestScene.AddSprite(a, black, Vector2.Zero, scale: new Vector2(200, 200), color: new Color(0, 0, 0, 0.55f));
                 Cover.SortingOrder = 4;
@@ -44,6 +48,8 @@ public class StillCoverTests
         public GameApp App { get; }
         public SpriteRenderer Ground { get; private set; } = null!;
         public SpriteRenderer Turned { get; private set; } = null!;
+        public SpriteRenderer Soft { get; private set; } = null!;
+        public SpriteRenderer Hidden { get; private set; } = null!;
         public Text Under { get; private set; } = null!;
         public SpriteRenderer Cover { get; private set; } = null!;
     }
@@ -146,33 +152,41 @@ public class StillCoverTests
         Assert.Equal(0, fill.PerPicture[StillCover.Name].Blended);
     }
 
-    public static TheoryData<string, bool> Changes => new()
+    // A change, whether it is small enough to be drawn again into the kept picture (else it is dropped), letterboxed or not.
+    public static TheoryData<string, bool, bool> Changes => new()
     {
-        { "picture moved under the cover", false },
-        { "picture turned under the cover", false },
-        { "text changed under the cover", false },
-        { "cover fading", false },
-        { "camera moved", false },
-        { "picture moved under the cover", true },
-        { "cover fading", true },
+        { "the ground moved under the cover", false, false },
+        { "a picture turned under the cover", true, false },
+        { "a soft picture moved a little under the cover", true, false },
+        { "a picture came under the cover", true, false },
+        { "a picture went from under the cover", true, false },
+        { "a text changed under the cover", false, false },
+        { "the cover fading", false, false },
+        { "the camera moved", false, false },
+        { "the ground moved under the cover", false, true },
+        { "a picture turned under the cover", true, true },
+        { "the cover fading", false, true },
     };
 
     private static void Change(Frozen scene, string change)
     {
         switch (change)
         {
-            case "picture moved under the cover": scene.Ground.Transform.Position += new Vector3(0.4f, 0, 0); break;
-            case "picture turned under the cover": scene.Turned.Transform.Rotation += 15f; break;
-            case "text changed under the cover": scene.Under.Value = "Tuvik 124"; break;
-            case "cover fading": scene.Cover.Color = new Color(0, 0, 0, 0.3f); break;
-            case "camera moved": Camera.FindMain(scene.App)!.Transform.Position += new Vector3(0, 0.3f, 0); break;
+            case "the ground moved under the cover": scene.Ground.Transform.Position += new Vector3(0.4f, 0, 0); break;
+            case "a picture turned under the cover": scene.Turned.Transform.Rotation += 15f; break;
+            case "a soft picture moved a little under the cover": scene.Soft.Transform.Position += new Vector3(0.05f, 0.1f, 0); break;
+            case "a picture came under the cover": scene.Hidden.GameObject.SetActive(true); break;
+            case "a picture went from under the cover": scene.Soft.GameObject.SetActive(false); break;
+            case "a text changed under the cover": scene.Under.Value = "Tuvik 124"; break;
+            case "the cover fading": scene.Cover.Color = new Color(0, 0, 0, 0.3f); break;
+            case "the camera moved": Camera.FindMain(scene.App)!.Transform.Position += new Vector3(0, 0.3f, 0); break;
             default: throw new ArgumentOutOfRangeException(nameof(change));
         }
     }
 
     [DisplayTheory]
     [MemberData(nameof(Changes))]
-    public void A_change_up_to_the_cover_shows_in_the_very_next_frame(string change, bool letterboxed)
+    public void A_change_up_to_the_cover_shows_in_the_very_next_frame(string change, bool redrawn, bool letterboxed)
     {
         using var frames = new Frames(letterboxed);
         var scene = new Frozen(frames.Width, frames.Height);
@@ -185,12 +199,13 @@ public class StillCoverTests
         var whole = frames.Draw(scene.App, keep: false);
 
         Assert.NotEqual(before.Rgba, whole.Rgba); // the change shows at all
-        AssertSame(whole, next, $"the frame after the {change}");
-        Assert.False(frames.Renderer.StillPictureKept);
+        AssertSame(whole, next, $"the frame after {change}");
+        Assert.Equal(redrawn, frames.Renderer.StillPictureKept);
+        AssertSame(whole, frames.Draw(scene.App), $"the second frame after {change}");
     }
 
     [DisplayFact]
-    public void Frames_with_the_kept_picture_allocate_nothing()
+    public void Frames_with_the_kept_picture_allocate_nothing_even_while_a_picture_under_the_cover_turns()
     {
         using var frames = new Frames(letterboxed: true);
         var scene = new Frozen(frames.Width, frames.Height);
@@ -209,7 +224,12 @@ public class StillCoverTests
         Assert.True(frames.Renderer.StillPictureKept);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 4 * BarFill.UpdateEvery; i++) Frame();
+        for (int i = 0; i < 4 * BarFill.UpdateEvery; i++)
+        {
+            if (i % 2 == 0) scene.Turned.Transform.Rotation += 5f;
+            Frame();
+        }
+        Assert.True(frames.Renderer.StillPictureKept);
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
