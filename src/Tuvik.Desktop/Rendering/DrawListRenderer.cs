@@ -91,11 +91,15 @@ public sealed class DrawListRenderer : IDisposable
             else if (Place(in item, WorldToPixel(item.Position, list, width, height), ppu, out var p) && Reach(in p, item.Rotation).Intersect(target) is { IsEmpty: false } reach)
                 _still.Add(in item, _textures.ScaleOf(item.Sprite!), reach);
         }
-        var part = _still.End(cover);
-        if (part.IsEmpty) return;
-        _still.BeginDrawing(part);
-        _clip = part;
-        Draw(list, cover + 1, width, height, Pass.Still);
+        int parts = _still.End(cover);
+        if (parts == 0) return;
+        _still.BeginDrawing();
+        for (int i = 0; i < parts; i++)
+        {
+            _clip = _still.Part(i);
+            _still.ClipTo(_clip);
+            Draw(list, cover + 1, width, height, Pass.Still);
+        }
         _clip = Unclipped;
         _still.EndDrawing();
     }

@@ -22,6 +22,8 @@ public sealed class StillCover : IDisposable
     public const int StillFrames = 4;
     /// <summary>A change touching more than this share of the picture drops it: drawing that much again is no saving.</summary>
     public const float MaxPatchShare = 0.2f;
+    /// <summary>Changes far apart (an arrow on the board, a glow in the sky) are drawn again apart, up to this many.</summary>
+    public const int MaxParts = 4;
     /// <summary>Its name in the fill counts.</summary>
     public const string Name = "StillCover";
 
@@ -36,7 +38,8 @@ public sealed class StillCover : IDisposable
     // What the kept picture (or, while there is none, the last frame) holds, and this frame's, swapped at the end.
     private Entry[] _was = new Entry[64], _now = new Entry[64];
     private int _wasCount, _nowCount, _match;
-    private PixelRect _changed;
+    private readonly PixelRect[] _parts = new PixelRect[MaxParts];
+    private int _partCount;
     private Vector2 _camera;
     private float _halfHeight;
     private EColor _background;
@@ -57,7 +60,8 @@ public sealed class StillCover : IDisposable
     {
         _armed = false;
         bool same = width == _width && height == _height && list.CameraPosition == _camera && list.CameraHalfHeight == _halfHeight && list.Background == _background;
-        _changed = same ? default : new PixelRect(0, 0, width, height);
+        _partCount = 0;
+        if (!same) Change(new PixelRect(0, 0, width, height));
         (_camera, _halfHeight, _background, _width, _height) = (list.CameraPosition, list.CameraHalfHeight, list.Background, width, height);
         _nowCount = _match = 0;
     }
@@ -89,36 +93,46 @@ public sealed class StillCover : IDisposable
 
     /// <summary>Ends the comparison for the frame's see-through full cover at <paramref name="cover"/> (-1: none, nothing is kept).</summary>
     /// <returns>
-    /// the pixels to draw into the target now, between <see cref="BeginDrawing"/> and
-    /// <see cref="EndDrawing"/>: the whole picture, the part that changed, or nothing
+    /// how many parts of the picture (see <see cref="Part"/>) to draw into the target now, between
+    /// <see cref="BeginDrawing"/> and <see cref="EndDrawing"/>: the whole, the parts that changed, or none
     /// </returns>
-    public PixelRect End(int cover)
+    public int End(int cover)
     {
         for (; _match < _wasCount; _match++) Change(_was[_match].Bounds);
         (_was, _now, _wasCount) = (_now, _was, _nowCount);
         _cover = cover;
         var whole = new PixelRect(0, 0, _width, _height);
-        // Out to whole pixels, and one more for the edge pixels a picture's filtering reaches.
-        var part = _changed.IsEmpty ? default
-            : new PixelRect(MathF.Floor(_changed.Left) - 1, MathF.Floor(_changed.Top) - 1, MathF.Ceiling(_changed.Right) + 1, MathF.Ceiling(_changed.Bottom) + 1).Intersect(whole);
-        bool small = part.IsEmpty || part.Area <= MaxPatchShare * whole.Area;
-        if (cover < 0 || !small)
+        double area = 0;
+        for (int i = 0; i < _partCount; i++)
+        {
+            // Out to whole pixels, and one more for the edge pixels a picture's filtering reaches.
+            var c = _parts[i];
+            _parts[i] = new PixelRect(MathF.Floor(c.Left) - 1, MathF.Floor(c.Top) - 1, MathF.Ceiling(c.Right) + 1, MathF.Ceiling(c.Bottom) + 1).Intersect(whole);
+            area += _parts[i].Area;
+        }
+        if (cover < 0 || area > MaxPatchShare * whole.Area)
         {
             _stillFor = 0;
             Drop();
-            return default;
+            return 0;
         }
-        if (!_ready) return ++_stillFor >= StillFrames && Fit(_width, _height) ? whole : default;
-        _armed = part.IsEmpty;
-        return part;
+        if (!_ready)
+        {
+            if (++_stillFor < StillFrames || !Fit(_width, _height)) return 0;
+            _parts[0] = whole;
+            return _partCount = 1;
+        }
+        _armed = _partCount == 0;
+        return _partCount;
     }
 
-    /// <summary>Starts drawing <paramref name="part"/> of the picture into the target.</summary>
-    public void BeginDrawing(PixelRect part)
-    {
-        Raylib.BeginTextureMode(_target);
-        Raylib.BeginScissorMode((int)part.Left, (int)part.Top, (int)part.Width, (int)part.Height);
-    }
+    /// <summary>A part of the picture to draw again, in target pixels.</summary>
+    public PixelRect Part(int index) => _parts[index];
+
+    public void BeginDrawing() => Raylib.BeginTextureMode(_target);
+
+    /// <summary>What is drawn next lands only within <paramref name="part"/>.</summary>
+    public void ClipTo(PixelRect part) => Raylib.BeginScissorMode((int)part.Left, (int)part.Top, (int)part.Width, (int)part.Height);
 
     public void EndDrawing()
     {
@@ -138,9 +152,32 @@ public sealed class StillCover : IDisposable
         return _cover;
     }
 
-    private void Change(PixelRect bounds) =>
-        _changed = _changed.IsEmpty ? bounds : bounds.IsEmpty ? _changed
-            : new PixelRect(Math.Min(_changed.Left, bounds.Left), Math.Min(_changed.Top, bounds.Top), Math.Max(_changed.Right, bounds.Right), Math.Max(_changed.Bottom, bounds.Bottom));
+    /// <summary>Adds pixels that changed: to a part they overlap, as a part of their own, or (too many) to the part they grow least.</summary>
+    private void Change(PixelRect bounds)
+    {
+        if (bounds.IsEmpty) return;
+        int into = -1;
+        for (int i = 0; i < _partCount && into < 0; i++)
+            if (!_parts[i].Intersect(bounds).IsEmpty) into = i;
+        if (into < 0 && _partCount < MaxParts)
+        {
+            _parts[_partCount++] = bounds;
+            return;
+        }
+        if (into < 0)
+        {
+            into = 0;
+            for (int i = 1; i < _partCount; i++)
+                if (Union(_parts[i], bounds).Area - _parts[i].Area < Union(_parts[into], bounds).Area - _parts[into].Area) into = i;
+        }
+        // Grown, the part may reach others: they join it.
+        var grown = Union(_parts[into], bounds);
+        _parts[into] = _parts[--_partCount];
+        Change(grown);
+    }
+
+    private static PixelRect Union(PixelRect a, PixelRect b) =>
+        new(Math.Min(a.Left, b.Left), Math.Min(a.Top, b.Top), Math.Max(a.Right, b.Right), Math.Max(a.Bottom, b.Bottom));
 
     private static bool Same(in Entry a, in Entry b) => Same(in a.Item, in b.Item) && a.Scale == b.Scale;
 

@@ -160,6 +160,7 @@ public class StillCoverTests
         { "a soft picture moved a little under the cover", true, false },
         { "a picture came under the cover", true, false },
         { "a picture went from under the cover", true, false },
+        { "two pictures far apart changed under the cover", true, false },
         { "a text changed under the cover", false, false },
         { "the cover fading", false, false },
         { "the camera moved", false, false },
@@ -177,6 +178,10 @@ public class StillCoverTests
             case "a soft picture moved a little under the cover": scene.Soft.Transform.Position += new Vector3(0.05f, 0.1f, 0); break;
             case "a picture came under the cover": scene.Hidden.GameObject.SetActive(true); break;
             case "a picture went from under the cover": scene.Soft.GameObject.SetActive(false); break;
+            case "two pictures far apart changed under the cover":
+                scene.Turned.Transform.Rotation += 15f;
+                scene.Soft.Transform.Position += new Vector3(0.05f, 0.1f, 0);
+                break;
             case "a text changed under the cover": scene.Under.Value = "Tuvik 124"; break;
             case "the cover fading": scene.Cover.Color = new Color(0, 0, 0, 0.3f); break;
             case "the camera moved": Camera.FindMain(scene.App)!.Transform.Position += new Vector3(0, 0.3f, 0); break;
