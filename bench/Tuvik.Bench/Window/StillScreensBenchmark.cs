@@ -1,21 +1,25 @@
 using Tuvik.Desktop.Hosting;
 using Tuvik.Engine;
 using Tuvik.Game.Presentation;
+using Tuvik.Game.Run.World;
 
 namespace Tuvik.Bench.Window;
 
 /// <summary>
 /// The screens that hold a frozen run under a see-through cover, each shape in turn: the pause
-/// panel over a run a few seconds in, and the game-over board once the bot ends the run (it is
-/// told to give up); in a fresh game also the first run's tutorial and, on its board, the notice
-/// of the white shirt unlocked. Each is held up (the bot's hands held) and played capped at 60 fps beside
-/// the bare loop of the same size: the CPU ratio, and where the fill goes. The window keeps one
-/// game; a new shape is taken while the board is up, so the next run is laid out for it.
-/// TUVIK_BENCH_SIZES and TUVIK_BENCH_SECONDS (capped seconds per screen) as for "window".
+/// panel over a run a few seconds in (by day) and after night has fallen, and the game-over
+/// board once the bot ends the run (it is told to give up); in a fresh game also the first run's
+/// tutorial and, on its board, the notice of the white shirt unlocked. Each is held up (the
+/// bot's hands held) and played capped at 60 fps beside the bare loop of the same size: the CPU
+/// ratio, and where the fill goes. The window keeps one game; a new shape is taken while the
+/// board is up, so the next run is laid out for it.
+/// TUVIK_BENCH_SIZES and TUVIK_BENCH_SECONDS (capped seconds per screen) as for "window";
+/// TUVIK_BENCH_SHOTS=DIR writes each screen as the window shows it.
 /// </summary>
 public sealed class StillScreensBenchmark : IBenchmark
 {
     private const int MaxFramesToReach = 30000, SettleFrames = 90;
+    private const float NightAt = 50f;
     private static readonly (int W, int H)[] Sizes = [(540, 960), (1400, 800), (1920, 1080), (1080, 1920)];
 
     public string Name => "window-still";
@@ -51,11 +55,10 @@ public sealed class StillScreensBenchmark : IBenchmark
                 report.Note($"{name}: no run reached");
                 return;
             }
-            session.Hands.Held = true;
-            window.App.Registry.FindObjectsOfType<PauseScreenSC>()[0].ButtonClicked();
-            PlayUntil(window, () => window.App.Time.TimeScale == 0f);
-            Measure(report, $"{name} pause", window, bare, w, h, seconds);
-            session.Hands.Held = false;
+            Pause(report, $"{name} pause by day", session, bare, w, h, seconds);
+            // Night has fallen fully by about 48 s into the run.
+            PlayUntil(window, () => Difficulty.TotalTimer >= NightAt);
+            Pause(report, $"{name} pause by night", session, bare, w, h, seconds);
 
             session.Bot.Pilot.GiveUp = true;
             int runs = session.Bot.Runs.Count;
@@ -73,6 +76,16 @@ public sealed class StillScreensBenchmark : IBenchmark
         }
     }
 
+    private static void Pause(BenchReport report, string label, WindowSession session, BareLoop bare, int w, int h, double seconds)
+    {
+        var window = session.Window;
+        session.Hands.Held = true;
+        window.App.Registry.FindObjectsOfType<PauseScreenSC>()[0].ButtonClicked();
+        PlayUntil(window, () => window.App.Time.TimeScale == 0f);
+        Measure(report, label, window, bare, w, h, seconds);
+        session.Hands.Held = false;
+    }
+
     private static void Measure(BenchReport report, string label, GameWindow window, BareLoop bare, int w, int h, double seconds)
     {
         for (int f = 0; f < SettleFrames; f++) window.Frame(1f / 60f);
@@ -84,6 +97,8 @@ public sealed class StillScreensBenchmark : IBenchmark
         fill.ByPicture = false;
         WindowBenchmark.ReportPlayedFill(report, label, window, w, h);
         var b = WindowBenchmark.Capped(window, bare.Frame, seconds, null);
+        if (Environment.GetEnvironmentVariable("TUVIK_BENCH_SHOTS") is { Length: > 0 } shots)
+            window.WriteScreenshot(Path.Combine(shots, label.Replace(' ', '-') + ".png"));
         report.Note(FormattableString.Invariant(
             $"{label}: CPU at 60 fps {game.CpuMsPerSecond / b.CpuMsPerSecond:F2}x the bare loop ({game.CpuMsPerSecond:F0} vs {b.CpuMsPerSecond:F0} ms CPU/s, {game.Fps:F1} vs {b.Fps:F1} fps); still picture kept: {window.Renderer.StillPictureKept}"));
     }
