@@ -69,7 +69,7 @@ public sealed class StillScreensBenchmark : IBenchmark
             }
             session.Hands.Held = true;
             // A fresh game's first run unlocks the white shirt: the notice comes over the board, behind a dark cover, once it has counted.
-            bool notice = PlayUntil(window, () => window.App.Registry.Find("UnlockBlackScreen") is { ActiveInHierarchy: true }, 900);
+            bool notice = PlayUntil(window, () => window.App.Registry.Find("UnlockBlackScreen") is { ActiveInHierarchy: true }, 3600);
             Measure(report, $"{name} board{(notice ? " with the unlock notice" : "")}", window, bare, w, h, seconds);
             if (i + 1 < sizes.Length) session.Resize(sizes[i + 1].W, sizes[i + 1].H);
             session.Hands.Held = false;
