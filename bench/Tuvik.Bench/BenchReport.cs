@@ -19,10 +19,5 @@ public sealed class BenchReport(TextWriter output)
     public void Note(string text) => output.WriteLine("# " + text);
 
     /// <summary>The value below which the given fraction of the sorted samples lie (nearest rank).</summary>
-    public static double Percentile(double[] sorted, double fraction)
-    {
-        if (sorted.Length == 0) throw new ArgumentException("no samples", nameof(sorted));
-        var rank = (int)Math.Ceiling(fraction * sorted.Length);
-        return sorted[Math.Clamp(rank - 1, 0, sorted.Length - 1)];
-    }
+    public static double Percentile(double[] sorted, double fraction) => Tuvik.Desktop.Hosting.SteadyPlay.Percentile(sorted, fraction);
 }

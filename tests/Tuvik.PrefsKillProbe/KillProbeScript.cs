@@ -20,50 +20,55 @@ public static class KillProbeScript
 
     /// <summary>
     /// Buys item after item, each purchase one atomic change of the wallet, the item and the count;
-    /// says "ready" after the first hundred and goes on until killed. <paramref name="beforePurchase"/>
-    /// gets the purchase's number first (to make writes fail for a while).
+    /// says "ready" once a hundred are on disk and goes on until killed. <paramref name="beforePurchase"/>
+    /// gets the purchase's number first (to make writes fail for a while) and says whether that
+    /// change reaches the disk at once.
     /// </summary>
-    public static void BuyForever(IPreferenceStore store, TextWriter output, Action<int>? beforePurchase = null)
+    public static void BuyForever(IPreferenceStore store, TextWriter output, Func<int, bool>? beforePurchase = null)
     {
         if (!store.HasKey("TotalSeeds")) store.SetInt("TotalSeeds", StartSeeds);
+        bool told = false;
         for (int first = store.GetInt("Bought"), n = first; ; n++)
         {
-            beforePurchase?.Invoke(n);
+            bool onDisk = beforePurchase?.Invoke(n) ?? true;
             store.Atomically(() =>
             {
                 store.SetInt("TotalSeeds", store.GetInt("TotalSeeds") - Price);
                 store.SetInt("Item" + n, 1);
                 store.SetInt("Bought", n + 1);
             });
-            if (n == first + 100)
-            {
-                output.WriteLine("ready");
-                output.Flush();
-            }
+            told = TellReadyOnce(output, told, n >= first + 100 && onDisk);
         }
     }
 
     /// <summary>
     /// Ends run after run, each one atomic change of the statistics and the run's row; says
-    /// "ready" after the first hundred and goes on until killed.
+    /// "ready" once a hundred are on disk and goes on until killed.
     /// </summary>
-    public static void PlayForever(IPreferenceStore store, TextWriter output, Action<int>? beforeRun = null)
+    public static void PlayForever(IPreferenceStore store, TextWriter output, Func<int, bool>? beforeRun = null)
     {
+        bool told = false;
         for (int first = store.GetInt("GamesPlayed"), n = first; ; n++)
         {
-            beforeRun?.Invoke(n);
+            bool onDisk = beforeRun?.Invoke(n) ?? true;
             store.Atomically(() =>
             {
                 store.SetInt("GamesPlayed", n + 1);
                 store.SetInt("TotSeeds", store.GetInt("TotSeeds") + SeedsOf(n));
                 store.AddRow("runs", RunRow(n));
             });
-            if (n == first + 100)
-            {
-                output.WriteLine("ready");
-                output.Flush();
-            }
+            told = TellReadyOnce(output, told, n >= first + 100 && onDisk);
         }
+    }
+
+    // A change that waits in memory is not yet kept: "ready" only follows one that reached the disk
+    // (the waiting ones go with it).
+    private static bool TellReadyOnce(TextWriter output, bool told, bool now)
+    {
+        if (told || !now) return told;
+        output.WriteLine("ready");
+        output.Flush();
+        return true;
     }
 
     public static int SeedsOf(int run) => run % 17;

@@ -29,7 +29,7 @@ var store = SqlitePreferenceStore.Open(args[0], new MemoryLog());
 if (args.Length == 2)
 {
     // -flaky: three changes in every ten meet a disk that refuses writes, and wait in memory.
-    Action<int>? flaky = args[1].EndsWith("-flaky") ? n => store.SetWritesFailForTest(n % 10 < 3) : null;
+    Func<int, bool>? flaky = args[1].EndsWith("-flaky") ? n => { store.SetWritesFailForTest(n % 10 < 3); return n % 10 >= 3; } : null;
     if (args[1].StartsWith("runs")) KillProbeScript.PlayForever(store, Console.Out, flaky);
     else KillProbeScript.BuyForever(store, Console.Out, flaky);
     return 0;

@@ -1,3 +1,4 @@
+using Tuvik.Engine;
 using Tuvik.Game.Services;
 
 namespace Tuvik.Desktop.Hosting;
@@ -8,6 +9,12 @@ namespace Tuvik.Desktop.Hosting;
 /// </summary>
 public static class MuteToggle
 {
+    /// <summary>After a frame: M toggles, unless something in the game took this press of it (a key being captured).</summary>
+    public static void HandleKey(GameApp app)
+    {
+        if (app.Input.GetKeyDown(KeyCode.M) && !Toggle(app)) app.Log.Info("M: no sound registry to mute yet");
+    }
+
     /// <summary>Toggles; false when no sound registry is alive yet.</summary>
     public static bool Toggle(GameApp app)
     {

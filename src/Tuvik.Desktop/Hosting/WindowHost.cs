@@ -65,6 +65,7 @@ public sealed class WindowHost(GameServices services)
             var summary = window.Perf.Summary() + $"; {textures.Count} textures ({textures.Bytes / (1024 * 1024)} MB, {textures.Reuploads} uploaded again denser); warm-up {(warmup.IsCompleted ? "done" : "still running")}";
             _log.Info(summary);
             Console.WriteLine(summary);
+            if (SteadyPlay.Summary(window.Marks.All()) is { } steady) _log.Info(steady);
             return screenshotFailed ? ExitCodes.Crash : ExitCodes.Ok;
         }
         finally
@@ -89,10 +90,11 @@ public sealed class WindowHost(GameServices services)
             if (Raylib.WindowShouldClose()) return "window closed";
             if (quit.Raised) return "signal";
             window.BeginInput();
-            HandleWindowEvents(app, window.Input);
+            HandleWindowEvents(app);
             place.Frame(window.Input);
             kept.Tick();
             window.Frame(window.Perf.Frames == 0 ? 1f / FrameRateControl.DefaultFramesPerSecond : Raylib.GetFrameTime());
+            MuteToggle.HandleKey(app);
             if (window.Perf.Frames == 1) Warmup.AfterFirstFrame(warmup, _log);
             if (window.Perf.Frames >= limit) return $"{limit} frames";
             if (app.QuitRequested) return "the game quit";
@@ -102,7 +104,7 @@ public sealed class WindowHost(GameServices services)
         }
     }
 
-    private void HandleWindowEvents(GameApp app, InputLatch input)
+    private void HandleWindowEvents(GameApp app)
     {
         var minimized = Raylib.IsWindowMinimized();
         var focused = Raylib.IsWindowFocused() && !minimized;
@@ -110,6 +112,5 @@ public sealed class WindowHost(GameServices services)
         if (focused != app.HasFocus) _log.Info(focused ? "Focus gained" : "Focus lost");
         app.SetPaused(minimized);
         app.SetFocus(focused);
-        if (input.WasPressed(KeyboardKey.M) && !MuteToggle.Toggle(app)) _log.Info("M: no sound registry to mute yet");
     }
 }

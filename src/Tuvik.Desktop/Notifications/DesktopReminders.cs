@@ -127,8 +127,13 @@ public sealed class DesktopReminders : ILocalNotifications, IFrameTicked, IDispo
             _toShowInGame.RemoveAt(0);
             Save();
         }
-        if (_utcNow() < _soonest) return;
         var now = _utcNow();
+        if (now >= _soonest) ShowDue(now);
+    }
+
+    // Apart from Tick: the lambda's captured time would be allocated on every call of the method that declares it.
+    private void ShowDue(DateTime now)
+    {
         foreach (var due in _pending.Where(p => p.DueUtc <= now).OrderBy(p => p.DueUtc).ToList())
         {
             // The system shows the ones it holds, whether the game runs or not.

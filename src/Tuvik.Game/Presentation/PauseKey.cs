@@ -4,13 +4,15 @@ namespace Tuvik.Game.Presentation;
 
 /// <summary>
 /// On the desktop, Escape (or the pad's Start, or the Pause key) presses the pause button while
-/// the run is running, and a pad pulled out mid-run pauses it too. While pausing, in the tutorial
+/// the run is running (pressed while it fades in, as soon as it can), and a pad pulled out mid-run
+/// pauses it too. While pausing, in the tutorial
 /// and after the run it does nothing; the pause menu's own keys are <see cref="ResumeKey"/>'s.
 /// </summary>
 public sealed class PauseKey : Behaviour
 {
     private Button? _button;
     private PauseScreenSC? _pause;
+    private bool _waiting;
 
     public override void Awake()
     {
@@ -23,8 +25,16 @@ public sealed class PauseKey : Behaviour
 
     public override void Update()
     {
-        if (_button == null || MyGameControl.gameOver || MyGameControl.gamePaused || _pause is { StartPausing: true }) return;
-        if (Toggle || Input.Pad.JustDisconnected) _button.Press();
+        if (_button == null || MyGameControl.gameOver || MyGameControl.gamePaused || _pause is { StartPausing: true })
+        {
+            _waiting = false;
+            return;
+        }
+        if (Toggle || Input.Pad.JustDisconnected) _waiting = true;
+        // While the run fades in, the button takes no press: a key pressed then pauses as soon as it does.
+        if (!_waiting || !_button.Interactable) return;
+        _waiting = false;
+        _button.Press();
     }
 }
 

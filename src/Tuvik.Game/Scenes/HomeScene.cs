@@ -66,7 +66,7 @@ public static class HomeScene
         cameraObject.AddComponent<Camera>(c => c.BackgroundColor = BarkColor);
         var homeCamera = cameraObject.AddComponent<SetHomeCamera>(c =>
         {
-            c.SRForSize = room.Shell;
+            // Fitted to the room as designed (9:16, no picture to measure): the shell reaches past it for taller windows.
             c.Cabat = room.Cupboard;
         });
         return (room, homeCamera);

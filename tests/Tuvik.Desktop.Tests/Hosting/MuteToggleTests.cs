@@ -66,6 +66,34 @@ public class MuteToggleTests
     }
 
     [Fact]
+    public void M_pressed_to_answer_a_steering_key_question_is_refused_there_and_does_not_mute()
+    {
+        var host = GameHost.Start(Tuvik.Game.SceneNames.MainMenu);
+        host.StepSeconds(2f); // the scene's cover gone and the start-up notice up
+        Assert.True(host.StepUntil(() => !Tuvik.Game.Shell.NotificationSC.NotificationIsShown && !Tuvik.Game.Shell.NotificationSC.DailyRIsShown, 10f), "the menu never came free");
+        host.Step();
+        PressM(host);
+        Assert.True(AudioManager.instance!.Muted);
+        PressM(host);
+        Assert.False(AudioManager.instance.Muted);
+
+        host.Input.TapKey(KeyCode.S);
+        host.Step();
+        host.Tap("SteerLeftKey");
+        Assert.Equal("?", host.Find("SteerLeftKeyText").GetComponent<Text>()!.Value);
+        PressM(host);
+        Assert.False(AudioManager.instance.Muted);
+        Assert.Equal("?", host.Find("SteerLeftKeyText").GetComponent<Text>()!.Value);
+    }
+
+    private static void PressM(GameHost host)
+    {
+        host.Input.TapKey(KeyCode.M);
+        host.Step();
+        MuteToggle.HandleKey(host.App);
+    }
+
+    [Fact]
     public void Without_a_registry_M_does_nothing()
     {
         var host = GameHost.StartScenes([new SceneDefinition(0, "Empty", _ => { })]);

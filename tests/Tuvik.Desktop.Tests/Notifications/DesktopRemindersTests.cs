@@ -38,6 +38,24 @@ public sealed class DesktopRemindersTests : IDisposable
 
     private static void Quit(DesktopReminders reminders) => reminders.Dispose();
 
+    [Fact]
+    public void TickingWhileNothingIsDueAllocatesNothingThenTheDueOneIsShown()
+    {
+        var reminders = Open(address: null);
+        reminders.Initialize(cancelPending: true);
+        reminders.Schedule(Title, Body, TimeSpan.FromHours(24));
+        for (int i = 0; i < 10; i++) reminders.Tick(1 / 60f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) reminders.Tick(1 / 60f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        _now = _now.AddHours(24);
+        reminders.Tick(1 / 60f);
+        Assert.Empty(reminders.Pending);
+        Quit(reminders);
+    }
+
     [BusFact]
     public void ADueReminderIsShownOnTheDesktopWhileTheGameRuns()
     {

@@ -101,6 +101,7 @@ public class HomeStartTests
     [InlineData(900, 600)]
     [InlineData(540, 960)]
     [InlineData(540, 1200)]
+    [InlineData(600, 1400)] // the narrowest layout, 9:21
     public void The_camera_shows_the_whole_room_at_any_window_shape(int width, int height)
     {
         var kit = HomeKit.Enter(HomeKit.Store(), width: width, height: height);
@@ -110,5 +111,10 @@ public class HomeStartTests
         Assert.True(cam.HalfWidth >= HomeArt.RoomSize.X / 2 - 0.01f);
         // One of the two fits exactly.
         Assert.True(MathF.Abs(cam.OrthographicSize - HomeArt.RoomSize.Y / 2) < 0.01f || MathF.Abs(cam.HalfWidth - HomeArt.RoomSize.X / 2) < 0.01f);
+        // Above and below the room of a tall window the shell's bark and boards go on: no plain band.
+        var shell = kit.Host.Find("Room").GetComponent<SpriteRenderer>()!.Bounds;
+        float middle = cam.Transform.Position.Y;
+        Assert.True(shell.Min.Y <= middle - cam.OrthographicSize + 0.01f && shell.Max.Y >= middle + cam.OrthographicSize - 0.01f,
+            $"the shell spans {shell.Min.Y}..{shell.Max.Y}, the view {middle - cam.OrthographicSize}..{middle + cam.OrthographicSize}");
     }
 }

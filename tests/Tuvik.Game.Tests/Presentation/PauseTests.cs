@@ -201,6 +201,19 @@ public class PauseTests
         Assert.False(MyGameControl.gamePaused);
     }
 
+    [Fact]
+    public void Escape_while_the_run_fades_in_pauses_it_as_soon_as_the_cover_lets_the_pause_button_work()
+    {
+        var run = Run(firstRun: false, godMode: false);
+        run.Host.Step();
+        Assert.False(run.Host.Find("PauseButton").GetComponent<Button>()!.Interactable); // the cover still up
+        run.Host.Input.TapKey(KeyCode.Escape);
+        run.Host.Step();
+        Assert.False(MyGameControl.gamePaused);
+        Assert.True(run.Host.StepUntil(() => MyGameControl.gamePaused, BlackScreenSC.FadeSeconds + 1f));
+        Assert.All(MenuButtons, b => Assert.True(Shown(run, b)));
+    }
+
     private sealed class FloatNear(float tolerance) : IEqualityComparer<float>
     {
         public bool Equals(float x, float y) => MathF.Abs(x - y) <= tolerance;

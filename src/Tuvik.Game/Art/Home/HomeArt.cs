@@ -31,8 +31,15 @@ public static partial class HomeArt
     /// <summary>The room fills the designed screen: half-height 5 at 9:16.</summary>
     public static readonly Vector2 RoomSize = new(5.625f, 10f);
 
-    /// <summary>The hollow in the trunk with its floor, no wall parts and no furniture: the home camera fits this.</summary>
+    /// <summary>The hollow in the trunk with its floor, no wall parts and no furniture.</summary>
     public const string Shell = "Home_Shell";
+
+    /// <summary>
+    /// The shell reaches above and below the room (the view is fitted to the room), so the
+    /// narrowest window (9:21, 13.125 tall at the room's width) sees bark and boards there, not a
+    /// plain band.
+    /// </summary>
+    public static readonly Vector2 ShellSize = new(RoomSize.X, 13.2f);
 
     /// <summary>The whole default room in one picture (shell, wall 0 and the default furniture in their default places).</summary>
     public const string Room = "Home_Room";

@@ -59,7 +59,7 @@ public sealed class HomeFamily : IPainterFamily
     /// <summary>The room, and for every item its wall parts, lamp, shop pictures, open cupboard and sleeping beds.</summary>
     private void RoomAndFurniture()
     {
-        Centred(HomeArt.Shell, HomeArt.RoomSize, ShellPainter.Draw, RoomPpu);
+        Centred(HomeArt.Shell, HomeArt.ShellSize, ShellPainter.Draw, RoomPpu);
         Centred(HomeArt.Room, HomeArt.RoomSize, RoomComposer.Draw, RoomPpu);
         for (int i = 0; i < HomeArt.ItemCount; i++)
         {

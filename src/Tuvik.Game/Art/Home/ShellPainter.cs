@@ -21,8 +21,8 @@ internal static class ShellPainter
     private static readonly SKColor Bark = Ink.Hex(0x70462A), BarkDark = Ink.Hex(0x4C2C18), Sapwood = Ink.Hex(0xE2B27A);
     private static readonly SKColor Lamplight = Ink.Hex(0xFFE2A6), Shade = Ink.Hex(0x3C1E0C);
 
-    /// <summary>The hollow: an arch whose straight sides run past the bottom of the room.</summary>
-    public static SKPath Hollow() => Ornaments.Arch(new SKRect(-HollowHalfWidth, CeilingLine, HollowHalfWidth, HomeArt.RoomSize.Y / 2 + 0.5f));
+    /// <summary>The hollow: an arch whose straight sides run past the bottom of the shell.</summary>
+    public static SKPath Hollow() => Ornaments.Arch(new SKRect(-HollowHalfWidth, CeilingLine, HollowHalfWidth, HomeArt.ShellSize.Y / 2 + 0.5f));
 
     /// <summary>The part of the hollow above the floor: where the wall parts go.</summary>
     public static SKPath WallArea()
@@ -34,7 +34,7 @@ internal static class ShellPainter
 
     public static void Draw(SKCanvas c)
     {
-        float hw = HomeArt.RoomSize.X / 2, hh = HomeArt.RoomSize.Y / 2;
+        float hw = HomeArt.ShellSize.X / 2, hh = HomeArt.ShellSize.Y / 2;
         DrawBark(c, hw, hh);
         using var hollow = Hollow();
         // the cut edge of the trunk round the hollow: pale sapwood between bark and room
@@ -51,7 +51,7 @@ internal static class ShellPainter
         c.Save();
         c.ClipPath(hollow, antialias: true);
         using (var inner = UiPaint.Vertical(CeilingLine, FloorLine, [Ink.Hex(0xC88A52), Ink.Hex(0xA86A3A)]))
-            c.DrawRect(-hw, -hh, HomeArt.RoomSize.X, HomeArt.RoomSize.Y, inner);
+            c.DrawRect(-hw, -hh, 2 * hw, 2 * hh, inner);
         DrawFloor(c, hw, hh);
         c.Restore();
 
@@ -67,12 +67,12 @@ internal static class ShellPainter
         {
             bark.Shader = SKShader.CreateLinearGradient(new SKPoint(-hw, 0), new SKPoint(hw, 0),
                 [BarkDark, Bark.Shade(5), Bark, Bark.Shade(3), BarkDark], [0f, 0.22f, 0.5f, 0.78f, 1f], SKShaderTileMode.Clamp);
-            c.DrawRect(-hw, -hh, HomeArt.RoomSize.X, HomeArt.RoomSize.Y, bark);
+            c.DrawRect(-hw, -hh, 2 * hw, 2 * hh, bark);
         }
         var random = new Random(41);
         for (int g = 0; g < 16; g++)
         {
-            float x0 = -hw + 0.08f + g * (HomeArt.RoomSize.X - 0.16f) / 15f;
+            float x0 = -hw + 0.08f + g * (2 * hw - 0.16f) / 15f;
             using var groove = UiPaint.Build(b =>
             {
                 b.MoveTo(x0, -hh - 0.1f);
@@ -87,16 +87,18 @@ internal static class ShellPainter
             c.DrawPath(groove, lit);
             c.Restore();
         }
-        // the arch's top corners sit behind the header; a darker band keeps them quiet
-        using var top = UiPaint.Vertical(-hh, -hh + 1.2f, [Shade.Alpha(0.5f), Shade.Alpha(0)]);
-        c.DrawRect(-hw, -hh, HomeArt.RoomSize.X, 1.2f, top);
+        // the arch's top corners sit behind the header; a darker band keeps them quiet (and the bark above the room)
+        float roomTop = -HomeArt.RoomSize.Y / 2;
+        using var top = UiPaint.Vertical(roomTop, roomTop + 1.2f, [Shade.Alpha(0.5f), Shade.Alpha(0)]);
+        c.DrawRect(-hw, -hh, 2 * hw, roomTop + 1.2f + hh, top);
     }
 
     /// <summary>Boards running across the floor, wider towards the front, with a braided rug.</summary>
     private static void DrawFloor(SKCanvas c, float hw, float hh)
     {
         float y = FloorLine;
-        float[] boards = [0.26f, 0.32f, 0.4f, 0.5f, 0.62f, 0.75f];
+        // Past the room's foot (seen only in the narrowest windows) the boards go on widening.
+        float[] boards = [0.26f, 0.32f, 0.4f, 0.5f, 0.62f, 0.75f, 0.9f, 1.05f];
         for (int i = 0; i < boards.Length && y < hh; i++)
         {
             var rect = new SKRect(-hw, y, hw, y + boards[i]);
@@ -107,10 +109,11 @@ internal static class ShellPainter
             y += boards[i];
         }
         // the boards darken away from the light and towards the viewer's feet
-        using (var depth = UiPaint.Vertical(FloorLine, hh, [Shade.Alpha(0.28f), Shade.Alpha(0.02f), Shade.Alpha(0.35f)], [0f, 0.35f, 1f]))
-            c.DrawRect(-hw, FloorLine, HomeArt.RoomSize.X, hh - FloorLine, depth);
+        float roomFoot = HomeArt.RoomSize.Y / 2;
+        using (var depth = UiPaint.Vertical(FloorLine, roomFoot, [Shade.Alpha(0.28f), Shade.Alpha(0.02f), Shade.Alpha(0.35f)], [0f, 0.35f, 1f]))
+            c.DrawRect(-hw, FloorLine, 2 * hw, hh - FloorLine, depth);
         using (var seam = UiPaint.Vertical(FloorLine, FloorLine + 0.3f, [Shade.Alpha(0.55f), Shade.Alpha(0)]))
-            c.DrawRect(-hw, FloorLine, HomeArt.RoomSize.X, 0.3f, seam);
+            c.DrawRect(-hw, FloorLine, 2 * hw, 0.3f, seam);
         DrawRug(c, 0.05f, FloorLine + 1.15f, 1.75f, 0.5f);
     }
 

@@ -44,7 +44,13 @@ internal static class TourAndStatsPainter
         var outer = new SKRect(-size.X / 2 + 0.06f, -size.Y / 2 + 0.3f, size.X / 2 - 0.06f, size.Y / 2 - 0.1f);
         using var field = Framed(c, outer, 0.2f, UiWood.Dark, 970, (cc, planks, _) =>
         {
-            UiWood.Planks(cc, planks, 5, UiWood.Warm, 971);
+            // Seams under the two dotted rules and above the chart, never through a row.
+            var area = planks.Bounds;
+            Span<float> seams = stackalloc float[3];
+            seams[0] = Share(area, -(HomeArt.StatsRowY(3) + HomeArt.StatsRowY(4)) / 2);
+            seams[1] = Share(area, -(HomeArt.StatsRowY(7) + HomeArt.StatsRowY(8)) / 2);
+            seams[2] = Share(area, -(HomeArt.StatsRowY(HomeArt.StatsRowCount - 1) + HomeArt.StatsChartArea.Max.Y) / 2);
+            UiWood.Planks(cc, planks, seams, UiWood.Warm, 971);
             using var dim = UiPaint.Fill(Ink.Hex(0x4A2810).Alpha(0.25f));
             cc.DrawPath(planks, dim);
         });
@@ -72,6 +78,8 @@ internal static class TourAndStatsPainter
         Chart(c, inside);
         Ribbon(c, outer.Top);
     }
+
+    private static float Share(SKRect area, float y) => (y - area.Top) / area.Height;
 
     /// <summary>
     /// The chart's frame: a dark slate with faint grid lines for the bars to stand in, as wide

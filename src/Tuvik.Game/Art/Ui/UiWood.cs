@@ -14,6 +14,17 @@ internal static class UiWood
     /// <summary>Fills the inside of <paramref name="clip"/> with <paramref name="planks"/> planks, grain running across or down.</summary>
     public static void Planks(SKCanvas canvas, SKPath clip, int planks, Palette wood, int seed, bool vertical = false)
     {
+        Span<float> seams = stackalloc float[Math.Max(0, planks - 1)];
+        for (int i = 0; i < seams.Length; i++) seams[i] = (i + 1f) / planks;
+        Planks(canvas, clip, seams, wood, seed, vertical);
+    }
+
+    /// <summary>
+    /// Planks whose seams lie where the picture needs them (so they run between its rows, not
+    /// through them): <paramref name="seams"/> are shares of the way across the planks, in order.
+    /// </summary>
+    public static void Planks(SKCanvas canvas, SKPath clip, ReadOnlySpan<float> seams, Palette wood, int seed, bool vertical = false)
+    {
         var area = clip.Bounds;
         var random = new Random(seed);
         canvas.Save();
@@ -24,10 +35,10 @@ internal static class UiWood
             canvas.RotateDegrees(90);
             area = new SKRect(-area.Height / 2, -area.Width / 2, area.Height / 2, area.Width / 2);
         }
-        float h = area.Height / planks;
-        for (int i = 0; i < planks; i++)
+        for (int i = 0; i <= seams.Length; i++)
         {
-            var plank = new SKRect(area.Left, area.Top + i * h, area.Right, area.Top + (i + 1) * h);
+            float top = i == 0 ? 0f : seams[i - 1], bottom = i == seams.Length ? 1f : seams[i];
+            var plank = new SKRect(area.Left, area.Top + top * area.Height, area.Right, area.Top + bottom * area.Height);
             var light = wood.Light.Shade((float)(random.NextDouble() * 4 - 2));
             using (var fill = UiPaint.Vertical(plank.Top, plank.Bottom, [light, wood.Base.Mix(light, 0.35f), wood.Base]))
                 canvas.DrawRect(plank, fill);

@@ -114,6 +114,8 @@ public sealed class SettingsPanel : Behaviour
         foreach (var key in s_keys)
         {
             if (key == KeyCode.None || !Input.GetKeyDown(key)) continue;
+            // The key is the answer and nothing else: M, refused here, must not mute the game too.
+            App.Input.Consume(key);
             if (!PlayerSettings.CanSteerWith(key))
             {
                 AudioManager.instance?.Play("Error");

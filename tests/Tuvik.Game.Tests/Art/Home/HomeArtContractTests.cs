@@ -24,7 +24,7 @@ public class HomeArtContractTests
     /// <summary>
     /// What the scenes rely on of the sizes: a piece of furniture keeps its size whatever item it is (so
     /// a swapped item stands where the last one stood), a bed's sleeping frames and covers are the bed's
-    /// size, the looks of one button share a size, and the room and its shell cover the designed screen.
+    /// size, and the looks of one button share a size.
     /// </summary>
     public static TheoryData<string, string[]> SameSized()
     {
@@ -46,7 +46,6 @@ public class HomeArtContractTests
         data.Add("the tour's buttons", [HomeArt.TourNext, HomeArt.TourFinish]);
         data.Add("the chart's bars", [HomeArt.StatsBar, HomeArt.StatsBarBest]);
         data.Add("the wood and its shadow", [HomeArt.Wood, HomeArt.WoodShadow]);
-        data.Add("the room and its shell", [HomeArt.Room, HomeArt.Shell]);
         return data;
     }
 
@@ -68,6 +67,10 @@ public class HomeArtContractTests
         var room = ArtLibrary.Get(HomeArt.Room);
         Assert.Equal(2 * SetCameraHalfHeight, room.Size.Y, 0.02f);
         Assert.Equal(HomeArt.RoomSize.X / HomeArt.RoomSize.Y, room.Size.X / room.Size.Y, 0.01f);
+        // The shell is as wide as the room and reaches past it for windows down to 9:21.
+        var shell = ArtLibrary.Get(HomeArt.Shell);
+        Assert.Equal(room.Size.X, shell.Size.X, 0.02f);
+        Assert.True(shell.Size.Y >= room.Size.X * 21f / 9f, $"the shell is {shell.Size.Y} tall");
         foreach (var part in Enum.GetValues<WallPart>())
         {
             var (min, max) = HomeArt.WallPartArea(part);
