@@ -9,6 +9,7 @@ public static class DesktopProgram
 {
     public static int Main(string[] args)
     {
+        Hosting.NativeHeap.KeepLargeBlocksApart();
         CommandLine line;
         DesktopSettings settings;
         try

@@ -115,7 +115,7 @@ public sealed class WindowBenchmark : IBenchmark
     }
 
     /// <summary>Plays for <paramref name="seconds"/> under the game's pacer; each frame's own time goes to <paramref name="frameMs"/>.</summary>
-    private static (double CpuMsPerSecond, double Fps) Capped(GameWindow window, Action frame, double seconds, List<double>? frameMs)
+    internal static (double CpuMsPerSecond, double Fps) Capped(GameWindow window, Action frame, double seconds, List<double>? frameMs)
     {
         var pacing = new FrameRateControl(window.App.Time.VSyncCount);
         pacing.Apply(window.App.Time);
@@ -138,7 +138,7 @@ public sealed class WindowBenchmark : IBenchmark
     }
 
     /// <summary>What the capped play just filled: screens per frame, and the pictures that took most.</summary>
-    private static void ReportPlayedFill(BenchReport report, string label, GameWindow window, int w, int h)
+    internal static void ReportPlayedFill(BenchReport report, string label, GameWindow window, int w, int h)
     {
         var fill = window.Renderer.Fill;
         var frames = window.Marks.Count;
@@ -213,7 +213,7 @@ public sealed class WindowBenchmark : IBenchmark
         return FormattableString.Invariant($"{list.Min():F2}–{list.Max():F2}");
     }
 
-    private static (int W, int H)[]? EnvSizes()
+    internal static (int W, int H)[]? EnvSizes()
     {
         var text = Environment.GetEnvironmentVariable("TUVIK_BENCH_SIZES");
         if (string.IsNullOrWhiteSpace(text)) return null;

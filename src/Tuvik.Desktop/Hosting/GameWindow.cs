@@ -82,15 +82,18 @@ public sealed class GameWindow : IDisposable
         var updated = Stopwatch.GetTimestamp();
 
         bool sceneLoaded = App.Scenes.ActiveScene != _scene;
+        var sceneBefore = _scene?.Name;
         if (sceneLoaded)
         {
             _scene = App.Scenes.ActiveScene;
             Textures.SceneChanged();
-            NativeHeap.Trim(); // what the textures just freed goes back to the system, not to a thread's arena
+            // The scene that ended is garbage now: it goes back (behind the cover) before the new one's pictures come.
+            if (sceneBefore != null) TidyAfter(sceneBefore);
+            else NativeHeap.Trim(); // what the textures just freed goes back to the system, not to a thread's arena
         }
         if (App.Screen.LayoutAspect != _layoutAspect) box = FitToWindow(); // a scene load took the new shape
         if (sceneLoaded && Camera.FindMain(App) is { } camera)
-            SceneTextures.Upload(App, Textures, box.Height / (2f * camera.OrthographicSize));
+            SceneTextures.Upload(App, Textures, box.Height / (2f * camera.OrthographicSize), freeTheRest: sceneBefore != null && sceneBefore != _scene!.Name);
         DrawPicture(box);
         var drawn = Stopwatch.GetTimestamp();
         _compositor.Present();
@@ -103,6 +106,12 @@ public sealed class GameWindow : IDisposable
             _services.Startup.Mark("first frame");
             _services.Log.Info(_services.Startup.ToString());
         }
+    }
+
+    private void TidyAfter(string sceneBefore)
+    {
+        var (before, after, ms) = HeapTidy.GiveBack();
+        _services.Log.Info($"Scene {sceneBefore} ended: resident {before} MB, {after} MB after tidying in {ms} ms");
     }
 
     /// <summary>Draws the game as it stands once more and writes the window's picture.</summary>
@@ -141,6 +150,7 @@ public sealed class GameWindow : IDisposable
     private void DrawPicture(Letterbox box)
     {
         var list = App.BuildDrawList();
+        Renderer.BeforePicture(list, box.Width, box.Height);
         _compositor.BeginPicture(box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Renderer, list);
         Renderer.Draw(list, box.Width, box.Height);
         _compositor.EndPicture(Renderer.Fill);
@@ -152,6 +162,7 @@ public sealed class GameWindow : IDisposable
     {
         Events.Dispose();
         _compositor.Dispose();
+        Renderer.Dispose();
         Textures.Dispose();
         Marks.Dispose();
     }

@@ -8,9 +8,11 @@ namespace Tuvik.Desktop.Hosting;
 
 /// <summary>
 /// Gets the first scene's pictures and every sound ready on background threads while the window
-/// opens (read from the disk cache, else painted and synthesised, a few at a time), and the code
+/// opens (found in the disk cache, else painted and synthesised, a few at a time), and the code
 /// of the menu's build and first frame compiled, so the first
-/// frame waits only for what is not ready by then. After the first frame it paints ahead, into the
+/// frame waits only for what is not ready by then. Pixels found in the cache are not read here: the
+/// first frame reads them a few at a time as it uploads them (see <see cref="UploadPipeline"/>), so
+/// the whole scene's pixels are never held at once. After the first frame it paints ahead, into the
 /// cache and on one thread, what the other scenes will ask for, then gives the heap back.
 /// </summary>
 public static class Warmup
@@ -19,7 +21,7 @@ public static class Warmup
     public static Task Start(ILog log, Task cacheOpened, string firstScene, StartupTimeline? timeline = null) => Task.WhenAll(
         // With no list yet (a first start) the start-up set is painted, a few at a time: more than the scene
         // shows, but painting in parallel what it asks for beats painting it one by one as it asks.
-        Run(log, cacheOpened, $"pictures of {firstScene}", () => ReadyWithPixels(ScenePictures.ExpectedFor(firstScene)), timeline),
+        Run(log, cacheOpened, $"pictures of {firstScene}", () => ArtLibrary.Prepare(ScenePictures.ExpectedFor(firstScene)), timeline),
         Run(log, cacheOpened, $"{SoundBank.All.Count} sounds", SoundBank.SynthesizeAll, timeline),
         Task.Run(AreaDownsampler.Prime),
         Task.Run(() =>
@@ -35,14 +37,6 @@ public static class Warmup
                 log.Warning($"Compiling ahead stopped: {e.Message}");
             }
         }));
-
-    // The first frame uploads what it shows at once: its pixels are read here, in parallel, rather than one by one then.
-    private static void ReadyWithPixels(IReadOnlyList<string> names)
-    {
-        ArtLibrary.Prepare(names);
-        Parallel.ForEach(names.Where(ArtLibrary.Has), new ParallelOptions { MaxDegreeOfParallelism = ArtLibrary.PaintingThreads },
-            n => _ = ArtLibrary.Pictures.Get(n).Pixels);
-    }
 
     /// <summary>Once the start-up work is done: the pictures of every scene painted into the cache if missing, then the heap tidied.</summary>
     public static Task AfterFirstFrame(Task warmup, ILog log) => warmup.ContinueWith(_ =>
@@ -68,16 +62,11 @@ public static class Warmup
         GiveBackScratchMemory(log);
     }, TaskScheduler.Default);
 
-    /// <summary>
-    /// Painting and synthesis leave a lot of short-lived buffers behind; one compacting collection
-    /// once they are done hands that memory back to the system instead of keeping it for the session.
-    /// </summary>
+    /// <summary>Painting and synthesis leave a lot of short-lived buffers behind: handed back once they are done.</summary>
     private static void GiveBackScratchMemory(ILog log)
     {
-        var before = Environment.WorkingSet;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        NativeHeap.Trim();
-        log.Info($"Warm-up: resident {before / (1024 * 1024)} MB before, {Environment.WorkingSet / (1024 * 1024)} MB after tidying");
+        var (before, after, _) = HeapTidy.GiveBack();
+        log.Info($"Warm-up: resident {before} MB before, {after} MB after tidying");
     }
 
     private static Task Run(ILog log, Task cacheOpened, string what, Action work, StartupTimeline? timeline) => cacheOpened.ContinueWith(_ =>

@@ -5,9 +5,10 @@ public static class MipChain
 {
     /// <summary>
     /// An alpha mask as white gray-and-alpha pixels, followed by each half-size level down to 1x1,
-    /// each pixel the mean of the up to four it covers (as a GPU makes them).
+    /// each pixel the mean of the up to four it covers (as a GPU makes them). Outside the managed
+    /// heap: the caller frees it as soon as the GPU has its copy.
     /// </summary>
-    public static (byte[] Levels, int Count) GrayAlpha(byte[] alpha, int width, int height)
+    public static (NativeBuffer Levels, int Count) GrayAlpha(byte[] alpha, int width, int height)
     {
         int count = 1, total = width * height;
         for (int w = width, h = height; w > 1 || h > 1; count++)
@@ -16,7 +17,8 @@ public static class MipChain
             h = Math.Max(1, h / 2);
             total += w * h;
         }
-        var levels = new byte[total * 2];
+        var buffer = new NativeBuffer(total * 2);
+        var levels = buffer.Span;
         var level = alpha;
         int lw = width, lh = height, at = 0;
         for (int n = 0; n < count; n++)
@@ -30,7 +32,7 @@ public static class MipChain
             if (n + 1 == count) break;
             (level, lw, lh) = Half(level, lw, lh);
         }
-        return (levels, count);
+        return (buffer, count);
     }
 
     private static (byte[] Level, int Width, int Height) Half(byte[] a, int w, int h)

@@ -51,14 +51,14 @@ public sealed class StyledTextDrawer : IDisposable
         return prepared;
     }
 
-    /// <summary>The prepared atlas on the GPU (needs the window); null stays null.</summary>
+    /// <summary>The prepared atlas on the GPU (needs the window), its levels let go at once; null stays null.</summary>
     public static unsafe StyledTextDrawer? Upload(Prepared? prepared)
     {
         if (prepared == null) return null;
         Texture2D texture;
-        fixed (byte* p = prepared.Levels)
+        using (var levels = prepared.TakeLevels())
         {
-            var image = new Raylib_cs.Image { Data = p, Width = prepared.Atlas.Width, Height = prepared.Atlas.Height, Mipmaps = prepared.LevelCount, Format = PixelFormat.UncompressedGrayAlpha };
+            var image = new Raylib_cs.Image { Data = levels.Pointer, Width = prepared.Atlas.Width, Height = prepared.Atlas.Height, Mipmaps = prepared.LevelCount, Format = PixelFormat.UncompressedGrayAlpha };
             texture = Raylib.LoadTextureFromImage(image);
         }
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
@@ -68,17 +68,21 @@ public sealed class StyledTextDrawer : IDisposable
     /// <summary>An atlas as white with its coverage for alpha, every smaller level made (a software GPU is slow at them).</summary>
     public sealed class Prepared
     {
-        private Prepared(GlyphAtlas atlas, byte[] levels, int levelCount)
+        private NativeBuffer? _levels;
+
+        private Prepared(GlyphAtlas atlas, NativeBuffer levels, int levelCount)
         {
             Atlas = atlas;
-            Levels = levels;
+            _levels = levels;
             LevelCount = levelCount;
         }
 
         public GlyphAtlas Atlas { get; }
-        /// <summary>Gray-and-alpha pixels of every level, the largest first.</summary>
-        public byte[] Levels { get; }
         public int LevelCount { get; }
+
+        /// <summary>Gray-and-alpha pixels of every level, the largest first, outside the managed heap; uploaded once, by whoever takes them and then frees them.</summary>
+        internal NativeBuffer TakeLevels() =>
+            Interlocked.Exchange(ref _levels, null) ?? throw new InvalidOperationException("the atlas's levels were uploaded already");
 
         public static Prepared From(GlyphAtlas atlas)
         {

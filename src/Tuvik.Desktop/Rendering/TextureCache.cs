@@ -38,22 +38,10 @@ public sealed unsafe class TextureCache : IDisposable
 
     private readonly record struct Wanted(Sprite Sprite, Vector2 Density);
 
-    /// <summary>A picture's pixels shrunk ahead of their upload, at the step they were shrunk for.</summary>
-    private sealed class Shrunk(Sprite sprite, Vector2 scale, int width, int height) : IDisposable
-    {
-        public Sprite Sprite { get; } = sprite;
-        public Vector2 Scale { get; } = scale;
-        public int Width { get; } = width;
-        public int Height { get; } = height;
-        public NativeBuffer Pixels { get; } = new(width * height * 4);
-        public void Make() => AreaDownsampler.Shrink(Sprite.Pixels, Sprite.Width, Sprite.Height, Pixels.Span, Width, Height);
-        public void Dispose() => Pixels.Dispose();
-    }
-
     private readonly Dictionary<int, Entry> _textures = new();
     private readonly List<int> _freed = new();
     private readonly Dictionary<int, Wanted> _wanted = new();
-    private readonly Dictionary<int, Shrunk> _shrunk = new();
+    private UploadPipeline? _ready;
     private int _scene;
 
     public int Count => _textures.Count;
@@ -78,35 +66,38 @@ public sealed unsafe class TextureCache : IDisposable
         wanted = new Wanted(sprite, Vector2.Max(wanted.Density, density));
     }
 
+    /// <summary>Bytes of pixels waiting outside the GPU while a frame's uploads are made ready.</summary>
+    public const long ReadyBudget = 8L << 20;
+
     /// <summary>
-    /// Shrinks, on a few threads at once, the reserved pictures whose pixels are in memory (a
-    /// scene's first frame uploads dozens), so the frame's uploads only copy them to the GPU.
+    /// Gets the reserved pictures ready for their uploads on a few threads at once (a scene's
+    /// first frame uploads dozens): read from their source when not in memory, shrunk to their
+    /// step, a budget of them at a time (<see cref="UploadPipeline"/>), so the frame's uploads
+    /// mostly only copy them to the GPU.
     /// </summary>
     public void ShrinkReserved()
     {
         if (_wanted.Count < 2) return;
-        var jobs = new List<Shrunk>();
-        foreach (var (id, wanted) in _wanted)
+        _ready?.Dispose();
+        _ready = null;
+        var jobs = new List<UploadPipeline.Job>();
+        foreach (var (_, wanted) in _wanted)
         {
             var scale = StepFor(wanted.Sprite, wanted.Density);
             var (width, height) = AreaDownsampler.SizeAt(wanted.Sprite.Width, wanted.Sprite.Height, scale);
-            if (!wanted.Sprite.HoldsPixels || (width == wanted.Sprite.Width && height == wanted.Sprite.Height)) continue;
-            var shrunk = new Shrunk(wanted.Sprite, scale, width, height);
-            _shrunk.Add(id, shrunk);
-            jobs.Add(shrunk);
+            // Pixels in memory at their painted size are uploaded as they are.
+            if (wanted.Sprite.HoldsPixels && width == wanted.Sprite.Width && height == wanted.Sprite.Height) continue;
+            jobs.Add(new UploadPipeline.Job(wanted.Sprite, scale, width, height));
         }
-        if (jobs.Count == 0) return;
-        var options = new ParallelOptions { MaxDegreeOfParallelism = ArtLibrary.PaintingThreads };
-        Parallel.ForEach(jobs, options, job => job.Make());
+        if (jobs.Count > 0) _ready = new UploadPipeline(jobs, ArtLibrary.PaintingThreads, ReadyBudget);
     }
 
     /// <summary>The frame is drawn: what it reserved is forgotten.</summary>
     public void FrameDrawn()
     {
         if (_wanted.Count > 0) _wanted.Clear();
-        if (_shrunk.Count == 0) return;
-        foreach (var shrunk in _shrunk.Values) shrunk.Dispose();
-        _shrunk.Clear();
+        _ready?.Dispose();
+        _ready = null;
     }
 
     /// <summary>The sprite's texture at its painted size.</summary>
@@ -173,7 +164,27 @@ public sealed unsafe class TextureCache : IDisposable
         _freed.Clear();
         foreach (var (id, entry) in _textures)
             if (entry.Scene < _scene - 1) _freed.Add(id);
-        foreach (var id in _freed)
+        Free(_freed);
+    }
+
+    /// <summary>
+    /// Frees every texture but those of <paramref name="kept"/>: a scene of another kind has loaded
+    /// and the pictures of the one before that it does not hold go before its own are uploaded, so
+    /// the two scenes' pictures are never on the GPU together. One drawn again is uploaded again.
+    /// </summary>
+    public void FreeAllBut(IReadOnlyCollection<Sprite> kept)
+    {
+        var keep = new HashSet<int>(kept.Count);
+        foreach (var sprite in kept) keep.Add(sprite.Id);
+        _freed.Clear();
+        foreach (var id in _textures.Keys)
+            if (!keep.Contains(id)) _freed.Add(id);
+        Free(_freed);
+    }
+
+    private void Free(List<int> ids)
+    {
+        foreach (var id in ids)
         {
             _textures.Remove(id, out var entry);
             Raylib.UnloadTexture(entry.Texture);
@@ -183,10 +194,10 @@ public sealed unsafe class TextureCache : IDisposable
 
     private Texture2D Upload(Sprite sprite, Vector2 scale)
     {
-        if (_shrunk.Remove(sprite.Id, out var ready))
+        if (_ready?.Take(sprite) is { } ready)
         {
             using (ready)
-                if (ready.Scale == scale) return Upload(sprite, ready.Pixels.Pointer, ready.Width, ready.Height);
+                if (ready.Scale == scale) return Upload(sprite, ready.Pixels!.Pointer, ready.Width, ready.Height);
         }
         var (width, height) = AreaDownsampler.SizeAt(sprite.Width, sprite.Height, scale);
         bool whole = width == sprite.Width && height == sprite.Height;

@@ -30,4 +30,40 @@ public class SceneTexturesTests
         window.Draw(app.BuildDrawList());
         Assert.Equal(before, window.Textures.Uploads);
     }
+
+    [DisplayTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_scene_of_another_kind_lets_the_pictures_only_the_scene_before_held_go_and_one_drawn_again_comes_back(bool anotherKind)
+    {
+        using var window = new OffscreenWindow();
+        var shared = TestScene.Blocks("shared", 100, new Vector2(0.5f, 0.5f), (200, 180, 40));
+        var before = TestScene.Blocks("before", 100, new Vector2(0.5f, 0.5f), (40, 90, 200));
+        var after = TestScene.Blocks("after", 100, new Vector2(0.5f, 0.5f), (90, 200, 40));
+        SpriteRenderer? swapped = null;
+        var app = TestScene.Start(a =>
+        {
+            TestScene.AddSprite(a, shared, new Vector2(1, 0));
+            swapped = TestScene.AddSprite(a, before, new Vector2(-1, 0));
+        });
+        SceneTextures.Upload(app, window.Textures, 96f);
+        window.Textures.TryGetHeld(shared, out var sharedTexture);
+
+        // The next scene holds the shared picture and a new one instead of the old one's own.
+        window.Textures.SceneChanged();
+        swapped!.Sprite = after;
+        var uploaded = SceneTextures.Upload(app, window.Textures, 96f, freeTheRest: anotherKind);
+
+        Assert.Equal(1, uploaded);
+        Assert.True(window.Textures.TryGetHeld(shared, out var stillShared));
+        Assert.Equal(sharedTexture.Id, stillShared.Id);
+        Assert.Equal(!anotherKind, window.Textures.TryGetHeld(before, out _));
+        // A picture let go is uploaded again, from its pixels, when it is drawn again.
+        swapped.Sprite = before;
+        app.Frame(1f / 60f);
+        window.Draw(app.BuildDrawList());
+        Assert.True(window.Textures.TryGetHeld(before, out _));
+        var picture = window.Read();
+        Assert.Contains(Enumerable.Range(0, picture.Width * picture.Height), i => picture.Rgba[i * 4] == 40 && picture.Rgba[i * 4 + 1] == 90 && picture.Rgba[i * 4 + 2] == 200);
+    }
 }
