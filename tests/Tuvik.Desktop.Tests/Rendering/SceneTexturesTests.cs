@@ -66,4 +66,41 @@ public class SceneTexturesTests
         var picture = window.Read();
         Assert.Contains(Enumerable.Range(0, picture.Width * picture.Height), i => picture.Rgba[i * 4] == 40 && picture.Rgba[i * 4 + 1] == 90 && picture.Rgba[i * 4 + 2] == 200);
     }
+
+    [DisplayFact]
+    public void A_picture_swapped_in_during_a_scene_comes_back_with_the_next_scene_of_that_name_not_in_the_middle_of_play()
+    {
+        using var window = new OffscreenWindow();
+        var ground = TestScene.Blocks("ground", 100, new Vector2(0.5f, 0.5f), (200, 180, 40));
+        var frame0 = TestScene.Blocks("frame0", 100, new Vector2(0.5f, 0.5f), (40, 90, 200));
+        var frame1 = TestScene.Blocks("frame1", 100, new Vector2(0.5f, 0.5f), (90, 200, 40));
+        var other = TestScene.Blocks("other", 100, new Vector2(0.5f, 0.5f), (120, 60, 30));
+        SpriteRenderer? bird = null;
+        var app = TestScene.Start(a =>
+        {
+            TestScene.AddSprite(a, ground, new Vector2(1, 0));
+            bird = TestScene.AddSprite(a, frame0, new Vector2(-1, 0));
+        });
+        SceneTextures.Upload(app, window.Textures, 96f, scene: "Run");
+        // Mid-run an animation shows its second frame: uploaded when first drawn, this once.
+        bird!.Sprite = frame1;
+        app.Frame(1f / 60f);
+        window.Draw(app.BuildDrawList());
+        bird.Sprite = frame0;
+
+        // A scene of another kind lets the run's pictures go...
+        window.Textures.SceneChanged(ended: "Run");
+        SceneTextures.Upload(TestScene.Start(a => TestScene.AddSprite(a, other, Vector2.Zero)), window.Textures, 96f, freeTheRest: true, scene: "Menu");
+        Assert.False(window.Textures.TryGetHeld(frame1, out _));
+        // ...and the next run brings back with its load every picture a run drew, the swapped-in frame too.
+        window.Textures.SceneChanged(ended: "Menu");
+        SceneTextures.Upload(app, window.Textures, 96f, freeTheRest: true, scene: "Run");
+        Assert.True(window.Textures.TryGetHeld(frame1, out _));
+        Assert.False(window.Textures.TryGetHeld(other, out _));
+        var uploads = window.Textures.Uploads;
+        bird.Sprite = frame1;
+        app.Frame(1f / 60f);
+        window.Draw(app.BuildDrawList());
+        Assert.Equal(uploads, window.Textures.Uploads);
+    }
 }
