@@ -12,19 +12,27 @@ public class SceneTexturesTests
         // Painted at 400 pixels per unit, drawn at 96: a quarter of its pixels are needed.
         var cloud = new Sprite("cloud", 200, 100, new byte[200 * 100 * 4], 400f, new Vector2(0.5f, 0.5f));
         var seed = TestScene.Blocks("seed", 100, new Vector2(0.5f, 0.5f), (200, 180, 40));
+        // An interface picture (a board that slides in at the end of a run), drawn at twice its size.
+        var board = new Sprite("board", 200, 200, new byte[200 * 200 * 4], 400f, new Vector2(0.5f, 0.5f));
         SpriteRenderer? hidden = null;
+        GameObject? panel = null;
         var app = TestScene.Start(a =>
         {
             TestScene.AddSprite(a, seed, new Vector2(1, 0));
             hidden = TestScene.AddSprite(a, cloud, new Vector2(-1, 0));
             hidden.GameObject.SetActive(false);
+            panel = a.CreateObject("Panel");
+            panel.AddComponent<Image>(i => { i.Sprite = board; i.Size = board.Size * 2; });
+            panel.SetActive(false);
         });
 
         var uploaded = SceneTextures.Upload(app, window.Textures, 96f);
 
-        Assert.Equal(2, uploaded);
+        Assert.Equal(3, uploaded);
         Assert.Equal(UploadScale.For(new Vector2(96f / 400f)), window.Textures.ScaleOf(cloud));
+        Assert.Equal(UploadScale.For(new Vector2(2 * 96f / 400f)), window.Textures.ScaleOf(board));
         var before = window.Textures.Uploads;
+        panel!.SetActive(true);
         hidden!.GameObject.SetActive(true);
         app.Frame(1f / 60f);
         window.Draw(app.BuildDrawList());
