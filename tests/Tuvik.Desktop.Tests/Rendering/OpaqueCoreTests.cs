@@ -64,6 +64,23 @@ public class OpaqueCoreTests
                 Assert.True(Alpha(shape, x, y) == 255, $"texel ({x}, {y}) in reach of {core} is see-through");
     }
 
+    /// <summary>Solid wooden boards of the game (planks on a frame) have an opaque middle at every size they are uploaded at.</summary>
+    [Theory]
+    [InlineData("Board")]
+    [InlineData("MessageBox")]
+    public void The_games_solid_boards_have_an_opaque_middle_at_every_upload_size(string name)
+    {
+        var sprite = Tuvik.Game.Art.ArtLibrary.Get(name);
+        var pixels = sprite.Pixels;
+        foreach (var step in UploadScale.Steps.ToArray())
+        {
+            var (w, h) = AreaDownsampler.SizeAt(sprite.Width, sprite.Height, new Vector2(step));
+            var shrunk = new byte[w * h * 4];
+            AreaDownsampler.Shrink(pixels, sprite.Width, sprite.Height, shrunk, w, h);
+            Assert.True(OpaqueCore.Find(shrunk, w, h).Area >= 0.3, $"{name} at {step}: {OpaqueCore.Find(shrunk, w, h)}");
+        }
+    }
+
     [DisplayTheory]
     [InlineData(1f)]
     [InlineData(-1f)]

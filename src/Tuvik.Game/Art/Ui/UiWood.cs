@@ -11,6 +11,8 @@ internal static class UiWood
     public static readonly Palette Warm = new(new(222, 160, 96), new(196, 128, 70), new(132, 76, 36));
     public static readonly Palette Dark = new(new(160, 96, 52), new(128, 74, 38), new(86, 46, 22));
 
+    private const float SeamOverlap = 0.02f;
+
     /// <summary>Fills the inside of <paramref name="clip"/> with <paramref name="planks"/> planks, grain running across or down.</summary>
     public static void Planks(SKCanvas canvas, SKPath clip, int planks, Palette wood, int seed, bool vertical = false)
     {
@@ -40,8 +42,11 @@ internal static class UiWood
             float top = i == 0 ? 0f : seams[i - 1], bottom = i == seams.Length ? 1f : seams[i];
             var plank = new SKRect(area.Left, area.Top + top * area.Height, area.Right, area.Top + bottom * area.Height);
             var light = wood.Light.Shade((float)(random.NextDouble() * 4 - 2));
+            // Each plank reaches under the next: two antialiased edges meeting on one pixel row would
+            // leave it a little see-through, and a board that is not opaque all over costs blending.
+            var under = i == seams.Length ? plank : new SKRect(plank.Left, plank.Top, plank.Right, plank.Bottom + SeamOverlap);
             using (var fill = UiPaint.Vertical(plank.Top, plank.Bottom, [light, wood.Base.Mix(light, 0.35f), wood.Base]))
-                canvas.DrawRect(plank, fill);
+                canvas.DrawRect(under, fill);
             Grain(canvas, plank, wood, random);
             if (i > 0) Groove(canvas, plank.Left, plank.Right, plank.Top, wood);
         }
