@@ -37,6 +37,7 @@ public sealed class WindowBenchmark : IBenchmark
         using var session = new WindowSession(sizes[0].W, sizes[0].H);
         using var bare = new BareLoop(BareOrder.Natural);
         using var grouped = new BareLoop(BareOrder.Grouped);
+        var floors = Enum.GetValues<FloorExtra>().Select(e => new FloorLoop(e)).ToList();
         var window = session.Window;
         for (int i = 0; i < WarmupFrames; i++) window.Frame(1f / 60f);
         var summary = new List<string>();
@@ -46,6 +47,7 @@ public sealed class WindowBenchmark : IBenchmark
             for (int i = 0; i < SettleFrames; i++) { window.Frame(1f / 60f); bare.Frame(); grouped.Frame(); }
             var name = $"window-{w}x{h}";
             var ratios = new List<(double Frame, double Cpu, double Capped)>();
+            var floorRounds = new List<FloorRound>();
             var steady = new List<FrameMark>();
             var bareSteady = new List<double>();
             for (int round = 1; round <= rounds; round++)
@@ -59,6 +61,7 @@ public sealed class WindowBenchmark : IBenchmark
                 var b = WindowSession.Time(bare.Frame, MeasuredFrames);
                 ReportBeside(report, name, game, bare.Label, b);
                 ReportBeside(report, name, game, grouped.Label, WindowSession.Time(grouped.Frame, MeasuredFrames));
+                var floor = ReportFloors(report, name, floors);
 
                 window.Marks.Clear();
                 var threads = ThreadCpu.Snapshot();
@@ -73,6 +76,11 @@ public sealed class WindowBenchmark : IBenchmark
                 threads = ThreadCpu.Snapshot();
                 var cappedBare = Capped(window, bare.Frame, cappedSeconds, bareSteady);
                 report.Note($"{name} round {round} bare capped, ms CPU/s by thread: {ThreadCpu.Since(threads, cappedSeconds)}");
+                threads = ThreadCpu.Snapshot();
+                var cappedFloor = Capped(window, floors[0].Frame, cappedSeconds, null);
+                report.Note($"{name} round {round} floor capped, ms CPU/s by thread: {ThreadCpu.Since(threads, cappedSeconds)}");
+                report.Figure($"{name}-floor-capped-cpu", cappedFloor.CpuMsPerSecond, $"ms CPU/s at {cappedFloor.Fps:F1} fps");
+                floorRounds.Add(new FloorRound(game, b, floor, cappedGame.CpuMsPerSecond, cappedBare.CpuMsPerSecond, cappedFloor.CpuMsPerSecond));
                 report.Figure($"{name}-capped-cpu", cappedGame.CpuMsPerSecond, $"ms CPU/s at {cappedGame.Fps:F1} fps");
                 report.Figure($"{name}-bare-capped-cpu", cappedBare.CpuMsPerSecond, $"ms CPU/s at {cappedBare.Fps:F1} fps");
                 report.Figure($"{name}-capped-cpu-ratio", cappedGame.CpuMsPerSecond / cappedBare.CpuMsPerSecond, "x");
@@ -82,12 +90,32 @@ public sealed class WindowBenchmark : IBenchmark
             ReportSteady(report, name, steady, bareSteady);
             summary.Add(FormattableString.Invariant(
                 $"{w}x{h}: frame {Range(ratios.Select(r => r.Frame))}x, CPU/frame uncapped {Range(ratios.Select(r => r.Cpu))}x, CPU at 60 fps {Range(ratios.Select(r => r.Capped))}x of the bare loop"));
+            summary.Add(FloorRound.Summary(w, h, floorRounds));
         }
         foreach (var line in summary) report.Note(line);
+        foreach (var floor in floors) floor.Dispose();
+    }
+
+    /// <summary>
+    /// The floor loops beside the game: the plain floor's frame and CPU, and what each extra adds
+    /// to it (ms of wall time and of CPU per frame). Returns the plain floor's figures.
+    /// </summary>
+    private static (double FrameMs, double CpuMsPer1000) ReportFloors(BenchReport report, string name, List<FloorLoop> floors)
+    {
+        var plain = WindowSession.Time(floors[0].Frame, MeasuredFrames);
+        report.Figure($"{name}-floor-frame", plain.FrameMs, "ms (clear and present only)");
+        report.Figure($"{name}-floor-cpu", plain.CpuMsPer1000 / 1000, "ms CPU/frame");
+        foreach (var loop in floors.Skip(1))
+        {
+            var t = WindowSession.Time(loop.Frame, MeasuredFrames);
+            report.Figure($"{name}-{loop.Label}-adds", t.FrameMs - plain.FrameMs,
+                FormattableString.Invariant($"ms/frame over the floor ({(t.CpuMsPer1000 - plain.CpuMsPer1000) / 1000:F2} ms CPU/frame)"));
+        }
+        return plain;
     }
 
     /// <summary>Plays for <paramref name="seconds"/> under the game's pacer; each frame's own time goes to <paramref name="frameMs"/>.</summary>
-    private static (double CpuMsPerSecond, double Fps) Capped(GameWindow window, Action frame, double seconds, List<double>? frameMs)
+    internal static (double CpuMsPerSecond, double Fps) Capped(GameWindow window, Action frame, double seconds, List<double>? frameMs)
     {
         var pacing = new FrameRateControl(window.App.Time.VSyncCount);
         pacing.Apply(window.App.Time);
@@ -110,7 +138,7 @@ public sealed class WindowBenchmark : IBenchmark
     }
 
     /// <summary>What the capped play just filled: screens per frame, and the pictures that took most.</summary>
-    private static void ReportPlayedFill(BenchReport report, string label, GameWindow window, int w, int h)
+    internal static void ReportPlayedFill(BenchReport report, string label, GameWindow window, int w, int h)
     {
         var fill = window.Renderer.Fill;
         var frames = window.Marks.Count;
@@ -185,7 +213,7 @@ public sealed class WindowBenchmark : IBenchmark
         return FormattableString.Invariant($"{list.Min():F2}–{list.Max():F2}");
     }
 
-    private static (int W, int H)[]? EnvSizes()
+    internal static (int W, int H)[]? EnvSizes()
     {
         var text = Environment.GetEnvironmentVariable("TUVIK_BENCH_SIZES");
         if (string.IsNullOrWhiteSpace(text)) return null;

@@ -6,6 +6,7 @@ using Tuvik.Desktop.Options;
 using Tuvik.Desktop.Rendering;
 using Tuvik.Game.Art;
 using Tuvik.Game.Audio;
+using Tuvik.Game.Autoplay;
 
 namespace Tuvik.Bench.Window;
 
@@ -34,11 +35,16 @@ public sealed class WindowSession : IDisposable
         // The texts are drawn as the game draws them.
         var fontPath = FontLoader.Locate(null, _services.Log, settings.CacheDir);
         _text = TextDrawer.ForFontFile(StyledTextDrawer.ForFont(fontPath, _services.Log), fontPath, _services.Log);
-        Window = GameWindow.Open(_services, new SilentAudio(), _text, autoplay.Bot);
+        Bot = autoplay.Bot;
+        Hands = new HeldInput(Bot);
+        Window = GameWindow.Open(_services, new SilentAudio(), _text, Hands);
         autoplay.Attach(Window.App);
     }
 
     public GameWindow Window { get; }
+    public AutoplayBot Bot { get; }
+    /// <summary>The bot's hands: held, the game gets no input and the bot does not look.</summary>
+    public HeldInput Hands { get; }
 
     public static bool DisplayAvailable => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
@@ -71,5 +77,17 @@ public sealed class WindowSession : IDisposable
         Raylib.CloseWindow();
         _services.Dispose();
         try { Directory.Delete(_dataDir, recursive: true); } catch (IOException) { }
+    }
+}
+
+/// <summary>An input source that can be held still: a bench keeps a screen up that the bot would close.</summary>
+public sealed class HeldInput(IInputSource inner) : IInputSource
+{
+    public bool Held { get; set; }
+    public bool TouchSupported => inner.TouchSupported;
+
+    public void Poll(InputSnapshot snapshot)
+    {
+        if (!Held) inner.Poll(snapshot);
     }
 }

@@ -150,6 +150,7 @@ public sealed class GameWindow : IDisposable
     private void DrawPicture(Letterbox box)
     {
         var list = App.BuildDrawList();
+        Renderer.BeforePicture(list, box.Width, box.Height);
         _compositor.BeginPicture(box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Renderer, list);
         Renderer.Draw(list, box.Width, box.Height);
         _compositor.EndPicture(Renderer.Fill);
@@ -161,6 +162,7 @@ public sealed class GameWindow : IDisposable
     {
         Events.Dispose();
         _compositor.Dispose();
+        Renderer.Dispose();
         Textures.Dispose();
         Marks.Dispose();
     }

@@ -6,12 +6,13 @@ namespace Tuvik.Desktop.Rendering;
 
 /// <summary>
 /// The bars beside (or above and below) a picture that does not fill the window, made to cost
-/// almost nothing with a software renderer, where every pixel drawn costs and only a whole-window
-/// clear is free: the window is cleared to one calm colour, the picture's mean edge colour dimmed,
-/// and along each seam a soft band carries the picture's own edge colours (its sky, walls or bark,
-/// out of focus) out into that colour. The edge colours are read from a soft copy of the frame's
-/// picture (drawn small every few frames, then averaged down to a few pixels), so the bars follow
-/// the picture as it changes (night, the black cover), a few frames behind.
+/// little with a software renderer, where every pixel drawn or cleared costs: each bar pixel is
+/// drawn once, without blending, in one calm colour (the picture's mean edge colour dimmed), and
+/// along each seam a soft band carries the picture's own edge colours (its sky, walls or bark, out
+/// of focus) out into that colour. The edge colours are read from a soft copy of the frame's
+/// picture (drawn small five times a second, then averaged down to a few pixels) and fade from
+/// one copy to the next, so the bars follow the picture as it changes (night, the black cover)
+/// smoothly, a fifth of a second behind.
 /// </summary>
 public sealed class BarFill : IDisposable
 {
@@ -19,23 +20,21 @@ public sealed class BarFill : IDisposable
     public const int SoftHeight = 24;
     /// <summary>How far the soft band reaches into a bar, as a share of the picture's width (or height, for bars above and below).</summary>
     public const float BandShare = 0.1f;
-    /// <summary>The soft copy is made on every this many frames.</summary>
-    public const int UpdateEvery = 4;
+    /// <summary>The soft copy is made on every this many frames; the bars fade to it over as many.</summary>
+    public const int UpdateEvery = 12;
     /// <summary>Multiplies the edge colours, so the bars stay behind the picture.</summary>
     public static readonly RlColor Dim = new(112, 112, 122, 255);
 
     private RenderTexture2D _small;
-    private byte[] _read = Array.Empty<byte>(), _soft = Array.Empty<byte>();
+    // The soft pixels the bars fade from and to.
+    private byte[] _read = Array.Empty<byte>(), _from = Array.Empty<byte>(), _soft = Array.Empty<byte>();
     private int _softWidth, _softHeight;
     private bool _ready;
     private int _sinceUpdate;
     private RlColor _calm = new(40, 44, 52, 255);
 
-    /// <summary>The colour the window is cleared to around the picture.</summary>
+    /// <summary>The bars' colour away from the seams.</summary>
     public RlColor Calm => _calm;
-
-    /// <summary>Clears the whole window to the calm colour: free, where drawing the bars' pixels is not.</summary>
-    public void Clear() => Raylib.ClearBackground(_calm);
 
     /// <summary>
     /// Makes the soft copy of this frame's picture: the draw list drawn at an eighth of the box's
@@ -46,38 +45,76 @@ public sealed class BarFill : IDisposable
     public void Update(Letterbox box, DrawListRenderer renderer, DrawList list)
     {
         bool refit = Fit(box.Width, box.Height);
-        // Even that pass costs more than its pixels: blurred and dimmed, the bands lose nothing by following every few frames.
+        // A render pass and a read-back cost a software renderer more than their pixels: blurred,
+        // dimmed and fading, the bands lose nothing by following a few times a second.
         if (!refit && ++_sinceUpdate < UpdateEvery) return;
-        _sinceUpdate = 0;
         Raylib.BeginTextureMode(_small);
         renderer.DrawSoft(list, _small.Texture.Width, _small.Texture.Height);
         Raylib.EndTextureMode();
-        if (ReadBack(_small.Texture)) Average();
+        if (!ReadBack(_small.Texture)) return;
+        // The fade goes on from what shows now; a fresh size starts where it is.
+        bool fresh = !_ready;
+        for (int i = 0; i < _soft.Length; i++) _from[i] = (byte)Shown(i);
+        Average();
+        if (fresh) _soft.CopyTo(_from, 0);
+        _sinceUpdate = 0;
     }
 
-    /// <summary>The soft bands along the seams, from the picture's edge colours out into the calm colour.</summary>
+    /// <summary>
+    /// Everything around the box: the soft bands along the seams, from the picture's edge colours
+    /// out into the calm colour, and the calm colour beyond them to the window's edges. Each bar
+    /// pixel is drawn once and no picture pixel is cleared first: a clear costs a software
+    /// renderer as much as drawing, so a whole-window clear under the picture paid for the box twice.
+    /// </summary>
     public void Draw(Letterbox box, int windowWidth, int windowHeight, FillCounter? fill = null)
     {
-        if (!_ready) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
         int right = box.X + box.Width, bottom = box.Y + box.Height;
         float across = Math.Min(box.X, BandShare * box.Width), down = Math.Min(box.Y, BandShare * box.Height);
-        if (across >= 1f)
+        if (!_ready || across < 1f) across = 0f;
+        if (!_ready || down < 1f) down = 0f;
+        if (across > 0f)
         {
             Band(box, vertical: true, 0, box.X - across, box.X, outerFirst: true);
             Band(box, vertical: true, _softWidth - 1, right, right + across, outerFirst: false);
-            fill?.Add(FillCounter.HostSlot(FillCounter.Bars), 2.0 * across * box.Height, blended: false);
         }
-        if (down >= 1f)
+        if (down > 0f)
         {
             Band(box, vertical: false, 0, box.Y - down, box.Y, outerFirst: true);
             Band(box, vertical: false, _softHeight - 1, bottom, bottom + down, outerFirst: false);
-            fill?.Add(FillCounter.HostSlot(FillCounter.Bars), 2.0 * down * box.Width, blended: false);
         }
+        double flat = Flat(box, windowWidth, windowHeight, across, down);
+        fill?.Add(FillCounter.HostSlot(FillCounter.Bars), flat + 2.0 * across * box.Height + 2.0 * down * box.Width, blended: false);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
-        _calm = Mean(sides: box.X > 0);
+        if (_ready) _calm = Mean(sides: box.X > 0);
+    }
+
+    /// <summary>The calm colour over the window outside the box and its bands; returns the pixels drawn.</summary>
+    private double Flat(Letterbox box, int windowWidth, int windowHeight, float across, float down)
+    {
+        Span<PixelRect> pieces = stackalloc PixelRect[8];
+        int count = 0;
+        var window = new PixelRect(0, 0, windowWidth, windowHeight);
+        var banded = new PixelRect(box.X - across, box.Y - down, box.X + box.Width + across, box.Y + box.Height + down);
+        Occluders.Cut(window, banded, pieces, ref count);
+        // With bands on all four sides, the corners between them.
+        if (across > 0f && down > 0f)
+            for (int corner = 0; corner < 4; corner++)
+            {
+                float x = corner % 2 == 0 ? banded.Left : box.X + box.Width, y = corner < 2 ? banded.Top : box.Y + box.Height;
+                pieces[count++] = new PixelRect(x, y, x + across, y + down);
+            }
+        double area = 0;
+        for (int i = 0; i < count; i++)
+        {
+            var p = pieces[i].Intersect(window);
+            if (p.IsEmpty) continue;
+            Quad(p.Left, p.Top, p.Right, p.Bottom, _calm, _calm, _calm, _calm);
+            area += p.Area;
+        }
+        return area;
     }
 
     /// <summary>
@@ -132,8 +169,11 @@ public sealed class BarFill : IDisposable
         // The soft copy is read bottom-up: row 0 is the picture's bottom.
         int x = vertical ? edge : along, y = vertical ? _softHeight - 1 - along : _softHeight - 1 - edge;
         int at = (y * _softWidth + x) * 4;
-        return new RlColor(_soft[at] * Dim.R / 255, _soft[at + 1] * Dim.G / 255, _soft[at + 2] * Dim.B / 255, 255);
+        return new RlColor(Shown(at) * Dim.R / 255, Shown(at + 1) * Dim.G / 255, Shown(at + 2) * Dim.B / 255, 255);
     }
+
+    /// <summary>A soft pixel's channel as the bars show it this frame, on its way from the last copy to the newest.</summary>
+    private int Shown(int at) => _from[at] + (_soft[at] - _from[at]) * Math.Min(_sinceUpdate + 1, UpdateEvery) / UpdateEvery;
 
     /// <summary>The mean of the edge colours along both side seams (or, without side bars, the top and bottom ones).</summary>
     private RlColor Mean(bool sides)
@@ -202,6 +242,7 @@ public sealed class BarFill : IDisposable
         while ((smallHeight >> shift) > SoftHeight) shift++;
         (_softWidth, _softHeight) = (Math.Max(1, smallWidth >> shift), Math.Max(1, smallHeight >> shift));
         _soft = new byte[_softWidth * _softHeight * 4];
+        _from = new byte[_soft.Length];
         return true;
     }
 

@@ -29,9 +29,12 @@ public sealed unsafe class TextureCache : IDisposable
         public Vector2 Scale;
         /// <summary>The picture's opaque middle (see <see cref="OpaqueCore"/>), empty if none.</summary>
         public PixelRect Core;
+        /// <summary>Where the picture can show (see <see cref="AlphaHull"/>), null if everywhere.</summary>
+        public AlphaHull? Hull;
     }
 
     private PixelRect _uploadedCore;
+    private AlphaHull? _uploadedHull;
 
     private readonly record struct Wanted(Sprite Sprite, Vector2 Density);
 
@@ -119,12 +122,12 @@ public sealed unsafe class TextureCache : IDisposable
             Reuploads++;
         }
         var texture = Upload(sprite, scale);
-        var core = _uploadedCore;
+        var (core, hull) = (_uploadedCore, _uploadedHull);
         Uploads++;
         LastUploaded = sprite.Name;
         sprite.ReleasePixels();
         long bytes = (long)texture.Width * texture.Height * 4;
-        _textures[sprite.Id] = new Entry { Texture = texture, Bytes = bytes, Scene = _scene, Scale = scale, Core = core };
+        _textures[sprite.Id] = new Entry { Texture = texture, Bytes = bytes, Scene = _scene, Scale = scale, Core = core, Hull = hull };
         Bytes += bytes;
         return texture;
     }
@@ -138,6 +141,9 @@ public sealed unsafe class TextureCache : IDisposable
 
     /// <summary>The opaque middle of a picture on the GPU that is not opaque all over, as shares of its size from the top-left; empty if none.</summary>
     public PixelRect CoreOf(Sprite sprite) => _textures.TryGetValue(sprite.Id, out var entry) ? entry.Core : default;
+
+    /// <summary>Where a picture on the GPU can show, or null if anywhere (or not on the GPU).</summary>
+    public AlphaHull? HullOf(Sprite sprite) => _textures.TryGetValue(sprite.Id, out var entry) ? entry.Hull : null;
 
     /// <summary>The steps across and down the sprite's texture is held at, or zero when it is not on the GPU.</summary>
     public Vector2 ScaleOf(Sprite sprite) => _textures.TryGetValue(sprite.Id, out var entry) ? entry.Scale : Vector2.Zero;
@@ -218,6 +224,7 @@ public sealed unsafe class TextureCache : IDisposable
     private Texture2D Upload(Sprite sprite, byte* pixels, int width, int height)
     {
         _uploadedCore = sprite.IsOpaque ? default : OpaqueCore.Find(new ReadOnlySpan<byte>(pixels, width * height * 4), width, height);
+        _uploadedHull = sprite.IsOpaque ? null : AlphaHull.Find(new ReadOnlySpan<byte>(pixels, width * height * 4), width, height);
         var image = new RlImage
         {
             Data = pixels,

@@ -8,8 +8,9 @@ namespace Tuvik.Desktop.Rendering;
 /// Puts the game's picture into the window. The picture is always drawn in place in the back
 /// buffer: when it does not fill the window, clipped to its box and moved to it, so no pixel is
 /// drawn off screen and copied again (with a software renderer, at full HD, that copy and its
-/// clears cost more than the game's own drawing). The bars (see <see cref="BarFill"/>) are the
-/// window cleared around it and soft bands along its seams, their colours from a small copy of
+/// clears cost more than the game's own drawing). The bars (see <see cref="BarFill"/>) are drawn
+/// around it, never under it (a clear costs as much as drawing): a calm colour and soft bands
+/// along its seams, their colours from a small copy of
 /// the picture drawn before the window's drawing starts: reading the window back mid-frame would
 /// make the renderer finish and restart the frame, which costs more than the whole picture.
 /// </summary>
@@ -35,7 +36,6 @@ public sealed class WindowCompositor : IDisposable
         if (!_direct) _bars.Update(box, renderer, list);
         Raylib.BeginDrawing();
         if (_direct) return;
-        _bars.Clear();
         Raylib.BeginScissorMode(box.X, box.Y, box.Width, box.Height);
         Raylib.BeginMode2D(new Camera2D(new Vector2(box.X, box.Y), Vector2.Zero, 0f, 1f));
     }

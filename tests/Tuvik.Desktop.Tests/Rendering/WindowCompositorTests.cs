@@ -63,6 +63,42 @@ public unsafe class WindowCompositorTests
     }
 
     [DisplayFact]
+    public void Every_bar_pixel_is_drawn_each_frame_without_a_clear_under_the_picture()
+    {
+        using var window = new OffscreenWindow();
+        var halves = TestScene.Blocks("halves", 100, new Vector2(0.5f, 0.5f), Green, Red);
+        var app = TestScene.Start(a => TestScene.AddSprite(a, halves, Vector2.Zero, scale: new Vector2(20, 20)), width: 270, height: 480);
+        using var compositor = new WindowCompositor();
+        // Both back buffers magenta, so whatever the bars leave undrawn shows.
+        for (int i = 0; i < 2; i++)
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(new Raylib_cs.Color(255, 0, 255, 255));
+            Raylib.EndDrawing();
+        }
+        // Side bars, then bars above and below, then both (a box a pixel short each way).
+        foreach (var box in new[] { new Letterbox(135, 240, 270, 480), new Letterbox(0, 240, 540, 480), new Letterbox(100, 100, 340, 760) })
+        {
+            Picture picture = null!;
+            for (int frame = 0; frame <= BarFill.UpdateEvery; frame++)
+            {
+                var list = app.BuildDrawList();
+                compositor.BeginPicture(box, 540, 960, window.Renderer, list);
+                window.Renderer.Draw(list, box.Width, box.Height);
+                compositor.EndPicture();
+                picture = ReadWindow();
+                compositor.Present();
+            }
+            for (int y = 2; y < 960; y += 26)
+                for (int x = 2; x < 540; x += 26)
+                {
+                    var c = picture.At(x, y);
+                    Assert.False(c.R > 200 && c.B > 200 && c.G < 60, $"({x}, {y}) in a {box} box is left undrawn: {c}");
+                }
+        }
+    }
+
+    [DisplayFact]
     public void Steady_frames_with_bars_allocate_nothing()
     {
         using var window = new OffscreenWindow();

@@ -87,6 +87,7 @@ public sealed unsafe class OffscreenWindow : IDisposable
 
     public void Dispose()
     {
+        Renderer.Dispose();
         Textures.Dispose();
         Text.Dispose();
         _target.Dispose();
