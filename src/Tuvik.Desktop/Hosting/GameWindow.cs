@@ -86,14 +86,14 @@ public sealed class GameWindow : IDisposable
         if (sceneLoaded)
         {
             _scene = App.Scenes.ActiveScene;
-            Textures.SceneChanged();
+            Textures.SceneChanged(ended: sceneBefore);
             // The scene that ended is garbage now: it goes back (behind the cover) before the new one's pictures come.
             if (sceneBefore != null) TidyAfter(sceneBefore);
             else NativeHeap.Trim(); // what the textures just freed goes back to the system, not to a thread's arena
         }
         if (App.Screen.LayoutAspect != _layoutAspect) box = FitToWindow(); // a scene load took the new shape
         if (sceneLoaded && Camera.FindMain(App) is { } camera)
-            SceneTextures.Upload(App, Textures, box.Height / (2f * camera.OrthographicSize), freeTheRest: sceneBefore != null && sceneBefore != _scene!.Name);
+            SceneTextures.Upload(App, Textures, box.Height / (2f * camera.OrthographicSize), freeTheRest: sceneBefore != null && sceneBefore != _scene!.Name, scene: _scene!.Name);
         DrawPicture(box);
         var drawn = Stopwatch.GetTimestamp();
         _compositor.Present();

@@ -22,6 +22,7 @@ public sealed unsafe class TextureCache : IDisposable
 {
     private struct Entry
     {
+        public Sprite Sprite;
         public Texture2D Texture;
         public long Bytes;
         public int Scene;
@@ -43,6 +44,8 @@ public sealed unsafe class TextureCache : IDisposable
     private readonly Dictionary<int, Wanted> _wanted = new();
     private UploadPipeline? _ready;
     private int _scene;
+    // By scene name, every picture a scene of that name has drawn and how dense: uploaded again when one loads.
+    private readonly Dictionary<string, Dictionary<int, (Sprite Sprite, Vector2 Scale)>> _drawnBy = new(StringComparer.Ordinal);
 
     public int Count => _textures.Count;
     /// <summary>Bytes of sprite pixels on the GPU.</summary>
@@ -127,7 +130,7 @@ public sealed unsafe class TextureCache : IDisposable
         LastUploaded = sprite.Name;
         sprite.ReleasePixels();
         long bytes = (long)texture.Width * texture.Height * 4;
-        _textures[sprite.Id] = new Entry { Texture = texture, Bytes = bytes, Scene = _scene, Scale = scale, Core = core, Hull = hull };
+        _textures[sprite.Id] = new Entry { Sprite = sprite, Texture = texture, Bytes = bytes, Scene = _scene, Scale = scale, Core = core, Hull = hull };
         Bytes += bytes;
         return texture;
     }
@@ -157,9 +160,25 @@ public sealed unsafe class TextureCache : IDisposable
         return _textures.TryGetValue(sprite.Id, out var entry) ? Vector2.Max(scale, entry.Scale) : scale;
     }
 
-    /// <summary>A scene has loaded: frees the textures last drawn before the scene that just ended.</summary>
-    public void SceneChanged()
+    /// <summary>
+    /// Every picture the scenes of this name have drawn so far and how dense, among them those a
+    /// behaviour swaps in (animation frames, a badge, a notice) that no renderer holds at load.
+    /// </summary>
+    public IEnumerable<(Sprite Sprite, Vector2 Scale)> DrawnBy(string scene) =>
+        _drawnBy.TryGetValue(scene, out var drawn) ? drawn.Values : [];
+
+    /// <summary>
+    /// A scene has loaded: frees the textures last drawn before the scene that just ended, and
+    /// remembers what <paramref name="ended"/> drew (see <see cref="DrawnBy"/>).
+    /// </summary>
+    public void SceneChanged(string? ended = null)
     {
+        if (ended != null)
+        {
+            if (!_drawnBy.TryGetValue(ended, out var drawn)) _drawnBy[ended] = drawn = new();
+            foreach (var (id, entry) in _textures)
+                if (entry.Scene == _scene) drawn[id] = (entry.Sprite, entry.Scale);
+        }
         _scene++;
         _freed.Clear();
         foreach (var (id, entry) in _textures)
