@@ -30,7 +30,7 @@ public sealed class WindowHost(GameServices services)
         var kept = new SettingsKeeper(settings, services.Player, _log);
         var place = new WindowKeeper(settings, services.Player, kept, _log);
         var (width, height) = place.StartSize();
-        var icon = WindowIcon.Paint();
+        var icon = WindowIcon.Paint(services.Assets);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         using (X11Display.Reach()) Raylib.InitWindow(width, height, TuvikGame.Title);

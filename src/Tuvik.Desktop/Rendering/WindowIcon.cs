@@ -9,33 +9,28 @@ public static class WindowIcon
     /// <summary>Large enough for a task bar on a high-density screen; the desktop scales it down.</summary>
     public const int Size = 128;
 
-    /// <summary>Paints the icon off the main thread, while the window opens.</summary>
-    public static Task<byte[]> Paint() => Task.Run(() => GameIcon.Png(Size));
+    /// <summary>The icon's pixels off the main thread, while the window opens: from the cache once it was painted there.</summary>
+    public static Task<byte[]> Paint(Task<AssetCache?> cache) =>
+        cache.ContinueWith(c => new WindowIconPicture(Size, c.IsCompletedSuccessfully ? c.Result : null).Pixels(), TaskScheduler.Default);
 
-    /// <summary>Sets the painted icon on the open window (main thread).</summary>
+    /// <summary>Sets the icon on the open window (main thread).</summary>
     public static unsafe void Set(Task<byte[]> painted, ILog log)
     {
-        byte[] png;
+        byte[] rgba;
         try
         {
-            png = painted.GetAwaiter().GetResult();
+            rgba = painted.GetAwaiter().GetResult();
         }
-        catch (Exception e) when (e is InvalidOperationException or ArgumentException)
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException or InvalidDataException)
         {
             log.Warning($"The window icon could not be painted ({e.Message}); the desktop shows its own");
             return;
         }
-        Raylib_cs.Image image;
-        fixed (byte* data = png)
-        fixed (byte* type = ".png\0"u8)
-            image = Raylib.LoadImageFromMemory((sbyte*)type, data, png.Length);
-        if (image.Data == null)
+        // The window copies the pixels before this returns, so they need only stay put meanwhile.
+        fixed (byte* data = rgba)
         {
-            log.Warning("The window icon could not be made; the desktop shows its own");
-            return;
+            var image = new Raylib_cs.Image { Data = data, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            Raylib.SetWindowIcon(image);
         }
-        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-        Raylib.SetWindowIcon(image);
-        Raylib.UnloadImage(image);
     }
 }

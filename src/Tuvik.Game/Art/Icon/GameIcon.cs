@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 using Tuvik.Game.Art.Bird;
 
@@ -20,6 +21,26 @@ public static class GameIcon
         using var bitmap = Paint(size);
         using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
         return data.ToArray();
+    }
+
+    /// <summary>The icon's straight (not premultiplied) RGBA pixels, row by row from the top, as a window wants them.</summary>
+    public static byte[] Rgba(int size)
+    {
+        using var bitmap = Paint(size);
+        var rgba = new byte[size * size * 4];
+        var handle = GCHandle.Alloc(rgba, GCHandleType.Pinned);
+        try
+        {
+            // Painted premultiplied; reading into an unpremultiplied image info divides it back out.
+            using var pixmap = bitmap.PeekPixels();
+            if (!pixmap.ReadPixels(new SKImageInfo(size, size, SKColorType.Rgba8888, SKAlphaType.Unpremul), handle.AddrOfPinnedObject(), size * 4))
+                throw new InvalidOperationException("could not read the painted icon");
+        }
+        finally
+        {
+            handle.Free();
+        }
+        return rgba;
     }
 
     private static SKBitmap Paint(int size)
