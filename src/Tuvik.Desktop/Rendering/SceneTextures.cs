@@ -17,7 +17,8 @@ public static class SceneTextures
     public static int Upload(GameApp app, TextureCache textures, float pixelsPerUnit, bool freeTheRest = false, string? scene = null)
     {
         var held = Held(app, pixelsPerUnit);
-        var drawnBefore = scene != null ? textures.DrawnBy(scene).ToList() : [];
+        var drawnBefore = scene != null ? textures.DrawnBy(scene, pixelsPerUnit).ToList() : [];
+        textures.ScenePixelsPerUnit = pixelsPerUnit;
         if (freeTheRest)
         {
             var kept = new List<Sprite>(held.Count + drawnBefore.Count);

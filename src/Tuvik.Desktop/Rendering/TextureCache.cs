@@ -44,8 +44,11 @@ public sealed unsafe class TextureCache : IDisposable
     private readonly Dictionary<int, Wanted> _wanted = new();
     private UploadPipeline? _ready;
     private int _scene;
-    // By scene name, every picture a scene of that name has drawn and how dense: uploaded again when one loads.
-    private readonly Dictionary<string, Dictionary<int, (Sprite Sprite, Vector2 Scale)>> _drawnBy = new(StringComparer.Ordinal);
+    // By scene name, every picture a scene of that name has drawn and how dense per window pixel of a world unit: uploaded again when one loads.
+    private readonly Dictionary<string, Dictionary<int, (Sprite Sprite, Vector2 PerPixelOfUnit)>> _drawnBy = new(StringComparer.Ordinal);
+
+    /// <summary>Window pixels per world unit of the scene being drawn (set as it loads), so what it drew is brought back as dense at another window size.</summary>
+    public float ScenePixelsPerUnit { get; set; } = 1f;
 
     public int Count => _textures.Count;
     /// <summary>Bytes of sprite pixels on the GPU.</summary>
@@ -164,8 +167,9 @@ public sealed unsafe class TextureCache : IDisposable
     /// Every picture the scenes of this name have drawn so far and how dense, among them those a
     /// behaviour swaps in (animation frames, a badge, a notice) that no renderer holds at load.
     /// </summary>
-    public IEnumerable<(Sprite Sprite, Vector2 Scale)> DrawnBy(string scene) =>
-        _drawnBy.TryGetValue(scene, out var drawn) ? drawn.Values : [];
+    /// <param name="pixelsPerUnit">The window pixels per world unit the scene loads at.</param>
+    public IEnumerable<(Sprite Sprite, Vector2 Density)> DrawnBy(string scene, float pixelsPerUnit) =>
+        _drawnBy.TryGetValue(scene, out var drawn) ? drawn.Values.Select(d => (d.Sprite, d.PerPixelOfUnit * pixelsPerUnit)) : [];
 
     /// <summary>
     /// A scene has loaded: frees the textures last drawn before the scene that just ended, and
@@ -177,7 +181,7 @@ public sealed unsafe class TextureCache : IDisposable
         {
             if (!_drawnBy.TryGetValue(ended, out var drawn)) _drawnBy[ended] = drawn = new();
             foreach (var (id, entry) in _textures)
-                if (entry.Scene == _scene) drawn[id] = (entry.Sprite, entry.Scale);
+                if (entry.Scene == _scene) drawn[id] = (entry.Sprite, entry.Scale / ScenePixelsPerUnit);
         }
         _scene++;
         _freed.Clear();

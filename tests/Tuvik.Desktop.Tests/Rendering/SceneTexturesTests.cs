@@ -81,7 +81,8 @@ public class SceneTexturesTests
         using var window = new OffscreenWindow();
         var ground = TestScene.Blocks("ground", 100, new Vector2(0.5f, 0.5f), (200, 180, 40));
         var frame0 = TestScene.Blocks("frame0", 100, new Vector2(0.5f, 0.5f), (40, 90, 200));
-        var frame1 = TestScene.Blocks("frame1", 100, new Vector2(0.5f, 0.5f), (90, 200, 40));
+        // Painted at 400 pixels per unit: how dense it comes back follows the window.
+        var frame1 = new Sprite("frame1", 200, 100, new byte[200 * 100 * 4], 400f, new Vector2(0.5f, 0.5f));
         var other = TestScene.Blocks("other", 100, new Vector2(0.5f, 0.5f), (120, 60, 30));
         SpriteRenderer? bird = null;
         var app = TestScene.Start(a =>
@@ -100,10 +101,11 @@ public class SceneTexturesTests
         window.Textures.SceneChanged(ended: "Run");
         SceneTextures.Upload(TestScene.Start(a => TestScene.AddSprite(a, other, Vector2.Zero)), window.Textures, 96f, freeTheRest: true, scene: "Menu");
         Assert.False(window.Textures.TryGetHeld(frame1, out _));
-        // ...and the next run brings back with its load every picture a run drew, the swapped-in frame too.
+        // ...and the next run, in a window twice as tall, brings back with its load every picture a run
+        // drew, the swapped-in frame too, as dense as that window draws it.
         window.Textures.SceneChanged(ended: "Menu");
-        SceneTextures.Upload(app, window.Textures, 96f, freeTheRest: true, scene: "Run");
-        Assert.True(window.Textures.TryGetHeld(frame1, out _));
+        SceneTextures.Upload(app, window.Textures, 192f, freeTheRest: true, scene: "Run");
+        Assert.Equal(UploadScale.For(new Vector2(192f / 400f)), window.Textures.ScaleOf(frame1));
         Assert.False(window.Textures.TryGetHeld(other, out _));
         var uploads = window.Textures.Uploads;
         bird.Sprite = frame1;
