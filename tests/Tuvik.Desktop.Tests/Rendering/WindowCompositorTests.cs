@@ -16,6 +16,22 @@ public unsafe class WindowCompositorTests
     /// <summary>The window's back buffer as it stands, top row first.</summary>
     private static Picture ReadWindow() => Picture.Taking(Raylib.LoadImageFromScreen());
 
+    /// <summary>Draws <paramref name="frames"/> frames of the app's picture in <paramref name="box"/>; the window as the last one left it, before its present.</summary>
+    private static Picture Frames(WindowCompositor compositor, OffscreenWindow window, Tuvik.Engine.GameApp app, Letterbox box, int frames)
+    {
+        Picture picture = null!;
+        for (int frame = 0; frame < frames; frame++)
+        {
+            var list = app.BuildDrawList();
+            compositor.BeginPicture(box, 540, 960, window.Renderer, list);
+            window.Renderer.Draw(list, box.Width, box.Height);
+            compositor.EndPicture();
+            picture = ReadWindow();
+            compositor.Present();
+        }
+        return picture;
+    }
+
     [DisplayFact]
     public void The_picture_stays_in_its_box_and_the_bars_carry_its_edge_colours_dimmed()
     {
@@ -31,16 +47,8 @@ public unsafe class WindowCompositorTests
         }, width: 270, height: 480);
         var box = new Letterbox(135, 240, 270, 480);
         using var compositor = new WindowCompositor();
-        Picture picture = null!;
-        for (int frame = 0; frame < 2 * BarFill.UpdateEvery + 1; frame++) // the pictures are on the GPU after the first; the bars follow every few frames
-        {
-            var list = app.BuildDrawList();
-            compositor.BeginPicture(box, 540, 960, window.Renderer, list);
-            window.Renderer.Draw(list, box.Width, box.Height);
-            compositor.EndPicture();
-            picture = ReadWindow();
-            compositor.Present();
-        }
+        // The pictures are on the GPU after the first frame; the bars follow every few frames.
+        var picture = Frames(compositor, window, app, box, 2 * BarFill.UpdateEvery + 1);
 
         Assert.False(compositor.Direct);
         var inside = picture.At(140, 300);
@@ -79,16 +87,7 @@ public unsafe class WindowCompositorTests
         // Side bars, then bars above and below, then both (a box a pixel short each way).
         foreach (var box in new[] { new Letterbox(135, 240, 270, 480), new Letterbox(0, 240, 540, 480), new Letterbox(100, 100, 340, 760) })
         {
-            Picture picture = null!;
-            for (int frame = 0; frame <= BarFill.UpdateEvery; frame++)
-            {
-                var list = app.BuildDrawList();
-                compositor.BeginPicture(box, 540, 960, window.Renderer, list);
-                window.Renderer.Draw(list, box.Width, box.Height);
-                compositor.EndPicture();
-                picture = ReadWindow();
-                compositor.Present();
-            }
+            var picture = Frames(compositor, window, app, box, BarFill.UpdateEvery + 1);
             for (int y = 2; y < 960; y += 26)
                 for (int x = 2; x < 540; x += 26)
                 {
