@@ -93,7 +93,8 @@ public sealed class GameWindow : IDisposable
         }
         if (App.Screen.LayoutAspect != _layoutAspect) box = FitToWindow(); // a scene load took the new shape
         if (sceneLoaded && Camera.FindMain(App) is { } camera)
-            SceneTextures.Upload(App, Textures, box.Height / (2f * camera.OrthographicSize), freeTheRest: sceneBefore != null && sceneBefore != _scene!.Name, scene: _scene!.Name);
+            SceneTextures.Upload(App, Textures, box.Height / (2f * camera.OrthographicSize), freeTheRest: sceneBefore != null && sceneBefore != _scene!.Name, scene: _scene!.Name,
+                hiddenInterface: sceneBefore != null);
         DrawPicture(box);
         var drawn = Stopwatch.GetTimestamp();
         _compositor.Present();

@@ -14,9 +14,10 @@ public static class SceneTextures
     /// <param name="freeTheRest">Free first every texture the scene does not hold or use (it is of another kind than the scene before).</param>
     /// <param name="scene">The scene's name, for the pictures scenes of that name drew before (<see cref="TextureCache.DrawnBy"/>).</param>
     /// <returns>how many pictures were uploaded</returns>
-    public static int Upload(GameApp app, TextureCache textures, float pixelsPerUnit, bool freeTheRest = false, string? scene = null)
+    /// <param name="hiddenInterface">Also the interface pictures not shown yet; left out of the game's first frame, which they would only delay.</param>
+    public static int Upload(GameApp app, TextureCache textures, float pixelsPerUnit, bool freeTheRest = false, string? scene = null, bool hiddenInterface = true)
     {
-        var held = Held(app, pixelsPerUnit);
+        var held = Held(app, pixelsPerUnit, hiddenInterface);
         var drawnBefore = scene != null ? textures.DrawnBy(scene, pixelsPerUnit).ToList() : [];
         textures.ScenePixelsPerUnit = pixelsPerUnit;
         if (freeTheRest)
@@ -37,13 +38,13 @@ public static class SceneTextures
     }
 
     /// <summary>Every picture the scene's sprite renderers and interface pictures hold, shown or not, and how dense each would be drawn.</summary>
-    private static List<(Sprite Sprite, Vector2 Density)> Held(GameApp app, float pixelsPerUnit)
+    private static List<(Sprite Sprite, Vector2 Density)> Held(GameApp app, float pixelsPerUnit, bool hiddenInterface)
     {
         var held = new List<(Sprite, Vector2)>();
         foreach (var r in app.Registry.FindObjectsOfType<SpriteRenderer>(includeInactive: true))
             if (r.Sprite is { } sprite) held.Add((sprite, Density(new Vector2(r.Transform.LossyScale.X, r.Transform.LossyScale.Y), sprite, pixelsPerUnit)));
         // A board or a notice that first shows at the end of a run would otherwise be read and shrunk as it slides in.
-        foreach (var image in app.Registry.FindObjectsOfType<Image>(includeInactive: true))
+        foreach (var image in app.Registry.FindObjectsOfType<Image>(includeInactive: hiddenInterface))
             if (image.Sprite is { } sprite) held.Add((sprite, Density(image.WorldSize / sprite.Size, sprite, pixelsPerUnit)));
         return held;
     }
