@@ -13,26 +13,19 @@ public static class SceneTextures
     /// <param name="pixelsPerUnit">Window pixels per world unit of the scene's camera.</param>
     /// <param name="freeTheRest">Free first every texture the scene does not hold or use (it is of another kind than the scene before).</param>
     /// <param name="scene">The scene's name, for the pictures scenes of that name drew before (<see cref="TextureCache.DrawnBy"/>).</param>
-    /// <returns>how many pictures were uploaded</returns>
     /// <param name="hiddenInterface">Also the interface pictures not shown yet; left out of the game's first frame, which they would only delay.</param>
+    /// <returns>how many pictures were uploaded</returns>
     public static int Upload(GameApp app, TextureCache textures, float pixelsPerUnit, bool freeTheRest = false, string? scene = null, bool hiddenInterface = true)
     {
-        var held = Held(app, pixelsPerUnit, hiddenInterface);
-        var drawnBefore = scene != null ? textures.DrawnBy(scene, pixelsPerUnit).ToList() : [];
+        // What it holds, and what scenes of its name drew before (already as dense as this window draws them).
+        var pictures = Held(app, pixelsPerUnit, hiddenInterface);
+        if (scene != null) pictures.AddRange(textures.DrawnBy(scene, pixelsPerUnit));
         textures.ScenePixelsPerUnit = pixelsPerUnit;
-        if (freeTheRest)
-        {
-            var kept = new List<Sprite>(held.Count + drawnBefore.Count);
-            foreach (var (sprite, _) in held) kept.Add(sprite);
-            foreach (var (sprite, _) in drawnBefore) kept.Add(sprite);
-            textures.FreeAllBut(kept);
-        }
+        if (freeTheRest) textures.FreeAllBut(pictures.ConvertAll(p => p.Sprite));
         int before = textures.Uploads;
-        foreach (var (sprite, scale) in drawnBefore) textures.Reserve(sprite, scale);
-        foreach (var (sprite, density) in held) textures.Reserve(sprite, density);
+        foreach (var (sprite, density) in pictures) textures.Reserve(sprite, density);
         textures.ShrinkReserved();
-        foreach (var (sprite, scale) in drawnBefore) textures.Get(sprite, scale);
-        foreach (var (sprite, density) in held) textures.Get(sprite, density);
+        foreach (var (sprite, density) in pictures) textures.Get(sprite, density);
         textures.FrameDrawn();
         return textures.Uploads - before;
     }
