@@ -58,7 +58,7 @@ public sealed partial class PlayedPeakBenchmark : IBenchmark
     }
 
     private static string Play(string game, string data, string cache, params string[] args) =>
-        Run(game, ["--data-dir", data, "--cache-dir", cache, "--seed", "1", .. args]);
+        Run(game, ["--data-dir", data, "--cache-dir", cache, "--seed", "1", .. WindowSession.ClosedServices, .. args]);
 
     private static string Run(string program, params string[] args)
     {

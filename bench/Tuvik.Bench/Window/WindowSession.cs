@@ -22,7 +22,7 @@ public sealed class WindowSession : IDisposable
 
     public WindowSession(int width, int height, string scene = "Main")
     {
-        var settings = DesktopSettings.Load(["--data-dir", _dataDir, "--scene", scene, "--autoplay", "--seed", "11"]);
+        var settings = DesktopSettings.Load(["--data-dir", _dataDir, "--scene", scene, "--autoplay", "--seed", "11", .. ClosedServices]);
         _services = GameServices.Open(settings);
         ArtLibrary.PaintAll();
         SoundBank.SynthesizeAll();
@@ -42,6 +42,9 @@ public sealed class WindowSession : IDisposable
     }
 
     public GameWindow Window { get; }
+
+    /// <summary>The web services pointed at a closed local port: a measurement never goes out to the network.</summary>
+    public static readonly string[] ClosedServices = ["--world-time-url", "http://127.0.0.1:9", "--reachability-url", "http://127.0.0.1:9"];
     public AutoplayBot Bot { get; }
     /// <summary>The bot's hands: held, the game gets no input and the bot does not look.</summary>
     public HeldInput Hands { get; }
